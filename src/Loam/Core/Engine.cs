@@ -1,0 +1,254 @@
+using Loam.Controls;
+using Loam.Diagnostics;
+using Loam.Hosting;
+using Loam.Rendering;
+using Loam.Routines;
+using Loam.Scenes;
+using Loam.Services;
+using Loam.Timing;
+
+namespace Loam;
+
+/// <summary>
+/// One running game: the host, the clock, input, scenes, behaviours, routines and the systems,
+/// stepped one frame at a time. Game code reaches it through <see cref="Current"/> (and the
+/// <see cref="Time"/>, <see cref="Input"/> and <see cref="Screen"/> facades); only one engine is
+/// current at a time.
+/// <para>A frame, in order: poll the host → systems' BeginFrame → advance the clock and apply input
+/// → fixed steps (FixedUpdate, systems' FixedStep; none at time scale 0) → Start for new behaviours
+/// → systems' EarlyUpdate (UI events) → Update → routines, then systems' AfterUpdate (tweens,
+/// animators) → LateUpdate, systems' LateUpdate → deferred destroys, pending scene load → build
+/// and present the frame → systems' EndFrame.</para>
+/// </summary>
+public sealed class Engine : IDisposable, IHostEvents
+{
+    private static Engine? s_current;
+
+    private readonly List<EngineSystem> m_systems = new();
+    private bool m_paused;
+    private bool m_shutDown;
+
+    public Engine(IHost host)
+    {
+        if (s_current is not null && !s_current.m_shutDown)
+            throw new InvalidOperationException("Another engine is still running; dispose it first.");
+        s_current = this;
+        Host = host;
+        Clock = new GameClock();
+        Input = new InputSystem();
+        Layout = new ScreenLayout();
+        Layout.Resize(host.WindowWidth, host.WindowHeight);
+        Input.SetScreenMapping(Layout.WindowToScreen);
+        Construction = new Construction();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(Clock);
+        Behaviours = new BehaviourRunner();
+        Destroyer = new Destroyer(this);
+        Render = new RenderSystem();
+        Services = new ServiceRegistry();
+        host.RegisterServices(Services);
+    }
+
+    /// <summary>The running engine; throws when none is.</summary>
+    public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static Engine? CurrentOrNull => s_current;
+
+    public IHost Host { get; }
+    public GameClock Clock { get; }
+    public InputSystem Input { get; }
+    public ScreenLayout Layout { get; }
+    public Construction Construction { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public RenderSystem Render { get; }
+    public ServiceRegistry Services { get; }
+    internal BehaviourRunner Behaviours { get; }
+    internal Destroyer Destroyer { get; }
+
+    /// <summary>Set by <see cref="Quit"/> or by the window's close button.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsPaused => m_paused;
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Exceptions thrown by game callbacks so far (each was logged).</summary>
+    public int CallbackErrorCount { get; private set; }
+
+    /// <summary>The last exception a game callback threw, for tests.</summary>
+    public Exception? LastCallbackError { get; private set; }
+
+    /// <summary>The last frame built (the headless record of what is on screen).</summary>
+    public RenderFrame LastFrame => Render.Frame;
+
+    /// <summary>Asks the main loop to stop after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>The system of type <typeparamref name="T"/>, created and registered on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        foreach (var system in m_systems)
+        {
+            if (system is T found)
+                return found;
+        }
+        var created = new T { Engine = this };
+        var index = m_systems.FindIndex(s => s.Order > created.Order);
+        m_systems.Insert(index < 0 ? m_systems.Count : index, created);
+        return created;
+    }
+
+    public bool TryGetSystem<T>(out T system) where T : EngineSystem
+    {
+        foreach (var candidate in m_systems)
+        {
+            if (candidate is T found)
+            {
+                system = found;
+                return true;
+            }
+        }
+        system = null!;
+        return false;
+    }
+
+    /// <summary>Runs one whole frame.</summary>
+    public void Step()
+    {
+        EnsureCurrent();
+        Host.PollEvents(this);
+        ForEachSystem(static s => s.BeginFrame());
+        Clock.BeginFrame(Host.RealTime);
+        Input.BeginFrame();
+
+        while (Clock.TryTakeFixedStep())
+        {
+            Clock.InFixedStep = true;
+            Behaviours.RunFixedUpdate();
+            ForEachSystem(static s => s.FixedStep());
+            Routines.NoteFixedStep();
+            Clock.InFixedStep = false;
+        }
+
+        Behaviours.RunStarts();
+        ForEachSystem(static s => s.EarlyUpdate());
+        Behaviours.RunUpdate();
+        Routines.Tick();
+        ForEachSystem(static s => s.AfterUpdate());
+        Behaviours.RunLateUpdate();
+        ForEachSystem(static s => s.LateUpdate());
+
+        Destroyer.Flush();
+        if (Scenes.ProcessPendingLoad())
+            Destroyer.Flush();
+        Behaviours.Compact();
+
+        var frame = Render.Build(Layout, Clock.FrameCount);
+        Host.Present(frame);
+        frame.ScreenshotPath = null;
+        ForEachSystem(static s => s.EndFrame());
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames (or until a quit is requested).</summary>
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames && !QuitRequested; i++)
+            Step();
+    }
+
+    /// <summary>
+    /// Ends the run the way a closing device app does: pause (so game state is saved), then tear down
+    /// every object. Safe to call more than once.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (m_shutDown)
+            return;
+        EnsureCurrent();
+        if (!m_paused)
+            OnPauseChanged(true);
+        ForEachSystem(static s => s.Shutdown());
+        Scenes.DestroyAll();
+        Destroyer.Flush();
+        m_shutDown = true;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (s_current == this)
+                Shutdown();
+        }
+        finally
+        {
+            if (s_current == this)
+                s_current = null;
+            Host.Dispose();
+        }
+    }
+
+    internal void ReportCallbackError(Exception error)
+    {
+        CallbackErrorCount++;
+        LastCallbackError = error;
+    }
+
+    void IHostEvents.OnPointer(PointerEvent pointerEvent)
+    {
+        // Presses outside the letterboxed game screen belong to the bars, not the game.
+        if (pointerEvent.Action == PointerAction.Down && !Layout.ContainsWindowPoint(pointerEvent.WindowPosition))
+            return;
+        Input.Enqueue(pointerEvent);
+    }
+
+    void IHostEvents.OnKey(KeyEvent keyEvent) => Input.Enqueue(keyEvent);
+
+    public void OnFocusChanged(bool focused)
+    {
+        if (HasFocus == focused)
+            return;
+        HasFocus = focused;
+        if (!focused)
+            Input.ReleaseAll();
+        Behaviours.SendApplicationFocus(focused);
+    }
+
+    public void OnPauseChanged(bool paused)
+    {
+        if (m_paused == paused)
+            return;
+        m_paused = paused;
+        if (paused)
+            Input.ReleaseAll();
+        Behaviours.SendApplicationPause(paused);
+        foreach (var system in m_systems)
+            system.ApplicationPause(paused);
+    }
+
+    void IHostEvents.OnResized(int windowWidth, int windowHeight) => Layout.Resize(windowWidth, windowHeight);
+
+    void IHostEvents.OnCloseRequested() => QuitRequested = true;
+
+    private void ForEachSystem(Action<EngineSystem> call)
+    {
+        for (var i = 0; i < m_systems.Count; i++)
+        {
+            try
+            {
+                call(m_systems[i]);
+            }
+            catch (Exception error)
+            {
+                Log.Error($"{m_systems[i].GetType().Name} failed: {error}");
+                ReportCallbackError(error);
+            }
+        }
+    }
+
+    private void EnsureCurrent()
+    {
+        if (s_current != this)
+            throw new InvalidOperationException("This engine is not the current one.");
+    }
+}

@@ -1,0 +1,7 @@
+namespace Loam.Diagnostics;
+
+/// <summary>Somewhere log lines go: the console, a file, or a test's memory.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message, DateTime utcTime);
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Loam.Rendering;
+
+/// <summary>One mesh to draw with one material at one world placement.</summary>
+public readonly record struct MeshDraw(Mesh Mesh, Material Material, Matrix4x4 World, object? Source);
