@@ -1,11 +1,63 @@
+using Loam.Diagnostics;
+using Loam.Scripting;
+using QuilletFarm.CommandLine;
+using QuilletFarm.Running;
+
 namespace QuilletFarm;
 
-/// <summary>The program's entry point: parses the command line and runs the chosen host.</summary>
+/// <summary>
+/// The program's entry point: reads the command line, sets up the log and the data folder, picks
+/// the window or the headless host and runs the game (or the benchmark). Exit codes: 0 done,
+/// 1 the run failed, 2 the command line or the input script is wrong.
+/// </summary>
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    public static string Version => typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("quillet-farm " + typeof(Program).Assembly.GetName().Version?.ToString(3));
-        return args.Length == 0 ? 0 : 2;
+        ProgramOptions options;
+        try
+        {
+            options = OptionParser.Parse(args);
+        }
+        catch (OptionException error)
+        {
+            Console.Error.WriteLine($"quillet-farm: {error.Message}");
+            return ExitUsage;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(OptionParser.Usage);
+            return ExitOk;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"quillet-farm {Version}");
+            return ExitOk;
+        }
+
+        try
+        {
+            using var session = ProgramSession.Start(options);
+            return options.Bench
+                ? new BenchRunner(options).Run(session.CreateHost())
+                : new GameRunner(options).Run(session.CreateHost());
+        }
+        catch (Exception error) when (error is OptionException or InputScriptException or FileNotFoundException)
+        {
+            Console.Error.WriteLine($"quillet-farm: {error.Message}");
+            return ExitUsage;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"The run failed: {error}");
+            return ExitFailed;
+        }
     }
 }

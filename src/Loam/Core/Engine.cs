@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Loam.Controls;
+using Loam.Mathematics;
 using Loam.Diagnostics;
 using Loam.Hosting;
 using Loam.Rendering;
@@ -63,6 +65,15 @@ public sealed class Engine : IDisposable, IHostEvents
     public RoutineScheduler Routines { get; }
     public RenderSystem Render { get; }
     public ServiceRegistry Services { get; }
+
+    /// <summary>The run's random numbers; reseed from the command line for a reproducible run.</summary>
+    public RandomSource Random { get; } = new(0);
+
+    /// <summary>Stopwatch ticks the last frame spent before drawing (input, updates, destroys, scene loads).</summary>
+    public long LastUpdateTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks the last frame spent building and presenting the picture.</summary>
+    public long LastDrawTicks { get; private set; }
     internal BehaviourRunner Behaviours { get; }
     internal Destroyer Destroyer { get; }
 
@@ -116,6 +127,7 @@ public sealed class Engine : IDisposable, IHostEvents
     public void Step()
     {
         EnsureCurrent();
+        var started = Stopwatch.GetTimestamp();
         Host.PollEvents(this);
         ForEachSystem(static s => s.BeginFrame());
         Clock.BeginFrame(Host.RealTime);
@@ -143,9 +155,12 @@ public sealed class Engine : IDisposable, IHostEvents
             Destroyer.Flush();
         Behaviours.Compact();
 
+        var drawStarted = Stopwatch.GetTimestamp();
+        LastUpdateTicks = drawStarted - started;
         var frame = Render.Build(Layout, Clock.FrameCount);
         Host.Present(frame);
         frame.ScreenshotPath = null;
+        LastDrawTicks = Stopwatch.GetTimestamp() - drawStarted;
         ForEachSystem(static s => s.EndFrame());
     }
 

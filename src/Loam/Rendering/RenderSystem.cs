@@ -36,6 +36,11 @@ public sealed class RenderSystem
         }
     }
 
+    private string? m_pendingScreenshot;
+
+    /// <summary>Asks for the next presented frame to be written to <paramref name="path"/> as a PNG.</summary>
+    public void RequestScreenshot(string path) => m_pendingScreenshot = path;
+
     public void Add(Camera camera) => m_cameras.Add(camera);
     public void Remove(Camera camera) => m_cameras.Remove(camera);
     public void Add(IMeshSource source) => m_sources.Add(source);
@@ -50,6 +55,8 @@ public sealed class RenderSystem
         frame.WindowWidth = layout.WindowWidth;
         frame.WindowHeight = layout.WindowHeight;
         frame.Viewport = layout.Viewport;
+        frame.ScreenshotPath = m_pendingScreenshot;
+        m_pendingScreenshot = null;
         frame.Passes.Clear();
         frame.Overlay.Clear();
 

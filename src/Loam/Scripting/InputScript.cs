@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Numerics;
+using Loam.Controls;
+
+namespace Loam.Scripting;
+
+/// <summary>
+/// A plain-text list of timed finger and key actions that drives any run, windowed or headless, so
+/// the same file reproduces a bug report and runs in a test. One command per line; <c>#</c> starts a
+/// comment. Positions are window pixels from the top left, as a screenshot shows them.
+/// <code>
+/// wait SECONDS            press X Y            drag X Y over SECONDS
+/// release                 tap X Y              key NAME
+/// screenshot FILE         quit
+/// </code>
+/// </summary>
+public sealed class InputScript
+{
+    /// <summary>Scripts are small; anything bigger is not a script.</summary>
+    public const int MaximumLength = 1 << 20;
+
+    private const float MaximumSeconds = 24f * 3600f;
+    private const float MaximumCoordinate = 100_000f;
+
+    private InputScript(IReadOnlyList<InputScriptCommand> commands) => Commands = commands;
+
+    public IReadOnlyList<InputScriptCommand> Commands { get; }
+
+    public static InputScript Load(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists)
+            throw new FileNotFoundException($"input script '{path}' does not exist", path);
+        if (info.Length > MaximumLength)
+            throw new InputScriptException(1, $"the file is larger than {MaximumLength} bytes");
+        return Parse(File.ReadAllText(path));
+    }
+
+    public static InputScript Parse(string text)
+    {
+        if (text.Length > MaximumLength)
+            throw new InputScriptException(1, $"the script is longer than {MaximumLength} characters");
+        var commands = new List<InputScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var content = lines[i];
+            var hash = content.IndexOf('#');
+            if (hash >= 0)
+                content = content[..hash];
+            var words = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (words.Length > 0)
+                commands.Add(ParseLine(words, content.Trim(), i + 1));
+        }
+        return new InputScript(commands);
+    }
+
+    private static InputScriptCommand ParseLine(string[] words, string content, int line)
+    {
+        var verb = words[0].ToLowerInvariant();
+        switch (verb)
+        {
+            case "wait":
+                Expect(words, 2, line, "wait SECONDS");
+                return new InputScriptCommand(InputScriptCommandKind.Wait, line, Seconds: ParseSeconds(words[1], line));
+            case "press":
+                Expect(words, 3, line, "press X Y");
+                return new InputScriptCommand(InputScriptCommandKind.Press, line, ParsePoint(words, 1, line));
+            case "tap":
+                Expect(words, 3, line, "tap X Y");
+                return new InputScriptCommand(InputScriptCommandKind.Tap, line, ParsePoint(words, 1, line));
+            case "drag":
+                if (words.Length != 5 || !words[3].Equals("over", StringComparison.OrdinalIgnoreCase))
+                    throw new InputScriptException(line, "expected 'drag X Y over SECONDS'");
+                return new InputScriptCommand(InputScriptCommandKind.Drag, line, ParsePoint(words, 1, line), ParseSeconds(words[4], line));
+            case "release":
+                Expect(words, 1, line, "release");
+                return new InputScriptCommand(InputScriptCommandKind.Release, line);
+            case "key":
+                Expect(words, 2, line, "key NAME");
+                return new InputScriptCommand(InputScriptCommandKind.Key, line, Key: ParseKey(words[1], line));
+            case "screenshot":
+                var path = content[words[0].Length..].Trim();
+                if (path.Length == 0)
+                    throw new InputScriptException(line, "expected 'screenshot FILE'");
+                return new InputScriptCommand(InputScriptCommandKind.Screenshot, line, Path: path);
+            case "quit":
+                Expect(words, 1, line, "quit");
+                return new InputScriptCommand(InputScriptCommandKind.Quit, line);
+            default:
+                throw new InputScriptException(line, $"unknown command '{words[0]}' (expected wait, press, drag, release, tap, key, screenshot or quit)");
+        }
+    }
+
+    private static void Expect(string[] words, int count, int line, string form)
+    {
+        if (words.Length != count)
+            throw new InputScriptException(line, $"expected '{form}'");
+    }
+
+    private static float ParseSeconds(string word, int line)
+    {
+        if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0f || seconds > MaximumSeconds)
+            throw new InputScriptException(line, $"'{word}' is not a number of seconds between 0 and {MaximumSeconds}");
+        return seconds;
+    }
+
+    private static Vector2 ParsePoint(string[] words, int first, int line) =>
+        new(ParseCoordinate(words[first], line), ParseCoordinate(words[first + 1], line));
+
+    private static float ParseCoordinate(string word, int line)
+    {
+        if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value) || Math.Abs(value) > MaximumCoordinate)
+            throw new InputScriptException(line, $"'{word}' is not a window coordinate");
+        return value;
+    }
+
+    private static Key ParseKey(string word, int line)
+    {
+        var name = word.ToLowerInvariant() switch
+        {
+            "esc" or "back" => nameof(Key.Escape),
+            "return" => nameof(Key.Enter),
+            _ => word,
+        };
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+            name = "Digit" + name;
+        if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key) || key == Key.None || int.TryParse(name, out _))
+            throw new InputScriptException(line, $"unknown key '{word}'");
+        return key;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Loam.Scripting;
+
+/// <summary>What one line of an input script does.</summary>
+public enum InputScriptCommandKind
+{
+    /// <summary>Let real time pass before the next command.</summary>
+    Wait,
+    /// <summary>Put the finger down at a window point.</summary>
+    Press,
+    /// <summary>Move the held finger to a window point over some seconds.</summary>
+    Drag,
+    /// <summary>Lift the finger where it is.</summary>
+    Release,
+    /// <summary>Press and lift at a window point.</summary>
+    Tap,
+    /// <summary>Press and release a key.</summary>
+    Key,
+    /// <summary>Write the next frame to a PNG file.</summary>
+    Screenshot,
+    /// <summary>End the run.</summary>
+    Quit,
+}

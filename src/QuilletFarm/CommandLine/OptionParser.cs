@@ -1,0 +1,120 @@
+using System.Globalization;
+using Loam.Diagnostics;
+
+namespace QuilletFarm.CommandLine;
+
+/// <summary>
+/// Turns the command line into <see cref="ProgramOptions"/>. Options take their value as the next
+/// argument or after '='; anything unknown or malformed is an <see cref="OptionException"/>.
+/// </summary>
+public static class OptionParser
+{
+    public const int MaximumWindowSide = 16384;
+
+    public const string Usage = """
+        Usage: quillet-farm [options]
+
+        Runs Quillet Farm in a portrait window (540x960 by default; F11 toggles fullscreen,
+        Escape is the back key).
+
+        Options:
+          --data-dir DIR     keep the save, preferences and logs in DIR
+                             (default: $XDG_DATA_HOME/quillet-farm or ~/.local/share/quillet-farm)
+          --headless         run without a window on a fixed 60 fps clock
+          --frames N         stop after N frames
+          --script FILE      play an input script (see the README for its format)
+          --screenshot FILE  write the last frame to FILE as PNG
+          --scene NAME       start in the scene NAME instead of the game's first scene
+          --autoplay N       let the computer play N jobs through the same input a player uses
+          --seed N           seed the game's random numbers (same seed, same run)
+          --size WxH         window size in pixels (default 540x960)
+          --mute             no sound
+          --bench            run the benchmark scene and print frame timings and allocations
+          --log-level LEVEL  debug, info, warning or error (default info)
+          --help             show this help and exit
+          --version          show the version and exit
+        """;
+
+    public static ProgramOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new ProgramOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var argument = args[i];
+            string? inlineValue = null;
+            var equals = argument.IndexOf('=');
+            if (argument.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inlineValue = argument[(equals + 1)..];
+                argument = argument[..equals];
+            }
+
+            string Value()
+            {
+                if (inlineValue is not null)
+                    return inlineValue;
+                if (i + 1 >= args.Count)
+                    throw new OptionException($"{argument} needs a value");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inlineValue is not null)
+                    throw new OptionException($"{argument} takes no value");
+            }
+
+            switch (argument)
+            {
+                case "--data-dir": options = options with { DataDirectory = NonEmpty(argument, Value()) }; break;
+                case "--headless": NoValue(); options = options with { Headless = true }; break;
+                case "--frames": options = options with { Frames = Count(argument, Value(), 1) }; break;
+                case "--script": options = options with { ScriptPath = NonEmpty(argument, Value()) }; break;
+                case "--screenshot": options = options with { ScreenshotPath = NonEmpty(argument, Value()) }; break;
+                case "--scene": options = options with { Scene = NonEmpty(argument, Value()) }; break;
+                case "--autoplay": options = options with { Autoplay = Count(argument, Value(), 1) }; break;
+                case "--seed": options = options with { Seed = Count(argument, Value(), int.MinValue), HasSeed = true }; break;
+                case "--size":
+                    var (width, height) = Size(argument, Value());
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--mute": NoValue(); options = options with { Mute = true }; break;
+                case "--bench": NoValue(); options = options with { Bench = true }; break;
+                case "--log-level":
+                    var level = Value();
+                    if (!Log.TryParseLevel(level, out var parsed))
+                        throw new OptionException($"--log-level: '{level}' is not one of debug, info, warning, error");
+                    options = options with { LogLevel = parsed };
+                    break;
+                case "--help" or "-h": NoValue(); options = options with { ShowHelp = true }; break;
+                case "--version": NoValue(); options = options with { ShowVersion = true }; break;
+                default:
+                    throw new OptionException($"unknown option '{args[i]}' (see --help)");
+            }
+        }
+        return options;
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        value.Length == 0 ? throw new OptionException($"{option} needs a non-empty value") : value;
+
+    private static int Count(string option, string value, int minimum)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) || number < minimum)
+            throw new OptionException(minimum == int.MinValue
+                ? $"{option}: '{value}' is not a whole number"
+                : $"{option}: '{value}' is not a whole number of at least {minimum}");
+        return number;
+    }
+
+    private static (int Width, int Height) Size(string option, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 64 and <= MaximumWindowSide && height is >= 64 and <= MaximumWindowSide)
+            return (width, height);
+        throw new OptionException($"{option}: '{value}' is not a size like 540x960 (64 to {MaximumWindowSide} pixels a side)");
+    }
+}

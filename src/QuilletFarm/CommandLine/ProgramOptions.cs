@@ -1,0 +1,27 @@
+using Loam.Diagnostics;
+
+namespace QuilletFarm.CommandLine;
+
+/// <summary>Everything the command line can ask of a run; defaults are a player's plain start.</summary>
+public sealed record ProgramOptions
+{
+    public string? DataDirectory { get; init; }
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until quit.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScriptPath { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? Scene { get; init; }
+    public int? Autoplay { get; init; }
+    public int Seed { get; init; }
+    public bool HasSeed { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Mute { get; init; }
+    public bool Bench { get; init; }
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+}

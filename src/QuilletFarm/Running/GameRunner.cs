@@ -1,0 +1,85 @@
+using Loam;
+using Loam.Diagnostics;
+using Loam.Hosting;
+using Loam.Scripting;
+using QuilletFarm.CommandLine;
+using QuilletFarm.Scenes;
+
+namespace QuilletFarm.Running;
+
+/// <summary>
+/// Runs one session of the program: builds the engine on the chosen host, opens the first scene,
+/// plays the input script if any, steps frames until quit or the frame limit, and ends the way a
+/// device app ends (pause, so everything is saved, then tear down).
+/// </summary>
+public sealed class GameRunner
+{
+    private readonly ProgramOptions m_options;
+
+    public GameRunner(ProgramOptions options) => m_options = options;
+
+    /// <summary>Runs to the end; returns the process exit code.</summary>
+    public int Run(IHost host)
+    {
+        using var engine = new Engine(host);
+        if (m_options.HasSeed)
+            engine.Random.Reseed(m_options.Seed);
+        SceneCatalog.RegisterAll(engine);
+
+        var scene = m_options.Scene ?? SceneCatalog.FirstScene;
+        if (!engine.Scenes.IsRegistered(scene))
+            throw new OptionException($"--scene: no scene named '{scene}' (known: {string.Join(", ", engine.Scenes.RegisteredScenes)})");
+
+        if (m_options.ScriptPath is { } scriptPath)
+            engine.GetSystem<InputScriptPlayer>().Play(InputScript.Load(scriptPath));
+
+        engine.Scenes.LoadSceneImmediately(scene);
+        Log.Info($"Running scene '{scene}' on the {(host.IsHeadless ? "headless" : "window")} host.");
+
+        using var quitOnInterrupt = new InterruptHandler(engine);
+        var frames = 0;
+        var screenshotTaken = false;
+        while (!engine.QuitRequested && (m_options.Frames is not { } limit || frames < limit))
+        {
+            if (m_options.ScreenshotPath is { } shot && m_options.Frames is { } last && frames == last - 1)
+            {
+                engine.Render.RequestScreenshot(shot);
+                screenshotTaken = true;
+            }
+            engine.Step();
+            frames++;
+        }
+
+        if (m_options.ScreenshotPath is { } finalShot && !screenshotTaken)
+        {
+            // The run ended early (quit, script): the picture is the one the player last saw.
+            engine.Render.RequestScreenshot(finalShot);
+            engine.Step();
+        }
+
+        engine.Shutdown();
+        if (engine.CallbackErrorCount > 0)
+            Log.Warning($"{engine.CallbackErrorCount} game callback(s) failed during the run; see the log above.");
+        return 0;
+    }
+
+    /// <summary>Turns Ctrl+C into a normal quit, so the run still pauses and saves.</summary>
+    private sealed class InterruptHandler : IDisposable
+    {
+        private readonly Engine m_engine;
+
+        public InterruptHandler(Engine engine)
+        {
+            m_engine = engine;
+            Console.CancelKeyPress += OnCancel;
+        }
+
+        public void Dispose() => Console.CancelKeyPress -= OnCancel;
+
+        private void OnCancel(object? sender, ConsoleCancelEventArgs args)
+        {
+            args.Cancel = true;
+            m_engine.Quit();
+        }
+    }
+}
