@@ -19,7 +19,7 @@ public sealed class HeadlessHost : IHost
     private bool? m_pendingFocus;
     private bool? m_pendingPause;
     private bool m_pendingClose;
-    private long m_frames;
+    private double m_realTime;
 
     public HeadlessHost(int width = 540, int height = 960, double frameSeconds = 1.0 / 60.0, Action<ServiceRegistry>? registerServices = null)
     {
@@ -36,7 +36,7 @@ public sealed class HeadlessHost : IHost
     /// <summary>Real seconds each frame lasts on this host's clock.</summary>
     public double FrameSeconds { get; set; }
 
-    public double RealTime => m_frames * FrameSeconds;
+    public double RealTime => m_realTime;
 
     public ITextMeasurer Text { get; } = new ApproximateTextMeasurer();
 
@@ -61,7 +61,7 @@ public sealed class HeadlessHost : IHost
 
     public void PollEvents(IHostEvents events)
     {
-        m_frames++;
+        m_realTime += FrameSeconds;
         if (m_pendingWidth > 0)
         {
             WindowWidth = m_pendingWidth;

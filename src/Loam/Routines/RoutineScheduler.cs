@@ -116,12 +116,24 @@ public sealed class RoutineScheduler
                 if (routine.Stack.Count == 0)
                 {
                     routine.Finish();
+                    ResumeWaitersOf(routine);
                     return;
                 }
                 continue;
             }
             if (TrySetWait(routine, top.Current))
                 return;
+        }
+    }
+
+    /// <summary>A routine waiting for one that just ended goes on in the same frame.</summary>
+    private void ResumeWaitersOf(Routine finished)
+    {
+        for (var i = 0; i < m_running.Count; i++)
+        {
+            var waiter = m_running[i];
+            if (waiter.IsRunning && waiter.Waiting == Routine.WaitKind.Routine && ReferenceEquals(waiter.Awaited, finished))
+                Advance(waiter);
         }
     }
 

@@ -52,6 +52,14 @@ public sealed class SceneManager
             return false;
         var name = m_pendingLoad;
         m_pendingLoad = null;
+        Load(name);
+        return true;
+    }
+
+    // Kept apart from the per-frame check above: the builder closure would otherwise be allocated
+    // on every call, load or not.
+    private void Load(string name)
+    {
         var old = ActiveScene;
         for (var i = old.Roots.Count - 1; i >= 0; i--)
             m_engine.Destroyer.DestroyNow(old.Roots[i]);
@@ -67,7 +75,6 @@ public sealed class SceneManager
             return scene;
         });
         SceneLoaded?.Invoke(scene);
-        return true;
     }
 
     internal void MakePersistent(GameObject gameObject)
