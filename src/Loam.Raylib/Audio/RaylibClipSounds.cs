@@ -17,7 +17,7 @@ internal sealed class RaylibClipSounds
 
     public IReadOnlyList<RaylibVoice> Voices => m_voices;
 
-    /// <summary>A voice to play on: an idle one, a new alias, or (at the limit) the first one, restarted.</summary>
+    /// <summary>A voice to play on: an idle one, a new alias, or (at the limit) the one started longest ago.</summary>
     public RaylibVoice TakeVoice()
     {
         foreach (var voice in m_voices)
@@ -31,7 +31,13 @@ internal sealed class RaylibClipSounds
             m_voices.Add(alias);
             return alias;
         }
-        return m_voices[0];
+        var oldest = m_voices[0];
+        foreach (var voice in m_voices)
+        {
+            if (voice.HandleId < oldest.HandleId)
+                oldest = voice;
+        }
+        return oldest;
     }
 
     public void Unload()
