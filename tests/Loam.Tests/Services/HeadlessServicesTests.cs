@@ -55,4 +55,29 @@ public sealed class HeadlessServicesTests
 
         Assert.Equal((2, 5), (shown, prompt.RequestCount));
     }
+
+    [Fact]
+    public void Preferences_reach_disk_on_pause_and_on_shutdown()
+    {
+        using var folder = new TempDataFolder();
+        var host = new HeadlessHost(registerServices: r => HeadlessServices.Register(r, new HeadlessServiceOptions { DataFolder = folder }));
+        var path = folder.PathOf(JsonFilePreferences.DefaultFileName);
+        using (var engine = new Engine(host))
+        {
+            engine.GetSystem<PreferencesAutoSave>();
+            var preferences = engine.Services.Get<IPreferences>();
+            preferences.SetInt("level", 3);
+            engine.Step();
+            Assert.False(File.Exists(path));
+
+            host.SetPaused(true);
+            engine.Step();
+            Assert.Equal(3, new JsonFilePreferences(path).GetInt("level"));
+
+            host.SetPaused(false);
+            engine.Step();
+            preferences.SetInt("level", 4);
+        }
+        Assert.Equal(4, new JsonFilePreferences(path).GetInt("level"));
+    }
 }
