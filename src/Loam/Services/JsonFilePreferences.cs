@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Loam.Diagnostics;
 
@@ -204,7 +205,7 @@ public sealed class JsonFilePreferences : IPreferences
         var keys = new List<string>(m_values.Values.Keys);
         keys.Sort(StringComparer.Ordinal);
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             writer.WriteStartObject();
             WriteSection<int>(writer, IntsSection, keys, static (w, v) => w.WriteNumberValue(v));
