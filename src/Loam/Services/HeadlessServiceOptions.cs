@@ -2,8 +2,8 @@ namespace Loam.Services;
 
 /// <summary>
 /// How a headless run's services start: the instant and zone of its manual clock, the device
-/// culture and language, the network state, the mute, and the data folder (none = preferences and
-/// notifications in memory only).
+/// culture and language, the network state, the mute, and the data folder (given: preferences are
+/// a JSON file there; none: preferences in memory). Notifications are always kept in memory.
 /// </summary>
 public sealed class HeadlessServiceOptions
 {
