@@ -10,6 +10,9 @@ public sealed class MemoryPreferences : IPreferences
 
     public int SaveCount { get; private set; }
 
+    /// <summary>Every stored value (int, float or string) by key, for stores that write them out.</summary>
+    internal IReadOnlyDictionary<string, object> Values => m_values;
+
     public bool HasKey(string key) => m_values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>

@@ -1,0 +1,18 @@
+namespace Loam.Services;
+
+/// <summary>
+/// Plays clips through the mixer: one-shots that end by themselves and loops that run until
+/// stopped. Volumes are linear (0..1) on top of the clip's group gain.
+/// </summary>
+public interface ISoundPlayer
+{
+    SoundHandle Play(AudioClip clip, AudioGroup group = AudioGroup.Sfx, float volume = 1f);
+
+    SoundHandle PlayLoop(AudioClip clip, AudioGroup group = AudioGroup.Music, float volume = 1f);
+
+    void Stop(SoundHandle handle);
+
+    void StopAll();
+
+    bool IsPlaying(SoundHandle handle);
+}
