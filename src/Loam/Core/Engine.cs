@@ -173,7 +173,7 @@ public sealed class Engine : IDisposable, IHostEvents
 
     /// <summary>
     /// Ends the run the way a closing device app does: pause (so game state is saved), then tear down
-    /// every object. Safe to call more than once.
+    /// every object, then shut the systems down. Safe to call more than once.
     /// </summary>
     public void Shutdown()
     {
@@ -182,9 +182,11 @@ public sealed class Engine : IDisposable, IHostEvents
         EnsureCurrent();
         if (!m_paused)
             OnPauseChanged(true);
-        ForEachSystem(static s => s.Shutdown());
+        // Objects go first so their OnDestroy can still use the systems (a last save reaches the
+        // stored preferences before they are flushed).
         Scenes.DestroyAll();
         Destroyer.Flush();
+        ForEachSystem(static s => s.Shutdown());
         m_shutDown = true;
     }
 

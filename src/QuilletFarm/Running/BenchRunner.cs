@@ -22,8 +22,7 @@ public sealed class BenchRunner
     public int Run(IHost host)
     {
         using var engine = new Engine(host);
-        engine.Random.Reseed(m_options.HasSeed ? m_options.Seed : 1);
-        SceneCatalog.RegisterAll(engine);
+        RunSetup.Prepare(engine, m_options, defaultSeed: 1);
         engine.Scenes.LoadSceneImmediately(m_options.Scene ?? SceneCatalog.Bench);
         engine.RunFrames(WarmUpFrames);
 

@@ -22,9 +22,7 @@ public sealed class GameRunner
     public int Run(IHost host)
     {
         using var engine = new Engine(host);
-        if (m_options.HasSeed)
-            engine.Random.Reseed(m_options.Seed);
-        SceneCatalog.RegisterAll(engine);
+        RunSetup.Prepare(engine, m_options, defaultSeed: Environment.TickCount);
 
         var scene = m_options.Scene ?? SceneCatalog.FirstScene;
         if (!engine.Scenes.IsRegistered(scene))
