@@ -99,23 +99,13 @@ public sealed partial class GameDatas
     public float musicVolume
     {
         get => m_playerPrefDatas.musicVolume;
-        set
-        {
-            m_playerPrefDatas.musicVolume = PlayerPrefDatas.ClampVolume(value);
-            m_assets.audioMixer?.SetFloat(AudioMixer.Music, VolumeToDecibels(m_playerPrefDatas.musicVolume));
-            dirty = true;
-        }
+        set => m_playerPrefDatas.musicVolume = ApplyVolume(AudioMixer.Music, value);
     }
 
     public float sfxVolume
     {
         get => m_playerPrefDatas.sfxVolume;
-        set
-        {
-            m_playerPrefDatas.sfxVolume = PlayerPrefDatas.ClampVolume(value);
-            m_assets.audioMixer?.SetFloat(AudioMixer.Sfx, VolumeToDecibels(m_playerPrefDatas.sfxVolume));
-            dirty = true;
-        }
+        set => m_playerPrefDatas.sfxVolume = ApplyVolume(AudioMixer.Sfx, value);
     }
 
     public bool isVibrationActive
@@ -140,6 +130,14 @@ public sealed partial class GameDatas
 
     /// <summary>A volume fraction as the mixer's decibels: 1 is 0 dB, 0 is silence (-80 dB).</summary>
     public static float VolumeToDecibels(float volume) => volume * 80f - 80f;
+
+    private float ApplyVolume(string parameter, float value)
+    {
+        var volume = PlayerPrefDatas.ClampVolume(value);
+        m_assets.audioMixer?.SetFloat(parameter, VolumeToDecibels(volume));
+        dirty = true;
+        return volume;
+    }
 
     private void BringUpToDate(SavedDatas datas) =>
         SavedDatasUpgrader.BringUpToDate(datas, m_assets.famousLevels.Length, m_assets.vipLevels.Length, m_assets.secretLevels.Length);

@@ -44,12 +44,7 @@ internal sealed class SaveFileStore
             SafeFile.WriteAllBytes(path, Encode(datas));
             return true;
         }
-        catch (IOException error)
-        {
-            Log.Error($"Could not write {SavedDatas.FILENAME}: {error.Message}");
-            return false;
-        }
-        catch (UnauthorizedAccessException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not write {SavedDatas.FILENAME}: {error.Message}");
             return false;
@@ -76,11 +71,7 @@ internal sealed class SaveFileStore
             stream.ReadExactly(bytes);
             return TryDecode(bytes, out datas);
         }
-        catch (IOException)
-        {
-            return false;
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return false;
         }
@@ -98,11 +89,7 @@ internal sealed class SaveFileStore
         {
             File.Delete(file);
         }
-        catch (IOException error)
-        {
-            Log.Error($"Could not remove the damaged {SavedDatas.FILENAME}: {error.Message}");
-        }
-        catch (UnauthorizedAccessException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not remove the damaged {SavedDatas.FILENAME}: {error.Message}");
         }

@@ -71,85 +71,59 @@ internal static class SavedDatasJsonReader
         }
     }
 
-    private static List<FamousLevelData> Famous(JsonElement value)
+    private static List<FamousLevelData> Famous(JsonElement value) => Records<FamousLevelData>(value, static (famous, property) =>
     {
-        var list = new List<FamousLevelData>();
+        switch (property.Name)
+        {
+            case "unlocked": famous.unlocked = Bool(property.Value); break;
+            case "RVCount": famous.RVCount = Int(property.Value); break;
+            case "done": famous.done = Bool(property.Value); break;
+        }
+    });
+
+    private static List<IdleBuildingData> Buildings(JsonElement value) => Records<IdleBuildingData>(value, static (building, property) =>
+    {
+        switch (property.Name)
+        {
+            case "isBuilt": building.isBuilt = Bool(property.Value); break;
+            case "rewardedWatchedCount": building.rewardedWatchedCount = Int(property.Value); break;
+            case "upgrades": building.upgrades = Upgrades(property.Value); break;
+        }
+    });
+
+    private static List<IdleUpgradeData> Upgrades(JsonElement value) => Records<IdleUpgradeData>(value, static (upgrade, property) =>
+    {
+        if (property.Name == "level")
+            upgrade.level = Int(property.Value);
+    });
+
+    /// <summary>An array of nested records, each read over a new default record.</summary>
+    private static List<T> Records<T>(JsonElement value, Action<T, JsonProperty> readField) where T : new()
+    {
+        var list = new List<T>();
         if (IsAbsentList(value))
             return list;
         foreach (var item in value.EnumerateArray())
         {
-            var famous = new FamousLevelData();
+            var record = new T();
             foreach (var property in Object(item).EnumerateObject())
-            {
-                switch (property.Name)
-                {
-                    case "unlocked": famous.unlocked = Bool(property.Value); break;
-                    case "RVCount": famous.RVCount = Int(property.Value); break;
-                    case "done": famous.done = Bool(property.Value); break;
-                }
-            }
-            list.Add(famous);
+                readField(record, property);
+            list.Add(record);
         }
         return list;
     }
 
-    private static List<IdleBuildingData> Buildings(JsonElement value)
-    {
-        var list = new List<IdleBuildingData>();
-        if (IsAbsentList(value))
-            return list;
-        foreach (var item in value.EnumerateArray())
-        {
-            var building = new IdleBuildingData();
-            foreach (var property in Object(item).EnumerateObject())
-            {
-                switch (property.Name)
-                {
-                    case "isBuilt": building.isBuilt = Bool(property.Value); break;
-                    case "rewardedWatchedCount": building.rewardedWatchedCount = Int(property.Value); break;
-                    case "upgrades": building.upgrades = Upgrades(property.Value); break;
-                }
-            }
-            list.Add(building);
-        }
-        return list;
-    }
+    private static List<int> Ints(JsonElement value) => Items(value, Int);
 
-    private static List<IdleUpgradeData> Upgrades(JsonElement value)
-    {
-        var list = new List<IdleUpgradeData>();
-        if (IsAbsentList(value))
-            return list;
-        foreach (var item in value.EnumerateArray())
-        {
-            var upgrade = new IdleUpgradeData();
-            foreach (var property in Object(item).EnumerateObject())
-            {
-                if (property.Name == "level")
-                    upgrade.level = Int(property.Value);
-            }
-            list.Add(upgrade);
-        }
-        return list;
-    }
+    private static List<bool> Bools(JsonElement value) => Items(value, Bool);
 
-    private static List<int> Ints(JsonElement value)
+    private static List<T> Items<T>(JsonElement value, Func<JsonElement, T> read)
     {
-        var list = new List<int>();
+        var list = new List<T>();
         if (IsAbsentList(value))
             return list;
         foreach (var item in value.EnumerateArray())
-            list.Add(Int(item));
-        return list;
-    }
-
-    private static List<bool> Bools(JsonElement value)
-    {
-        var list = new List<bool>();
-        if (IsAbsentList(value))
-            return list;
-        foreach (var item in value.EnumerateArray())
-            list.Add(Bool(item));
+            list.Add(read(item));
         return list;
     }
 
