@@ -1,0 +1,44 @@
+using Quillet.Core;
+using static Quillet.Core.GameAssets;
+
+namespace Quillet.Content;
+
+/// <summary>
+/// A week of daily mission sets, one a day in turn. Each day mixes a minigame mission with a
+/// collection or job mission, and one of the three pays in gems. Missions that count no minigame
+/// carry <see cref="MiniGameType.Choice"/>, which nothing plays, so they never take a minigame's wins.
+/// </summary>
+internal static class ShippedMissions
+{
+    public static DailyMissionInfos[] Create() =>
+    [
+        Day(Play(MiniGameType.MilkingCow, 2, 400), Coins(1500, 300), Jobs(3, 8, gems: true)),
+        Day(Play(MiniGameType.HoldHarvest, 3, 400), Play(MiniGameType.SortEggs, 2, 400), Special(1, 10, gems: true)),
+        Day(Play(MiniGameType.Clean, 2, 500), Gems(10, 500), Jobs(4, 600)),
+        Day(Play(MiniGameType.ReleaseFruits, 2, 400), Play(MiniGameType.CollectEgg, 3, 8, gems: true), Coins(2500, 500)),
+        Day(Play(MiniGameType.WeighFruits, 2, 500), Play(MiniGameType.DrawPathToFarm, 2, 500), Jobs(5, 10, gems: true)),
+        Day(Play(MiniGameType.GuessEgg, 3, 400), Coins(2000, 400), Gems(15, 600)),
+        Day(Play(MiniGameType.HoldSow, 3, 400), Play(MiniGameType.EncloseAnimals, 2, 10, gems: true), Special(1, 800)),
+    ];
+
+    private static DailyMissionInfos Day(MissionInfo first, MissionInfo second, MissionInfo third) =>
+        new() { missions = [first, second, third] };
+
+    private static MissionInfo Play(MiniGameType kind, int count, int reward, bool gems = false) =>
+        Mission(MissionType.CheckXSpecificMinigameCount, kind, count, reward, gems);
+
+    private static MissionInfo Coins(int amount, int reward) =>
+        Mission(MissionType.CollectXSoftCurrency, MiniGameType.Choice, amount, reward, false);
+
+    private static MissionInfo Gems(int amount, int reward) =>
+        Mission(MissionType.CollectXHardCurrency, MiniGameType.Choice, amount, reward, false);
+
+    private static MissionInfo Jobs(int count, int reward, bool gems = false) =>
+        Mission(MissionType.FinishXRegularCase, MiniGameType.Choice, count, reward, gems);
+
+    private static MissionInfo Special(int count, int reward, bool gems = false) =>
+        Mission(MissionType.FinishXColdCase, MiniGameType.Choice, count, reward, gems);
+
+    private static MissionInfo Mission(MissionType type, MiniGameType kind, int value, int reward, bool gems) =>
+        new() { missionType = type, miniGameType = kind, value = value, reward = reward, rewardIsHardCurrency = gems };
+}

@@ -1,0 +1,25 @@
+using Loam;
+using Loam.Rendering;
+
+namespace Quillet.Core;
+
+/// <summary>
+/// The content catalogue: level templates of each job kind, the daily mission sets, fruit and animal
+/// models by their enumerations, the player-level badges and the audio mixer. It is authored
+/// content, not state: only <see cref="testLevelIndex"/> changes at run time.
+/// </summary>
+public sealed partial class GameAssets
+{
+    public IAudioMixer? audioMixer;
+    public int testLevelIndex = -1;
+    public bool selectLevelInOrder;
+    public Prefab[] levels = [];
+    public Prefab[] famousLevels = [];
+    public Prefab[] vipLevels = [];
+    public Prefab[] secretLevels = [];
+    public DailyMissionInfos[] dailyMissions = [];
+    public Fruits[] fruits = [];
+    public Prefab[] animalMeshes = [];
+    public Texture2D[] badges = [];
+    public List<PredefinedLevels> predefinedLevels = [];
+}
