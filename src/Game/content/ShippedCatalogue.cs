@@ -24,7 +24,6 @@ public static class ShippedCatalogue
 
     public static GameAssets CreateAssets() => new()
     {
-        audioMixer = new AudioMixer(),
         dailyMissions = ShippedMissions.Create(),
         badges = ShippedBadges.Create(),
     };

@@ -145,7 +145,10 @@ public sealed class RoutineScheduler
         switch (yielded)
         {
             case null:
-                routine.Waiting = Routine.WaitKind.NextFrame;
+                // Counted in frames, so a routine started during Update does not step again in the
+                // same frame's routine pass.
+                routine.Waiting = Routine.WaitKind.Frames;
+                routine.FrameTarget = m_clock.FrameCount + 1;
                 return true;
             case WaitForSeconds wait:
                 routine.Waiting = Routine.WaitKind.ScaledTime;
@@ -179,7 +182,8 @@ public sealed class RoutineScheduler
                 return false;
             default:
                 // Anything else (a number, say) counts as a one-frame wait.
-                routine.Waiting = Routine.WaitKind.NextFrame;
+                routine.Waiting = Routine.WaitKind.Frames;
+                routine.FrameTarget = m_clock.FrameCount + 1;
                 return true;
         }
     }

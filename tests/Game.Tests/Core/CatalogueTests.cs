@@ -35,7 +35,6 @@ public sealed class CatalogueTests
         Assert.Equal(3, config.game.rewardRankSteps.Length);
         Assert.NotEmpty(assets.badges);
         Assert.True(config.game.changeOfBadgeLevels.Length >= assets.badges.Length);
-        Assert.NotNull(assets.audioMixer);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Loam.Services;
 using Quillet.Core;
 
 namespace Game.Tests.Core;
@@ -101,7 +102,7 @@ public sealed class GameDatasTests
         AssertMixer(fixture.Mixer, master: -80f, music: -40f, sfx: -80f);
 
         store.isSoundActive = true;
-        Assert.True(fixture.Mixer.GetFloat(AudioMixer.Master, out var master));
+        Assert.True(fixture.Mixer.TryGetParameter(MixerParameter.Master, out var master));
         Assert.Equal(0f, master);
     }
 
@@ -252,9 +253,9 @@ public sealed class GameDatasTests
 
     private static void AssertMixer(AudioMixer mixer, float master, float music, float sfx)
     {
-        Assert.True(mixer.GetFloat(AudioMixer.Master, out var actualMaster));
-        Assert.True(mixer.GetFloat(AudioMixer.Music, out var actualMusic));
-        Assert.True(mixer.GetFloat(AudioMixer.Sfx, out var actualSfx));
+        Assert.True(mixer.TryGetParameter(MixerParameter.Master, out var actualMaster));
+        Assert.True(mixer.TryGetParameter(MixerParameter.Music, out var actualMusic));
+        Assert.True(mixer.TryGetParameter(MixerParameter.Sfx, out var actualSfx));
         Assert.Equal((master, music, sfx), (actualMaster, actualMusic, actualSfx));
     }
 }

@@ -35,6 +35,22 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_started_during_update_takes_its_second_step_on_the_next_frame()
+    {
+        var steps = new List<int>();
+        IEnumerator Body()
+        {
+            steps.Add(Time.FrameCount);
+            yield return null;
+            steps.Add(Time.FrameCount);
+        }
+        var starter = new GameObject("starter").AddComponent<UpdateStarter>();
+        starter.Body = Body;
+        m_fixture.Engine.RunFrames(3);
+        Assert.Equal(new[] { 1, 2 }, steps);
+    }
+
+    [Fact]
     public void Scaled_waits_stop_at_time_scale_zero_while_real_time_waits_go_on()
     {
         var scaledDone = false;
@@ -118,6 +134,20 @@ public sealed class RoutineTests : IDisposable
     }
 
     private sealed class Runner : Behaviour;
+
+    private sealed class UpdateStarter : Behaviour
+    {
+        public Func<IEnumerator>? Body { get; set; }
+
+        protected override void Update()
+        {
+            if (Body is { } body)
+            {
+                Body = null;
+                StartCoroutine(body());
+            }
+        }
+    }
 
     private sealed class FixedCounter : Behaviour
     {

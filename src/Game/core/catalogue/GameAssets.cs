@@ -1,5 +1,6 @@
 using Loam;
 using Loam.Rendering;
+using Loam.Services;
 
 namespace Quillet.Core;
 

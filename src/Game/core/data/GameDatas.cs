@@ -91,7 +91,7 @@ public sealed partial class GameDatas
         set
         {
             m_playerPrefDatas.soundActive = value;
-            m_assets.audioMixer?.SetFloat(AudioMixer.Master, value ? 0f : MutedDecibels);
+            m_assets.audioMixer?.TrySetParameter(MixerParameter.Master, value ? 0f : MutedDecibels);
             dirty = true;
         }
     }
@@ -99,13 +99,13 @@ public sealed partial class GameDatas
     public float musicVolume
     {
         get => m_playerPrefDatas.musicVolume;
-        set => m_playerPrefDatas.musicVolume = ApplyVolume(AudioMixer.Music, value);
+        set => m_playerPrefDatas.musicVolume = ApplyVolume(MixerParameter.Music, value);
     }
 
     public float sfxVolume
     {
         get => m_playerPrefDatas.sfxVolume;
-        set => m_playerPrefDatas.sfxVolume = ApplyVolume(AudioMixer.Sfx, value);
+        set => m_playerPrefDatas.sfxVolume = ApplyVolume(MixerParameter.Sfx, value);
     }
 
     public bool isVibrationActive
@@ -134,7 +134,7 @@ public sealed partial class GameDatas
     private float ApplyVolume(string parameter, float value)
     {
         var volume = PlayerPrefDatas.ClampVolume(value);
-        m_assets.audioMixer?.SetFloat(parameter, VolumeToDecibels(volume));
+        m_assets.audioMixer?.TrySetParameter(parameter, VolumeToDecibels(volume));
         dirty = true;
         return volume;
     }
