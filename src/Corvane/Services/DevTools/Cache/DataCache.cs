@@ -28,6 +28,7 @@ public static class DataCache
     private static IClock s_clock = UtcSystemClock.Instance;
     private static Engine? s_engine;
     private static bool s_pinned;
+    private static int s_runId;
 
     public static bool IsInitiliazed { get; private set; }
 
@@ -229,6 +230,26 @@ public static class DataCache
     public static bool NeedProdKey(string key, ENVIRONMENT? environment = null) =>
         environment is null or ENVIRONMENT.PRODUCTION;
 
+    /// <summary>The clock the cache dates its entries with.</summary>
+    internal static IClock Clock
+    {
+        get
+        {
+            EnsureRun();
+            return s_clock;
+        }
+    }
+
+    /// <summary>Changes whenever the cache starts a new run; services built over the cache compare it to know their state is stale.</summary>
+    internal static int RunId
+    {
+        get
+        {
+            EnsureRun();
+            return s_runId;
+        }
+    }
+
     /// <summary>Whole milliseconds since 1 January 1970 UTC on the cache's clock.</summary>
     public static long GetTimeStamp()
     {
@@ -308,6 +329,7 @@ public static class DataCache
     private static void StartRun(IPreferences? preferences, IClock? clock, Engine? engine)
     {
         s_engine = engine;
+        s_runId++;
         s_preferences = preferences ?? EngineServices.Find<IPreferences>(engine);
         if (s_preferences is null)
         {
