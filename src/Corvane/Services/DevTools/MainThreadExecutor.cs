@@ -67,14 +67,11 @@ public sealed class MainThreadExecutor : Behaviour
     private static void Queue(ActionQueue queue, Action action)
     {
         ArgumentNullException.ThrowIfNull(action, "action");
-        queue.Add(action);
         // Only the main thread may build the executor; other threads rely on it being there, or
         // on the next main-thread use creating it, which then drains what they queued.
-        if (s_mainThreadId == -1 || IsMainThread)
-        {
-            if (Engine.CurrentOrNull is not null)
-                Get();
-        }
+        if ((s_mainThreadId == -1 || IsMainThread) && Engine.CurrentOrNull is not null)
+            Get();
+        queue.Add(action);
     }
 
     protected override void Awake()

@@ -118,8 +118,11 @@ public sealed class Sequence
                 break;
             if (numberOfRepeat != -1 && passes >= numberOfRepeat)
                 break;
-            if (betweenPasses is not null)
-                yield return betweenPasses;
+            if (betweenPasses is null)
+                continue;
+            yield return betweenPasses;
+            if (_stop || _stopNow)
+                break;
         }
         IsRunning = false;
     }
