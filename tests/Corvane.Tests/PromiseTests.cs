@@ -137,4 +137,17 @@ public class PromiseTests
             Log.RemoveSink(logs);
         }
     }
+
+    [Fact]
+    public void WhileTheEngineRunsARejectionHandledLaterInTheFrameIsNotReported()
+    {
+        using var run = new TestRun();
+        var early = Promise.Rejected(new Exception("handled later"));
+        Promise<int>.Rejected(new Exception("never handled"));
+        early.Catch(_ => { });
+        run.Engine.Step();
+        var errors = run.Logs.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Single(errors);
+        Assert.Contains("never handled", errors[0]);
+    }
 }

@@ -58,21 +58,34 @@ internal static class JSONValueConverter
         value = default!;
         if (node is null)
             return false;
-        object? result = typeof(T) switch
-        {
-            var t when t == typeof(string) => node.IsNull ? null : node.Value,
-            var t when t == typeof(int) => node.AsInt,
-            var t when t == typeof(long) => node.AsLong,
-            var t when t == typeof(ulong) => node.AsULong,
-            var t when t == typeof(float) => node.AsFloat,
-            var t when t == typeof(double) => node.AsDouble,
-            var t when t == typeof(bool) => node.AsBool,
-            var t when typeof(JSONNode).IsAssignableFrom(t) => t.IsInstanceOfType(node) ? node : null,
-            _ => null,
-        };
+        var type = typeof(T);
+        object? result = null;
+        if (type == typeof(string))
+            result = node.IsString || node.IsNumber || node.IsBool ? node.Value : null;
+        else if (type == typeof(bool))
+            result = node.IsBool ? node.AsBool : null;
+        else if (typeof(JSONNode).IsAssignableFrom(type))
+            result = type.IsInstanceOfType(node) ? node : null;
+        else if (node.IsNumber)
+            result = NumberAs(type, node);
         if (result is not T typed)
             return false;
         value = typed;
         return true;
+    }
+
+    private static object? NumberAs(Type type, JSONNode node)
+    {
+        if (type == typeof(int))
+            return node.AsInt;
+        if (type == typeof(long))
+            return node.AsLong;
+        if (type == typeof(ulong))
+            return node.AsULong;
+        if (type == typeof(float))
+            return node.AsFloat;
+        if (type == typeof(double))
+            return node.AsDouble;
+        return null;
     }
 }

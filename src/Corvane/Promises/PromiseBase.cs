@@ -1,4 +1,6 @@
+using Loam;
 using Loam.Diagnostics;
+using Vantor.Services.DevTools;
 
 namespace Vantor.Promises;
 
@@ -46,7 +48,7 @@ public abstract class PromiseBase<T>
         if (continuations is null)
         {
             if (!m_listened)
-                Log.Error($"Unhandled promise rejection: {error}");
+                ReportIfStillUnhandled();
             return;
         }
         foreach (var continuation in continuations)
@@ -79,6 +81,26 @@ public abstract class PromiseBase<T>
     /// a handler and only passes it on for chaining, so it is not reported a second time.
     /// </summary>
     internal void MarkHandled() => m_listened = true;
+
+    /// <summary>
+    /// A promise is often rejected before its handlers are attached (a ready-made rejection, a
+    /// synchronous failure), so while the engine runs the check waits for the end of the frame.
+    /// </summary>
+    private void ReportIfStillUnhandled()
+    {
+        if (Engine.CurrentOrNull is null)
+        {
+            LogUnhandled();
+            return;
+        }
+        MainThreadExecutor.ExecuteInLateUpdate(() =>
+        {
+            if (!m_listened)
+                LogUnhandled();
+        });
+    }
+
+    private void LogUnhandled() => Log.Error($"Unhandled promise rejection: {Error}");
 
     private void MarkSettled(PromiseState state)
     {
