@@ -56,6 +56,24 @@ public class MainThreadExecutorTests
     }
 
     [Fact]
+    public void RoutinesHandedOverStartInTheNextUpdate()
+    {
+        using var run = new TestRun();
+        var frames = new List<int>();
+        IEnumerator<object?> Body()
+        {
+            frames.Add(Time.FrameCount);
+            yield return null;
+            frames.Add(Time.FrameCount);
+        }
+        MainThreadExecutor.ExecuteRoutine(Body());
+        Assert.Empty(frames);
+        run.Engine.RunFrames(3);
+        Assert.Equal(2, frames.Count);
+        Assert.Equal(1, frames[0]);
+    }
+
+    [Fact]
     public void AnAbsentActionIsRefused()
     {
         using var run = new TestRun();
