@@ -9,6 +9,9 @@ namespace Vantor.Services.DevTools;
 /// next update, late update or physics step, and the executor runs it there. It also hosts the
 /// framework's routines (sequences, analytics deliveries). It lives on a scene object named
 /// "MainThreadExecuter" that survives scene changes and is created on first use.
+/// <para>Only the main thread can build it, so the application creates it at start-up with
+/// <see cref="Get"/> (the framework's own services do so on their first main-thread use); work
+/// queued from another thread before that waits until it exists.</para>
 /// </summary>
 public sealed class MainThreadExecutor : Behaviour
 {
