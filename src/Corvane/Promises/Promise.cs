@@ -95,20 +95,7 @@ public sealed class Promise : PromiseBase<Nothing>
     public static Promise Race(IEnumerable<Promise> promises)
     {
         var race = new Promise();
-        var any = false;
-        foreach (var promise in promises)
-        {
-            any = true;
-            promise.Subscribe(
-                _ =>
-                {
-                    if (race.IsPending)
-                        race.Resolve();
-                },
-                error => PromiseFlow.RejectIfPending(race, error));
-        }
-        if (!any)
-            race.Reject(new ArgumentException("A race needs at least one promise."));
+        PromiseFlow.JoinRace(promises, race, _ => race.Resolve());
         return race;
     }
 }

@@ -75,6 +75,25 @@ internal static class PromiseFlow
             inner.Subscribe(next.Resolve, next.Reject);
     }
 
+    /// <summary>Settles <paramref name="race"/> as the first entrant to settle (through <paramref name="win"/> for a value).</summary>
+    public static void JoinRace<T>(IEnumerable<PromiseBase<T>> entrants, PromiseBase<T> race, Action<T> win)
+    {
+        var any = false;
+        foreach (var entrant in entrants)
+        {
+            any = true;
+            entrant.Subscribe(
+                value =>
+                {
+                    if (race.IsPending)
+                        win(value);
+                },
+                error => RejectIfPending(race, error));
+        }
+        if (!any)
+            race.Reject(new ArgumentException("A race needs at least one promise."));
+    }
+
     public static void RejectIfPending<T>(PromiseBase<T> promise, Exception error)
     {
         if (promise.IsPending)

@@ -117,20 +117,7 @@ public sealed class Promise<T> : PromiseBase<T>
     public static Promise<T> Race(IEnumerable<Promise<T>> promises)
     {
         var race = new Promise<T>();
-        var any = false;
-        foreach (var promise in promises)
-        {
-            any = true;
-            promise.Subscribe(
-                value =>
-                {
-                    if (race.IsPending)
-                        race.Resolve(value);
-                },
-                error => PromiseFlow.RejectIfPending(race, error));
-        }
-        if (!any)
-            race.Reject(new ArgumentException("A race needs at least one promise."));
+        PromiseFlow.JoinRace(promises, race, race.Resolve);
         return race;
     }
 }
