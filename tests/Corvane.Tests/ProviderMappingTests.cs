@@ -94,6 +94,7 @@ public class ProviderMappingTests
         Assert.Equal("2", calls[3]["parameters"]!["value"]!.Value);
         Assert.DoesNotContain(sdk.Log.RecentLines, l => l.Contains(TenjinProvider.API_KEY));
         Assert.DoesNotContain(run.Logs.Lines, l => l.Message.Contains(TenjinProvider.API_KEY));
+        TenjinProvider.API_KEY = "";
     }
 
     [Fact]
