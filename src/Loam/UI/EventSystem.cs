@@ -126,6 +126,7 @@ public sealed class EventSystem : EngineSystem
         }
         if (released || canceled)
         {
+            UpdateDrag(); // the last move, which arrives with the release
             Release(target, click: released);
             UpdateHover(target);
         }
