@@ -78,7 +78,8 @@ public static class UIQuery
         if (!TryGetVisibleWindowRect(element, out var visible) || !TryGetMatrix(element, out var matrix))
             throw new InvalidOperationException($"'{element.Name}' is not visible, so it cannot be pressed.");
         var centre = Vector2.Transform(UIGeometry.ToDraw(element.Rect.Center), matrix);
-        return visible.Contains(centre) ? centre : visible.Center;
+        var inside = centre.X > visible.X && centre.X < visible.XMax && centre.Y > visible.Y && centre.Y < visible.YMax;
+        return inside ? centre : visible.Center;
     }
 
     /// <summary>The game-screen point (origin bottom left) to press for the element, as input scripts and <see cref="Input"/> use.</summary>
