@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loam.Controls;
+using Loam.Rendering;
 
 namespace Loam.UI;
 
@@ -250,18 +251,8 @@ public sealed class EventSystem : EngineSystem
             m_canvases[i].RefreshSortKey();
             m_sorted.Add(m_canvases[i]);
         }
-        // Insertion sort: stable (equal orders keep their enabling order, as the renderer's) and allocation-free.
-        for (var i = 1; i < m_sorted.Count; i++)
-        {
-            var item = m_sorted[i];
-            var j = i - 1;
-            while (j >= 0 && s_bySortOrder(m_sorted[j], item) > 0)
-            {
-                m_sorted[j + 1] = m_sorted[j];
-                j--;
-            }
-            m_sorted[j + 1] = item;
-        }
+        // Stable, as the renderer's order: equal orders keep their enabling order.
+        RenderSystem.StableSort(m_sorted, s_bySortOrder);
     }
 
     private Graphic? RaycastSorted(Vector2 window)

@@ -287,9 +287,4 @@ public sealed class PointerEventTests : IDisposable
         Assert.Equal([true, false, true], values);
         Assert.True(check.Enabled);
     }
-
-    private sealed class ThrowingHandler : Behaviour, IPointerDownHandler
-    {
-        public void OnPointerDown(PointerEventData eventData) => throw new InvalidOperationException("broken handler");
-    }
 }
