@@ -6,7 +6,8 @@ namespace Loam.UI;
 /// <summary>
 /// Controls a whole subtree of UI at once: its opacity (multiplied into every graphic below),
 /// whether its selectables can be used, and whether it takes part in ray casts. Groups nest by
-/// multiplying, unless one ignores the groups above it. Fade tweens drive <see cref="Alpha"/>.
+/// multiplying, unless one ignores the groups above it. Fade tweens drive <see cref="Alpha"/>; a
+/// subtree faded to alpha 0 is out of ray casts too, so a faded-out popup no longer catches taps.
 /// </summary>
 public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {

@@ -5,8 +5,9 @@ namespace Loam.UI;
 
 /// <summary>
 /// Finds the top-most ray-cast target of one canvas under a window point: the last hit graphic
-/// in draw order, skipping inactive objects, groups that do not block ray casts, and everything
-/// outside the masks above it.
+/// in draw order, skipping inactive objects, groups that do not block ray casts or are fully
+/// transparent, and everything outside the masks above it. A transparent graphic outside such a
+/// group is still hit: invisible blockers are images with a clear colour.
 /// </summary>
 internal static class CanvasRaycaster
 {
@@ -33,7 +34,7 @@ internal static class CanvasRaycaster
         {
             var graphic = go.GetComponent<Graphic>();
             var mask = go.GetComponent<RectMask>();
-            var target = state.BlocksRaycasts && graphic is { IsActiveAndEnabled: true, RaycastTarget: true };
+            var target = state.BlocksRaycasts && state.Alpha > 0f && graphic is { IsActiveAndEnabled: true, RaycastTarget: true };
             var clips = mask is { IsActiveAndEnabled: true };
             if (target || clips)
             {

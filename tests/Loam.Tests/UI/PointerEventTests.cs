@@ -87,29 +87,36 @@ public sealed class PointerEventTests : IDisposable
         m_ui.Engine.Step();
         var point = Centre(button);
 
-        overlayGroup.BlocksRaycasts = false;
+        overlayGroup.Alpha = 0f; // faded out: no longer in the way
         m_ui.Click(point);
         Assert.Equal(1, clicks);
+        overlayGroup.Alpha = 1f;
+        m_ui.Click(point);
+        Assert.Equal(1, clicks);
+        overlayGroup.BlocksRaycasts = false;
+        m_ui.Click(point);
+        Assert.Equal(2, clicks);
 
         buttonGroup.Interactable = false;
         m_ui.Click(point);
-        Assert.Equal(1, clicks);
+        Assert.Equal(2, clicks);
         Assert.Equal(SelectionState.Disabled, button.CurrentState);
         Assert.Same(button.GetComponent<Image>(), m_ui.Events.Raycast(point)); // still hit: it blocks what is behind
 
         buttonGroup.Interactable = true;
         buttonGroup.BlocksRaycasts = false;
         m_ui.Click(point);
-        Assert.Equal(1, clicks);
+        Assert.Equal(2, clicks);
         Assert.False(m_ui.Events.IsPointerOverGameObject());
 
-        buttonGroup.IgnoreParentGroups = true;
+        // Under the overlay, which blocks nothing, the button is out of ray casts until its group ignores the groups above.
         buttonGroup.BlocksRaycasts = true;
-        overlay.GameObject.SetActive(true);
-        var wrapper = overlayGroup; // a group above the button that blocks nothing is ignored by it
-        button.Transform.SetParent(wrapper.Transform);
+        button.Transform.SetParent(overlay.Transform);
         m_ui.Click(point);
         Assert.Equal(2, clicks);
+        buttonGroup.IgnoreParentGroups = true;
+        m_ui.Click(point);
+        Assert.Equal(3, clicks);
     }
 
     [Fact]
