@@ -71,6 +71,12 @@ public class RectTransform : Transform
     /// <summary>The element's rectangle in its own local space (origin at the pivot).</summary>
     public Rect Rect => m_rect;
 
+    /// <summary>Where the element is drawn, in window pixels (origin top left); empty when it is on no drawn canvas.</summary>
+    public Rect WindowRect => UIQuery.GetWindowRect(this);
+
+    /// <summary>Where the element is drawn, in game-screen pixels (origin bottom left, as <see cref="Input"/> uses).</summary>
+    public Rect ScreenRect => UIQuery.GetScreenRect(this);
+
     /// <summary>The offset of the lower-left corner from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {

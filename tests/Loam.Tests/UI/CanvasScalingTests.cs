@@ -26,7 +26,7 @@ public sealed class CanvasScalingTests
         var viewport = ui.Engine.Layout.Viewport;
         var s = viewport.Height / 1920f;
         var expected = new Loam.Mathematics.Rect(viewport.Center.X - 200f * s, viewport.YMax - 250f * s, 400f * s, 150f * s);
-        var drawn = UIQuery.GetWindowRect(rt);
+        var drawn = rt.WindowRect;
         Assert.Equal(expected.X, drawn.X, 2);
         Assert.Equal(expected.Y, drawn.Y, 2);
         Assert.Equal(expected.Width, drawn.Width, 2);

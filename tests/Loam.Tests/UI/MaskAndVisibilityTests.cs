@@ -81,7 +81,7 @@ public sealed class MaskAndVisibilityTests : IDisposable
         var panel = UIFixture.Panel("Panel", m_ui.Root, Vector2.Zero, new Vector2(200f, 100f));
         panel.RectTransform.AnchorMin = panel.RectTransform.AnchorMax = panel.RectTransform.Pivot = Vector2.Zero;
 
-        Assert.Equal(new Rect(0f, 0f, 200f, 100f), UIQuery.GetScreenRect(panel.RectTransform));
+        Assert.Equal(new Rect(0f, 0f, 200f, 100f), panel.RectTransform.ScreenRect);
         Assert.True(UIQuery.TryScreenToLocal(panel.RectTransform, new Vector2(50f, 25f), out var local));
         Assert.Equal(50f, local.X, 3);
         Assert.Equal(25f, local.Y, 3);
