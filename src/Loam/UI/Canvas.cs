@@ -22,7 +22,6 @@ public sealed class Canvas : Behaviour, IOverlayDrawer
     public const float ReferenceHeight = ScreenLayout.ReferenceHeight;
 
     private const int WorldBase = int.MinValue / 2;
-    private int m_sortKey;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
@@ -59,13 +58,26 @@ public sealed class Canvas : Behaviour, IOverlayDrawer
     /// <summary>True when this canvas draws and is hit on its own rather than inline in a parent canvas.</summary>
     public bool DrawsItself => OverrideSorting || IsRootCanvas;
 
-    /// <summary>The key the render system sorts overlays by (see the type's summary).</summary>
-    public int SortOrder => m_sortKey;
+    /// <summary>The key the render system and the event system sort canvases by (see the type's summary).</summary>
+    public int SortOrder
+    {
+        get
+        {
+            var root = RootCanvas;
+            var order = OverrideSorting || ReferenceEquals(root, this) ? SortingOrder : root.SortingOrder;
+            if (root.RenderMode != CanvasRenderMode.WorldSpace)
+                return Math.Clamp(order, WorldBase / 2, int.MaxValue / 2);
+            // World canvases: below every screen canvas, by sorting order, then the farther first.
+            var camera = WorldCamera ?? root.WorldCamera ?? Loam.Engine.Current.Render.MainCamera;
+            var distance = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, Transform.Position);
+            var nearness = 99_999 - (int)Math.Clamp(distance * 100f, 0f, 99_999f);
+            return WorldBase + Math.Clamp(order, -1000, 1000) * 100_000 + nearness;
+        }
+    }
 
     protected override void OnEnable()
     {
         var engine = Loam.Engine.Current;
-        RefreshSortKey();
         engine.Render.Add(this);
         EventSystem.Current.Register(this);
         if (RenderMode == CanvasRenderMode.ScreenSpaceOverlay && IsRootCanvas)
@@ -101,21 +113,5 @@ public sealed class Canvas : Behaviour, IOverlayDrawer
         rt.Pivot = Vector2.Zero;
         rt.SizeDelta = size;
         rt.AnchoredPosition = Vector2.Zero;
-    }
-
-    /// <summary>Recomputes the sort key; world canvases move with the camera, so this runs every frame.</summary>
-    internal void RefreshSortKey()
-    {
-        var order = RootCanvas is { } root && !OverrideSorting && !ReferenceEquals(root, this) ? root.SortingOrder : SortingOrder;
-        var mode = RootCanvas.RenderMode;
-        if (mode != CanvasRenderMode.WorldSpace)
-        {
-            m_sortKey = Math.Clamp(order, WorldBase / 2, int.MaxValue / 2);
-            return;
-        }
-        var camera = WorldCamera ?? RootCanvas.WorldCamera ?? Loam.Engine.Current.Render.MainCamera;
-        var distance = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, Transform.Position);
-        var nearness = 99_999 - (int)Math.Clamp(distance * 100f, 0f, 99_999f);
-        m_sortKey = WorldBase + Math.Clamp(order, -1000, 1000) * 100_000 + nearness;
     }
 }

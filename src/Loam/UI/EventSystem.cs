@@ -246,11 +246,7 @@ public sealed class EventSystem : EngineSystem
     private void SortCanvases()
     {
         m_sorted.Clear();
-        for (var i = 0; i < m_canvases.Count; i++)
-        {
-            m_canvases[i].RefreshSortKey();
-            m_sorted.Add(m_canvases[i]);
-        }
+        m_sorted.AddRange(m_canvases);
         // Stable, as the renderer's order: equal orders keep their enabling order.
         RenderSystem.StableSort(m_sorted, s_bySortOrder);
     }

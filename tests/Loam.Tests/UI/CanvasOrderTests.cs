@@ -56,6 +56,35 @@ public sealed class CanvasOrderTests : IDisposable
     }
 
     [Fact]
+    public void World_canvases_draw_the_farther_first_and_the_nearer_one_is_hit()
+    {
+        var cameraObject = new GameObject("Camera") { Tag = Rendering.Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Rendering.Camera>();
+        Loam.UI.Image WorldLabel(string name, float z)
+        {
+            var rt = RectTransform.Create(name);
+            rt.SizeDelta = new Vector2(100f, 100f);
+            rt.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+            rt.LocalPosition = new Vector3(0f, 0f, z);
+            rt.GameObject.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+            return UIFixture.Panel(name + "Panel", rt, Vector2.Zero, new Vector2(100f, 100f));
+        }
+        var near = WorldLabel("Near", 0f);
+        var far = WorldLabel("Far", 5f);
+        m_ui.Engine.Step();
+
+        Assert.True(DrawIndex(far) < DrawIndex(near));
+        Assert.Same(near, m_ui.Events.Raycast(new Vector2(270f, 480f)));
+
+        cameraObject.Transform.Position = new Vector3(0f, 0f, 20f);
+        cameraObject.Transform.LookAt(Vector3.Zero); // from the other side the order flips
+        m_ui.Engine.Step();
+        Assert.True(DrawIndex(near) < DrawIndex(far));
+        Assert.Same(far, m_ui.Events.Raycast(new Vector2(270f, 480f)));
+    }
+
+    [Fact]
     public void A_selectable_tints_its_graphic_for_hover_press_and_disabled()
     {
         var button = UIFixture.NewButton("Button", m_ui.Root, Vector2.Zero, new Vector2(300f, 120f));
