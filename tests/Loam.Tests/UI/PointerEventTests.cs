@@ -231,6 +231,23 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void Switching_the_event_system_off_releases_the_press_and_the_hover_without_a_click()
+    {
+        var target = UIFixture.Panel("Target", m_ui.Root, Vector2.Zero, new Vector2(300f, 300f));
+        Record(target);
+        m_ui.Engine.Step();
+
+        m_ui.Down(Centre(target));
+        m_ui.Events.Enabled = false;
+        m_ui.Up(Centre(target));
+        m_ui.Click(Centre(target));
+        m_ui.Events.Enabled = true;
+        m_ui.Click(Centre(target));
+
+        Assert.Equal(["Enter:Target", "Down:Target", "Up:Target", "Exit:Target", "Enter:Target", "Down:Target", "Up:Target", "Click:Target"], m_log);
+    }
+
+    [Fact]
     public void A_throwing_handler_is_logged_and_the_other_handlers_and_later_events_still_run()
     {
         var sink = new MemoryLogSink();
