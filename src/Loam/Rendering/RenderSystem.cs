@@ -91,7 +91,7 @@ public sealed class RenderSystem
     }
 
     /// <summary>Insertion sort: equal keys keep their registration order, and nothing is allocated.</summary>
-    private static void StableSort<T>(List<T> list, Comparison<T> compare)
+    internal static void StableSort<T>(List<T> list, Comparison<T> compare)
     {
         for (var i = 1; i < list.Count; i++)
         {

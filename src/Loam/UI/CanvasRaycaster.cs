@@ -1,0 +1,59 @@
+using System.Numerics;
+using Loam.Mathematics;
+
+namespace Loam.UI;
+
+/// <summary>
+/// Finds the top-most ray-cast target of one canvas under a window point: the last hit graphic
+/// in draw order, skipping inactive objects, groups that do not block ray casts or are fully
+/// transparent, and everything outside the masks above it. A transparent graphic outside such a
+/// group is still hit: invisible blockers are images with a clear colour.
+/// </summary>
+internal static class CanvasRaycaster
+{
+    /// <summary>Replaces <paramref name="best"/> with this canvas's top hit, if any (later canvases draw on top).</summary>
+    public static void Raycast(Canvas canvas, in CanvasSpace space, Vector2 windowPoint, ref Graphic? best)
+    {
+        var start = canvas.Transform;
+        if (!start.GameObject.ActiveInHierarchy)
+            return;
+        RaycastNode(start, space, windowPoint, GroupState.At(start), hasClip: false, default, isStart: true, ref best);
+    }
+
+    private static void RaycastNode(Transform node, in CanvasSpace space, Vector2 point, GroupState state, bool hasClip, Rect clip, bool isStart, ref Graphic? best)
+    {
+        var go = node.GameObject;
+        if (!isStart)
+        {
+            if (!go.ActiveSelf || UINode.IsSeparateCanvas(go))
+                return;
+            state = state.Enter(go.GetComponent<CanvasGroup>());
+        }
+
+        if (node is RectTransform rect)
+        {
+            var graphic = go.GetComponent<Graphic>();
+            var mask = go.GetComponent<RectMask>();
+            var target = state.BlocksRaycasts && state.Alpha > 0f && graphic is { IsActiveAndEnabled: true, RaycastTarget: true };
+            var clips = mask is { IsActiveAndEnabled: true };
+            if (target || clips)
+            {
+                if (!space.TryGetDrawMatrix(rect, out var matrix))
+                    return;
+                if (target && (!hasClip || clip.Contains(point)) && graphic!.HitTest(point, matrix))
+                    best = graphic;
+                if (clips)
+                {
+                    var bounds = UIGeometry.WindowBounds(rect.Rect, matrix);
+                    clip = hasClip ? clip.Intersect(bounds) : bounds;
+                    hasClip = true;
+                    if (!clip.Contains(point))
+                        return;
+                }
+            }
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+            RaycastNode(node.GetChild(i), space, point, state, hasClip, clip, isStart: false, ref best);
+    }
+}

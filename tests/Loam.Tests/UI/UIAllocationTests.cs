@@ -1,0 +1,74 @@
+using System.Numerics;
+using Loam.Controls;
+using Loam.Mathematics;
+using Loam.UI;
+
+namespace Loam.Tests.UI;
+
+public sealed class UIAllocationTests
+{
+    [Fact]
+    public void Drawing_and_pointer_events_allocate_nothing_in_steady_state()
+    {
+        using var ui = new UIFixture();
+        var panel = UIFixture.Panel("Panel", ui.Root, Vector2.Zero, new Vector2(900f, 1400f), new Color(1f, 0.9f, 0.7f));
+        panel.CornerRadius = 40f;
+        panel.GameObject.AddComponent<CanvasGroup>();
+        var list = RectTransform.Create("List", panel.Transform);
+        list.SizeDelta = new Vector2(800f, 1000f);
+        list.GameObject.AddComponent<RectMask>();
+        var clicks = 0;
+        var buttons = new List<Button>();
+        for (var i = 0; i < 4; i++)
+        {
+            var button = UIFixture.NewButton($"Button{i}", list, new Vector2(0f, 300f - i * 220f), new Vector2(600f, 160f));
+            button.Clicked += () => clicks++;
+            var label = RectTransform.Create("Label", button.Transform);
+            label.Stretch(20f, 10f, 20f, 10f);
+            label.GameObject.AddComponent<Text>(t =>
+            {
+                t.Value = $"Job number {i} pays well";
+                t.Alignment = TextAnchor.MiddleCenter;
+                t.UpperCase = i % 2 == 0;
+            });
+            buttons.Add(button);
+        }
+        var timer = UIFixture.Panel("Timer", panel.Transform, new Vector2(0f, 600f), new Vector2(120f, 120f));
+        timer.Type = ImageType.Filled;
+        timer.FillMethod = FillMethod.Radial360;
+        timer.FillAmount = 0.6f;
+        var points = new Vector2[buttons.Count];
+        ui.Engine.Step();
+        for (var i = 0; i < buttons.Count; i++)
+            points[i] = UIQuery.GetClickPoint((RectTransform)buttons[i].Transform);
+
+        void Cycle(int round)
+        {
+            // Hover, press, drag a little, release on each button: enter/exit, down/up, click and tint fades.
+            for (var i = 0; i < points.Length; i++)
+            {
+                ui.Host.Enqueue(new PointerEvent(PointerAction.Move, points[i]));
+                ui.Engine.Step();
+                ui.Host.Enqueue(new PointerEvent(PointerAction.Down, points[i]));
+                ui.Engine.Step();
+                ui.Host.Enqueue(new PointerEvent(PointerAction.Move, points[i] + new Vector2(2f, 1f)));
+                ui.Engine.Step();
+                ui.Host.Enqueue(new PointerEvent(PointerAction.Up, points[i] + new Vector2(2f, 1f)));
+                ui.Engine.Step();
+            }
+            timer.FillAmount = 0.3f + 0.1f * (round % 5);
+            ui.Engine.RunFrames(5);
+        }
+
+        for (var round = 0; round < 5; round++)
+            Cycle(round);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 20; round++)
+            Cycle(round);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(25 * buttons.Count, clicks);
+        Assert.True(ui.Engine.LastFrame.Overlay.Commands.Count > 10);
+        Assert.Equal(0, allocated);
+    }
+}
