@@ -1,4 +1,3 @@
-using Loam;
 using Loam.Imaging;
 using Loam.Mathematics;
 using Loam.Raylib.Hosting;
@@ -9,8 +8,6 @@ namespace Loam.Raylib.Tests;
 /// <summary>Opens a real window (under Xvfb in CI) and checks the drawn picture; skips without a display.</summary>
 public sealed class WindowTests
 {
-    private static string ShotPath => Path.Combine(AppContext.BaseDirectory, "window-showcase.png");
-
     [Fact]
     public void ShowcaseFrameShowsLitShapesOnTheRightSidesAndAReadablePanel()
     {
@@ -19,15 +16,8 @@ public sealed class WindowTests
             Console.WriteLine($"Skipped: {DisplayProbe.MissingMessage}");
             return;
         }
-        if (File.Exists(ShotPath))
-            File.Delete(ShotPath);
-        using (var engine = new Engine(new RaylibHost(new RaylibHostOptions { VSync = false, TargetFrameRate = 0 })))
+        var image = WindowCapture.Run("window-showcase.png", _ => ShowcaseScene.Build(), engine =>
         {
-            ShowcaseScene.Build();
-            engine.RunFrames(5);
-            engine.Render.Frame.ScreenshotPath = ShotPath;
-            engine.Step();
-
             // Drawing a steady frame again and again must not allocate.
             var host = (RaylibHost)engine.Host;
             host.Present(engine.LastFrame);
@@ -35,8 +25,7 @@ public sealed class WindowTests
             for (var i = 0; i < 20; i++)
                 host.Present(engine.LastFrame);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        var image = PngDecoder.Load(ShotPath);
+        });
         Assert.Equal(540, image.Width);
         Assert.Equal(960, image.Height);
 
