@@ -127,6 +127,58 @@ public sealed class WindowDrawingTests
         AssertNear(new Color32(0, 0, 255), image.GetPixel(730, 940));
     }
 
+    [Fact]
+    public void CamerasDrawIntoRenderTexturesThatMaterialsAndImagesShowUpright()
+    {
+        if (!DisplayProbe.HasDisplay)
+        {
+            Console.WriteLine($"Skipped: {DisplayProbe.MissingMessage}");
+            return;
+        }
+        const int hiddenLayer = 9;
+        var upperLeft = Vector2.Zero;
+        var lowerRight = Vector2.Zero;
+        var image = WindowCapture.Run("window-render-texture.png", _ =>
+        {
+            var picture = new RenderTexture(64, 64, "mirror");
+            var eye = new GameObject("eye").AddComponent<Camera>();
+            eye.Transform.Position = new Vector3(0f, 0f, -3f);
+            eye.Orthographic = true;
+            eye.OrthographicSize = 1f;
+            eye.Depth = -1f;
+            eye.CullingMask = 1 << hiddenLayer;
+            eye.TargetTexture = picture;
+            eye.BackgroundColor = Color.Red;
+            var cube = new GameObject("cube") { Layer = hiddenLayer };
+            cube.Transform.Position = new Vector3(-0.5f, 0.5f, 0f);
+            var renderer = cube.AddComponent<MeshRenderer>();
+            renderer.Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.9f, 0.9f, 0.9f)).ToMesh();
+            renderer.Material = new Material(Material.UnlitShader) { Color = Color.Green };
+
+            var main = new GameObject("main").AddComponent<Camera>();
+            main.Transform.Position = new Vector3(0f, 0f, -3f);
+            main.CullingMask = ~(1 << hiddenLayer);
+            main.BackgroundColor = Color.Black;
+            var screen = new GameObject("screen");
+            var screenRenderer = screen.AddComponent<MeshRenderer>();
+            screenRenderer.Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(1.2f, 1.2f, 0.01f)).ToMesh();
+            screenRenderer.Material = new Material(Material.UnlitShader) { MainTexture = picture.Texture };
+
+            new GameObject("overlay").AddComponent<DelegateOverlay>().Draw = (list, _) =>
+                list.DrawImage(Matrix3x2.Identity, new Rect(20f, 20f, 100f, 100f), picture.Texture, new Rect(0f, 0f, 1f, 1f), Color.White);
+        }, engine =>
+        {
+            var main = engine.Render.Cameras[1];
+            upperLeft = engine.Layout.ScreenToWindow(ToVector2(main.WorldToScreenPoint(new Vector3(-0.35f, 0.35f, -0.005f))));
+            lowerRight = engine.Layout.ScreenToWindow(ToVector2(main.WorldToScreenPoint(new Vector3(0.35f, -0.35f, -0.005f))));
+        });
+
+        AssertNear(new Color32(0, 255, 0), Pixel(image, upperLeft));
+        AssertNear(new Color32(255, 0, 0), Pixel(image, lowerRight));
+        AssertNear(new Color32(0, 255, 0), image.GetPixel(40, 40));
+        AssertNear(new Color32(255, 0, 0), image.GetPixel(100, 100));
+    }
+
     private static void Quad(Vector3 position, Material material)
     {
         var go = new GameObject("quad");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Loam.Diagnostics;
 using Loam.Mathematics;
 using Loam.Raylib.Text;
 using Loam.Rendering;
@@ -23,12 +22,16 @@ internal sealed unsafe class SceneRenderer
     private readonly MeshCache m_meshes;
     private readonly TextureCache m_textures;
     private readonly WorldTextBuilder m_worldText;
+    private readonly RenderTargetCache m_targets;
     private readonly List<int> m_seeThrough = new(64);
     private readonly List<float> m_distances = new(64);
-    private bool m_warnedTarget;
 
-    public SceneRenderer(ShaderLibrary shaders, MeshCache meshes, TextureCache textures, WorldTextBuilder worldText)
+    /// <summary>Flips pictures drawn into render targets so their rows run from the top like every other texture.</summary>
+    private static readonly Matrix4x4 s_flipY = Matrix4x4.CreateScale(1f, -1f, 1f);
+
+    public SceneRenderer(ShaderLibrary shaders, MeshCache meshes, TextureCache textures, WorldTextBuilder worldText, RenderTargetCache targets)
     {
+        m_targets = targets;
         m_shaders = shaders;
         m_meshes = meshes;
         m_textures = textures;
@@ -37,23 +40,33 @@ internal sealed unsafe class SceneRenderer
 
     public void Draw(CameraPass pass, Lighting lighting, int framebufferHeight, float time)
     {
-        if (pass.Target is not null)
-        {
-            if (!m_warnedTarget)
-                Log.Warning("Cameras drawing into render textures are not drawn by the desktop host yet.");
-            m_warnedTarget = true;
-            return;
-        }
+        var target = pass.Target;
         var r = pass.WindowRect;
         int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
         if (w <= 0 || h <= 0)
             return;
-        var glY = framebufferHeight - (y + h);
         Rlgl.DrawRenderBatchActive();
+        int glY;
+        if (target is not null)
+        {
+            // The flipped picture makes the rectangle's top-left origin line up with the framebuffer's rows.
+            Rlgl.EnableFramebuffer(m_targets.Get(target).Id);
+            glY = y;
+        }
+        else
+        {
+            glY = framebufferHeight - (y + h);
+        }
         Rlgl.Viewport(x, glY, w, h);
         Clear(pass, x, glY, w, h);
 
         var viewProjection = Handedness.ViewProjection(pass.View, pass.Projection);
+        if (target is not null)
+        {
+            viewProjection *= s_flipY;
+            // Flipping the picture turns every triangle's winding around.
+            Rlgl.SetCullFace(0);
+        }
         var cameraPosition = pass.Camera.Transform.Position;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -87,6 +100,11 @@ internal sealed unsafe class SceneRenderer
             Rlgl.EnableBackfaceCulling();
         }
         Rlgl.DisableDepthTest();
+        if (target is not null)
+        {
+            Rlgl.SetCullFace(1);
+            Rlgl.DisableFramebuffer();
+        }
     }
 
     private static void Clear(CameraPass pass, int x, int y, int w, int h)

@@ -13,6 +13,7 @@ namespace Loam.Raylib.Drawing;
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Loam.Rendering.Texture2D, Entry> m_textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Loam.Rendering.Texture2D, RlTexture> m_standIns = new(ReferenceEqualityComparer.Instance);
 
     private sealed class Entry
     {
@@ -34,6 +35,8 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (texture is null)
             return White;
+        if (m_standIns.Count > 0 && m_standIns.TryGetValue(texture, out var standIn))
+            return standIn;
         if (!m_textures.TryGetValue(texture, out var entry))
         {
             entry = new Entry { Texture = Load(texture.Image), Version = texture.Version, Filter = (FilterMode)(-1) };
@@ -52,6 +55,9 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         return entry.Texture;
     }
+
+    /// <summary>Draws <paramref name="gpuTexture"/> (owned elsewhere) wherever <paramref name="handle"/> is used.</summary>
+    public void SetStandIn(Loam.Rendering.Texture2D handle, RlTexture gpuTexture) => m_standIns[handle] = gpuTexture;
 
     public void Dispose()
     {

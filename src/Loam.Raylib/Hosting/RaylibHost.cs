@@ -24,6 +24,7 @@ public sealed class RaylibHost : IHost
     private readonly ShaderLibrary m_shaders;
     private readonly MeshCache m_meshes = new();
     private readonly TextureCache m_textures;
+    private readonly RenderTargetCache m_targets;
     private readonly SceneRenderer m_scene;
     private readonly OverlayRenderer m_overlay;
     private bool m_focused = true;
@@ -57,7 +58,8 @@ public sealed class RaylibHost : IHost
         m_fonts = new FontLibrary();
         m_shaders = new ShaderLibrary();
         m_textures = new TextureCache();
-        m_scene = new SceneRenderer(m_shaders, m_meshes, m_textures, new WorldTextBuilder(m_fonts));
+        m_targets = new RenderTargetCache(m_textures);
+        m_scene = new SceneRenderer(m_shaders, m_meshes, m_textures, new WorldTextBuilder(m_fonts), m_targets);
         m_overlay = new OverlayRenderer(m_textures, m_fonts);
         m_width = GetRenderWidth();
         m_height = GetRenderHeight();
@@ -154,6 +156,7 @@ public sealed class RaylibHost : IHost
             return;
         m_disposed = true;
         m_meshes.Dispose();
+        m_targets.Dispose();
         m_textures.Dispose();
         m_shaders.Dispose();
         m_fonts.Dispose();
