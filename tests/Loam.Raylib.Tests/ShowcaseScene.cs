@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loam;
+using Loam.Imaging;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.Rendering.Meshes;
@@ -39,7 +40,32 @@ internal static class ShowcaseScene
         text.CharacterSize = 0.22f;
         text.Color = Color.White;
 
+        var coin = new GameObject("Coin");
+        coin.Transform.Position = new Vector3(0.42f, 0.95f, 0.1f);
+        var sprite = coin.AddComponent<SpriteRenderer>();
+        sprite.Texture = CoinTexture();
+        sprite.PixelsPerUnit = 256f;
+
         new GameObject("Panel").AddComponent<PanelOverlay>();
+    }
+
+    /// <summary>A gold coin with a star, painted in code.</summary>
+    private static Texture2D CoinTexture()
+    {
+        var image = new Image(96, 96);
+        image.FillCircle(new Vector2(48f, 50f), 44f, new Color32(170, 110, 20));
+        image.FillCircle(new Vector2(48f, 46f), 44f, new Color32(250, 200, 50));
+        image.FillCircle(new Vector2(48f, 46f), 34f, new Color32(235, 170, 30));
+        Span<Vector2> star = stackalloc Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var radius = i % 2 == 0 ? 26f : 11f;
+            star[i] = new Vector2(48f + MathF.Cos(angle) * radius, 47f + MathF.Sin(angle) * radius);
+        }
+        image.FillPolygon(star, new Color32(255, 240, 160));
+        image.DrawLine(new Vector2(26f, 24f), new Vector2(36f, 16f), 5f, new Color32(255, 255, 255, 180));
+        return new Texture2D(image, "coin");
     }
 
     private static Mesh Barn()

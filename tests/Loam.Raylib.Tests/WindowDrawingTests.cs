@@ -26,11 +26,8 @@ public sealed class WindowDrawingTests
     [Fact]
     public void MeshesLandWhereTheCameraMathsSaysAndMaterialPropertiesReachTheShaders()
     {
-        if (!DisplayProbe.HasDisplay)
-        {
-            Console.WriteLine($"Skipped: {DisplayProbe.MissingMessage}");
+        if (!WindowCapture.CanOpen())
             return;
-        }
         var custom = Vector2.Zero;
         var offset = Vector2.Zero;
         var image = WindowCapture.Run("window-materials.png", host =>
@@ -71,11 +68,8 @@ public sealed class WindowDrawingTests
     [Fact]
     public void OverlayImagesClipsTrianglesAndTransformsDrawInWindowPixels()
     {
-        if (!DisplayProbe.HasDisplay)
-        {
-            Console.WriteLine($"Skipped: {DisplayProbe.MissingMessage}");
+        if (!WindowCapture.CanOpen())
             return;
-        }
         var image = WindowCapture.Run("window-overlay.png", _ =>
         {
             var stripes = new Texture2D(2, 1) { Filter = FilterMode.Point };
@@ -108,11 +102,8 @@ public sealed class WindowDrawingTests
     [Fact]
     public void AWideWindowShowsThePortraitScreenBetweenBars()
     {
-        if (!DisplayProbe.HasDisplay)
-        {
-            Console.WriteLine($"Skipped: {DisplayProbe.MissingMessage}");
+        if (!WindowCapture.CanOpen())
             return;
-        }
         var image = WindowCapture.Run("window-letterbox.png", _ =>
         {
             Engine.Current.Render.Frame.BarColor = new Color(0f, 0f, 1f);
@@ -130,11 +121,8 @@ public sealed class WindowDrawingTests
     [Fact]
     public void CamerasDrawIntoRenderTexturesThatMaterialsAndImagesShowUpright()
     {
-        if (!DisplayProbe.HasDisplay)
-        {
-            Console.WriteLine($"Skipped: {DisplayProbe.MissingMessage}");
+        if (!WindowCapture.CanOpen())
             return;
-        }
         const int hiddenLayer = 9;
         var upperLeft = Vector2.Zero;
         var lowerRight = Vector2.Zero;
@@ -177,6 +165,79 @@ public sealed class WindowDrawingTests
         AssertNear(new Color32(255, 0, 0), Pixel(image, lowerRight));
         AssertNear(new Color32(0, 255, 0), image.GetPixel(40, 40));
         AssertNear(new Color32(255, 0, 0), image.GetPixel(100, 100));
+    }
+
+    [Fact]
+    public void ChangedTexturesAndMeshesAreUploadedAgain()
+    {
+        if (!WindowCapture.CanOpen())
+            return;
+        var texture = new Texture2D(1, 1);
+        texture.Image.Fill(Color32.White);
+        Mesh? mesh = null;
+        var below = Vector2.Zero;
+        var second = Path.Combine(AppContext.BaseDirectory, "window-reupload.png");
+        var first = WindowCapture.Run("window-upload.png", _ =>
+        {
+            new GameObject("camera").AddComponent<Camera>().Transform.Position = new Vector3(0f, 0f, -3f);
+            var material = new Material(Material.UnlitShader) { MainTexture = texture };
+            Quad(Vector3.Zero, material);
+            mesh = GameObject.Find("quad")!.GetComponent<MeshRenderer>()!.Mesh;
+        }, engine =>
+        {
+            texture.Image.Fill(new Color32(0, 0, 255));
+            texture.Apply();
+            // Same sizes: updated in place. Then a bigger mesh: uploaded anew.
+            Array.Fill(mesh!.Colors, new Color32(255, 255, 0));
+            mesh.MarkChanged();
+            engine.Step();
+            var grown = new MeshBuilder().WithColor(new Color32(255, 0, 0)).Box(Vector3.Zero, new Vector3(0.6f, 0.6f, 0.01f)).Box(new Vector3(0f, -0.7f, 0f), new Vector3(0.3f, 0.3f, 0.01f));
+            grown.ApplyTo(mesh);
+            engine.Render.Frame.ScreenshotPath = second;
+            engine.Step();
+            below = engine.Layout.ScreenToWindow(ToVector2(engine.Render.Cameras[0].WorldToScreenPoint(new Vector3(0f, -0.7f, 0f))));
+        });
+        var centre = new Vector2(270f, 480f);
+        AssertNear(Color32.White, Pixel(first, centre));
+        var updated = Loam.Imaging.PngDecoder.Load(second);
+        // Blue texture × red vertices: black; the added box below must show too (dark, not background).
+        AssertNear(Color32.Black, Pixel(updated, centre));
+        Assert.NotEqual(Pixel(first, below), Pixel(updated, below));
+        AssertNear(Color32.Black, Pixel(updated, below));
+    }
+
+    [Fact]
+    public void DrawnTextFitsTheBoxTheMeasurerReports()
+    {
+        if (!WindowCapture.CanOpen())
+            return;
+        var box = new Rect();
+        var image = WindowCapture.Run("window-text.png", host =>
+        {
+            const string text = "Harvest 42 WWW";
+            var size = host.Text.Measure(Font.DefaultBold, text, 40f);
+            box = new Rect(30f, 300f, size.X, size.Y);
+            new GameObject("overlay").AddComponent<DelegateOverlay>().Draw = (list, _) =>
+                list.DrawText(Matrix3x2.Identity, box, text, Font.DefaultBold, 40f, Color.White);
+        });
+
+        int minX = int.MaxValue, maxX = 0, minY = int.MaxValue, maxY = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (image.GetPixel(x, y).R < 128)
+                    continue;
+                minX = Math.Min(minX, x);
+                maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y);
+                maxY = Math.Max(maxY, y);
+            }
+        }
+        Assert.InRange(minX, box.X, box.X + 6f);
+        Assert.InRange(maxX, box.XMax - 8f, box.XMax + 1f);
+        Assert.InRange(minY, box.Y, box.Y + 12f);
+        Assert.InRange(maxY, box.YMax - 16f, box.YMax);
     }
 
     private static void Quad(Vector3 position, Material material)

@@ -11,11 +11,8 @@ public sealed class WindowTests
     [Fact]
     public void ShowcaseFrameShowsLitShapesOnTheRightSidesAndAReadablePanel()
     {
-        if (!DisplayProbe.HasDisplay)
-        {
-            Console.WriteLine($"Skipped: {DisplayProbe.MissingMessage}");
+        if (!WindowCapture.CanOpen())
             return;
-        }
         var image = WindowCapture.Run("window-showcase.png", _ => ShowcaseScene.Build(), engine =>
         {
             // Drawing a steady frame again and again must not allocate.

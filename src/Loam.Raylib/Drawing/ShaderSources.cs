@@ -53,8 +53,8 @@ public static class ShaderSources
             float wrapped = clamp((dot(n, u_toLight) + 0.4) / 1.4, 0.0, 1.0);
             float diffuse = wrapped * wrapped * (3.0 - 2.0 * wrapped);
             float sky = n.y * 0.5 + 0.5;
-            vec3 ambient = u_ambient * mix(0.72, 1.08, sky);
-            vec3 color = base.rgb * (ambient + u_lightColor * diffuse * 0.62);
+            vec3 ambient = u_ambient * mix(0.8, 1.05, sky);
+            vec3 color = base.rgb * (ambient + u_lightColor * diffuse * 0.52);
             fragColor = vec4(color, base.a);
         }
         """;
