@@ -85,6 +85,7 @@ public sealed class WindowDrawingTests
                 list.FillTriangles(identity, [new(400f, 800f), new(500f, 800f), new(450f, 700f)], Color.Yellow);
                 list.FillRect(Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(100f, 850f), new Rect(0f, 0f, 20f, 10f), new Color(1f, 0f, 1f));
                 list.FillRect(identity, new Rect(20f, 100f, 200f, 100f), Color.White, 40f);
+                list.DrawImage(identity, new Rect(300f, 100f, 200f, 100f), stripes, new Rect(0f, 0f, 1f, 1f), Color.White, 40f);
             };
         });
 
@@ -97,6 +98,9 @@ public sealed class WindowDrawingTests
         // Rounded corners leave the corner pixel of a rounded rectangle unpainted.
         AssertNear(Color32.White, image.GetPixel(120, 150));
         Assert.NotEqual(Color32.White, image.GetPixel(21, 101));
+        AssertNear(new Color32(255, 0, 0), image.GetPixel(330, 150));
+        AssertNear(new Color32(0, 255, 0), image.GetPixel(470, 150));
+        AssertNear(image.GetPixel(250, 250), image.GetPixel(301, 101));
     }
 
     [Fact]

@@ -8,11 +8,10 @@ internal sealed class GpuShader : IDisposable
 {
     private readonly Dictionary<string, int> m_locations = new(StringComparer.Ordinal);
 
-    public GpuShader(string name, Shader shader, bool lit, bool seeThrough)
+    public GpuShader(string name, Shader shader, bool seeThrough)
     {
         Name = name;
         Shader = shader;
-        Lit = lit;
         SeeThrough = seeThrough;
         Model = Location("u_model");
         ViewProjection = Location("u_viewProjection");
@@ -29,7 +28,6 @@ internal sealed class GpuShader : IDisposable
     public string Name { get; }
     public Shader Shader { get; }
     public uint Id => Shader.Id;
-    public bool Lit { get; }
     /// <summary>Drawn after opaque meshes, without back-face culling or depth writes.</summary>
     public bool SeeThrough { get; }
     public int Model { get; }

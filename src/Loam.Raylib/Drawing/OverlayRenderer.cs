@@ -149,7 +149,54 @@ internal sealed unsafe class OverlayRenderer
         var uv = command.Uv.Width == 0f && command.Uv.Height == 0f ? new Loam.Mathematics.Rect(0f, 0f, 1f, 1f) : command.Uv;
         var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
         var r = command.Rect;
-        DrawTexturePro(texture, source, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, ToRaylib(command.Color));
+        if (command.CornerRadius > 0.5f)
+            DrawRoundedImage(texture, r, uv, command.CornerRadius, ToRaylib(command.Color));
+        else
+            DrawTexturePro(texture, source, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, ToRaylib(command.Color));
+    }
+
+    /// <summary>A picture clipped to a rounded rectangle: a textured fan around the centre.</summary>
+    private static void DrawRoundedImage(Raylib_cs.Texture2D texture, Loam.Mathematics.Rect r, Loam.Mathematics.Rect uv, float radius, RlColor tint)
+    {
+        radius = MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f);
+        const int segments = 8;
+        Span<Vector2> outline = stackalloc Vector2[4 * (segments + 1)];
+        var count = 0;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            // Corners clockwise on screen from the top right, each a quarter turn.
+            var centre = corner switch
+            {
+                0 => new Vector2(r.XMax - radius, r.Y + radius),
+                1 => new Vector2(r.XMax - radius, r.YMax - radius),
+                2 => new Vector2(r.X + radius, r.YMax - radius),
+                _ => new Vector2(r.X + radius, r.Y + radius),
+            };
+            for (var i = 0; i <= segments; i++)
+            {
+                var angle = (-90f + corner * 90f + i * 90f / segments) * MathF.PI / 180f;
+                outline[count++] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            }
+        }
+        // Begin starts a new draw call with the default texture when the mode changes, so bind after it.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var middle = r.Center;
+        for (var i = 0; i < count; i++)
+        {
+            Vertex(middle, r, uv);
+            Vertex(outline[i], r, uv);
+            Vertex(outline[(i + 1) % count], r, uv);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Loam.Mathematics.Rect r, Loam.Mathematics.Rect uv)
+    {
+        Rlgl.TexCoord2f(uv.X + (p.X - r.X) / r.Width * uv.Width, uv.Y + (p.Y - r.Y) / r.Height * uv.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private void DrawText(in DrawCommand command)

@@ -18,11 +18,11 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderLibrary()
     {
-        Lit = Compile(Material.LitShader, ShaderSources.Vertex, ShaderSources.LitFragment, lit: true, seeThrough: false);
+        Lit = Compile(Material.LitShader, ShaderSources.Vertex, ShaderSources.LitFragment, seeThrough: false);
         Add(Lit);
-        Add(Compile(Material.UnlitShader, ShaderSources.Vertex, ShaderSources.UnlitFragment, lit: false, seeThrough: false));
-        Add(Compile(SpriteRenderer.SpriteShader, ShaderSources.Vertex, ShaderSources.UnlitFragment, lit: false, seeThrough: true));
-        Add(Compile(TextMesh.TextShader, ShaderSources.Vertex, ShaderSources.UnlitFragment, lit: false, seeThrough: true));
+        Add(Compile(Material.UnlitShader, ShaderSources.Vertex, ShaderSources.UnlitFragment, seeThrough: false));
+        Add(Compile(SpriteRenderer.SpriteShader, ShaderSources.Vertex, ShaderSources.UnlitFragment, seeThrough: true));
+        Add(Compile(TextMesh.TextShader, ShaderSources.Vertex, ShaderSources.UnlitFragment, seeThrough: true));
     }
 
     public GpuShader Lit { get; }
@@ -30,7 +30,7 @@ internal sealed class ShaderLibrary : IDisposable
     public void Register(string name, string fragmentSource, string? vertexSource, bool seeThrough)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        var shader = Compile(name, vertexSource ?? ShaderSources.Vertex, fragmentSource, lit: true, seeThrough);
+        var shader = Compile(name, vertexSource ?? ShaderSources.Vertex, fragmentSource, seeThrough);
         if (m_shaders.Remove(name, out var old))
             old.Dispose();
         Add(shader);
@@ -54,11 +54,11 @@ internal sealed class ShaderLibrary : IDisposable
 
     private void Add(GpuShader shader) => m_shaders[shader.Name] = shader;
 
-    private static GpuShader Compile(string name, string vertex, string fragment, bool lit, bool seeThrough)
+    private static GpuShader Compile(string name, string vertex, string fragment, bool seeThrough)
     {
         var shader = LoadShaderFromMemory(vertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The shader '{name}' did not compile or link; see the log above for the GPU driver's message.");
-        return new GpuShader(name, shader, lit, seeThrough);
+        return new GpuShader(name, shader, seeThrough);
     }
 }

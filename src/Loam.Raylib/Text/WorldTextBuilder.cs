@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Loam.Mathematics;
 using Loam.Rendering;
 using RlTexture = Raylib_cs.Texture2D;
@@ -16,7 +17,8 @@ internal sealed class WorldTextBuilder
     private const float AtlasEmPixels = 48f;
 
     private readonly FontLibrary m_fonts;
-    private readonly Dictionary<TextMesh, Entry> m_entries = new(ReferenceEqualityComparer.Instance);
+    // Weakly keyed: short-lived labels (floating numbers) must not be kept alive by the host.
+    private readonly ConditionalWeakTable<TextMesh, Entry> m_entries = new();
 
     private sealed class Entry
     {
@@ -46,8 +48,6 @@ internal sealed class WorldTextBuilder
         atlas = entry.Atlas;
         return entry.Mesh;
     }
-
-    public void Forget(TextMesh text) => m_entries.Remove(text);
 
     private void Build(TextMesh text, Entry entry)
     {
