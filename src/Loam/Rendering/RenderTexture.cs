@@ -6,6 +6,8 @@ namespace Loam.Rendering;
 /// </summary>
 public sealed class RenderTexture
 {
+    private Texture2D? m_texture;
+
     public RenderTexture(int width, int height, string name = "render texture")
     {
         if (width <= 0 || height <= 0 || width > 8192 || height > 8192)
@@ -18,4 +20,10 @@ public sealed class RenderTexture
     public int Width { get; }
     public int Height { get; }
     public string Name { get; }
+
+    /// <summary>
+    /// A texture handle that materials and UI images use to show what the camera drew; the host
+    /// binds the camera's picture in its place (its own pixels stay blank on the CPU).
+    /// </summary>
+    public Texture2D Texture => m_texture ??= new Texture2D(Width, Height, Name);
 }

@@ -1,0 +1,55 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Loam.Raylib.Drawing;
+
+/// <summary>A compiled program with its standard uniform slots and a cache of named material properties.</summary>
+internal sealed class GpuShader : IDisposable
+{
+    private readonly Dictionary<string, int> m_locations = new(StringComparer.Ordinal);
+
+    public GpuShader(string name, Shader shader, bool seeThrough)
+    {
+        Name = name;
+        Shader = shader;
+        SeeThrough = seeThrough;
+        Model = Location("u_model");
+        ViewProjection = Location("u_viewProjection");
+        NormalMatrix = Location("u_normalMatrix");
+        ToLight = Location("u_toLight");
+        LightColor = Location("u_lightColor");
+        Ambient = Location("u_ambient");
+        Time = Location("u_time");
+        MainTexture = Location("_MainTex");
+        MainTextureSt = Location("_MainTex_ST");
+        Color = Location("_Color");
+    }
+
+    public string Name { get; }
+    public Shader Shader { get; }
+    public uint Id => Shader.Id;
+    /// <summary>Drawn after opaque meshes, without back-face culling or depth writes.</summary>
+    public bool SeeThrough { get; }
+    public int Model { get; }
+    public int ViewProjection { get; }
+    public int NormalMatrix { get; }
+    public int ToLight { get; }
+    public int LightColor { get; }
+    public int Ambient { get; }
+    public int Time { get; }
+    public int MainTexture { get; }
+    public int MainTextureSt { get; }
+    public int Color { get; }
+
+    /// <summary>The uniform slot of a named property (-1 when the program has none); looked up once per name.</summary>
+    public int Location(string name)
+    {
+        if (m_locations.TryGetValue(name, out var location))
+            return location;
+        location = GetShaderLocation(Shader, name);
+        m_locations[name] = location;
+        return location;
+    }
+
+    public void Dispose() => UnloadShader(Shader);
+}

@@ -1,0 +1,166 @@
+using Loam.Hosting;
+using Loam.Raylib.Drawing;
+using Loam.Raylib.Text;
+using Loam.Rendering;
+using Loam.Services;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Loam.Raylib.Hosting;
+
+/// <summary>
+/// The desktop host: a resizable, HiDPI-aware raylib window (540×960 portrait by default) that
+/// turns mouse and keys into runtime events and draws each finished frame — camera passes with the
+/// lit and unlit shaders, then the 2D overlay — and writes screenshots. Escape never closes the
+/// window (it is the back key); the close button asks the engine to quit; losing focus and
+/// minimising are reported as focus and pause. Window pixels here are framebuffer pixels.
+/// Requires a display: constructing it without one throws instead of letting raylib end the process.
+/// </summary>
+public sealed class RaylibHost : IHost
+{
+    private readonly RaylibHostOptions m_options;
+    private readonly InputPoller m_input = new();
+    private readonly FontLibrary m_fonts;
+    private readonly ShaderLibrary m_shaders;
+    private readonly MeshCache m_meshes = new();
+    private readonly TextureCache m_textures;
+    private readonly RenderTargetCache m_targets;
+    private readonly SceneRenderer m_scene;
+    private readonly OverlayRenderer m_overlay;
+    private bool m_focused = true;
+    private bool m_minimized;
+    private bool m_closeReported;
+    private bool m_disposed;
+    private int m_width;
+    private int m_height;
+
+    public RaylibHost(RaylibHostOptions? options = null)
+    {
+        m_options = options ?? new RaylibHostOptions();
+        if (m_options.Width <= 0 || m_options.Height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(options), $"A window of {m_options.Width}×{m_options.Height} is not allowed.");
+        DisplayProbe.Require();
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (m_options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
+        if (m_options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (m_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(m_options.Width, m_options.Height, m_options.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 context).");
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(180, 320);
+        if (m_options.TargetFrameRate > 0)
+            SetTargetFPS(m_options.TargetFrameRate);
+
+        m_fonts = new FontLibrary();
+        m_shaders = new ShaderLibrary();
+        m_textures = new TextureCache();
+        m_targets = new RenderTargetCache(m_textures);
+        m_scene = new SceneRenderer(m_shaders, m_meshes, m_textures, new WorldTextBuilder(m_fonts), m_targets);
+        m_overlay = new OverlayRenderer(m_textures, m_fonts);
+        m_width = GetRenderWidth();
+        m_height = GetRenderHeight();
+    }
+
+    public bool IsHeadless => false;
+    public int WindowWidth => m_width;
+    public int WindowHeight => m_height;
+    public double RealTime => GetTime();
+    public ITextMeasurer Text => m_fonts;
+
+    /// <summary>Framebuffer pixels per screen unit (2 on a typical HiDPI display).</summary>
+    public float PixelScale
+    {
+        get
+        {
+            var screen = GetScreenWidth();
+            return screen > 0 ? GetRenderWidth() / (float)screen : 1f;
+        }
+    }
+
+    /// <summary>True when DejaVu Sans was found; otherwise text uses raylib's built-in font.</summary>
+    public bool HasTrueTypeFont => m_fonts.HasTrueType;
+
+    /// <summary>
+    /// Makes a custom shader available to materials by <paramref name="name"/>. The fragment source is
+    /// GLSL 330; without a vertex source the standard one (<see cref="ShaderSources.Vertex"/>) is used.
+    /// Material properties reach uniforms of the same names.
+    /// </summary>
+    public void RegisterShader(string name, string fragmentSource, string? vertexSource = null, bool seeThrough = false) =>
+        m_shaders.Register(name, fragmentSource, vertexSource, seeThrough);
+
+    public void RegisterServices(ServiceRegistry services) => m_options.RegisterServices?.Invoke(services);
+
+    public void PollEvents(IHostEvents events)
+    {
+        if (IsKeyPressed(KeyboardKey.F11))
+            ToggleBorderlessWindowed();
+
+        var width = GetRenderWidth();
+        var height = GetRenderHeight();
+        if ((width != m_width || height != m_height) && width > 0 && height > 0)
+        {
+            m_width = width;
+            m_height = height;
+            events.OnResized(width, height);
+        }
+
+        var focused = IsWindowFocused();
+        if (focused != m_focused)
+        {
+            m_focused = focused;
+            if (!focused)
+                m_input.Reset();
+            events.OnFocusChanged(focused);
+        }
+
+        var minimized = IsWindowMinimized();
+        if (minimized != m_minimized)
+        {
+            m_minimized = minimized;
+            events.OnPauseChanged(minimized);
+        }
+
+        m_input.Poll(events, PixelScale);
+
+        if (WindowShouldClose() && !m_closeReported)
+        {
+            m_closeReported = true;
+            events.OnCloseRequested();
+        }
+    }
+
+    public void Present(RenderFrame frame)
+    {
+        var width = GetRenderWidth();
+        var height = GetRenderHeight();
+        BeginDrawing();
+        ClearBackground(OverlayRenderer.ToRaylib(frame.BarColor));
+        var time = (float)GetTime();
+        var passes = frame.Passes;
+        for (var i = 0; i < passes.Count; i++)
+            m_scene.Draw(passes[i], frame.Lighting, height, time);
+        m_overlay.Draw(frame.Overlay, width, height);
+        if (frame.ScreenshotPath is { } path)
+            ScreenshotWriter.Write(path, width, height);
+        EndDrawing();
+        m_meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        if (m_disposed)
+            return;
+        m_disposed = true;
+        m_meshes.Dispose();
+        m_targets.Dispose();
+        m_textures.Dispose();
+        m_shaders.Dispose();
+        m_fonts.Dispose();
+        CloseWindow();
+    }
+
+}

@@ -1,0 +1,19 @@
+using Loam.Services;
+
+namespace Loam.Raylib.Hosting;
+
+/// <summary>How the desktop window opens: its size, title, pacing and the services it registers.</summary>
+public sealed class RaylibHostOptions
+{
+    /// <summary>Window width in screen units (portrait by default).</summary>
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Quillet Farm";
+    public bool VSync { get; init; } = true;
+    /// <summary>Frame-rate cap; 0 leaves pacing to vsync alone.</summary>
+    public int TargetFrameRate { get; init; } = 60;
+    /// <summary>Multisampled edges for meshes and shapes.</summary>
+    public bool Antialiasing { get; init; } = true;
+    public bool HighDpi { get; init; } = true;
+    public Action<ServiceRegistry>? RegisterServices { get; init; }
+}

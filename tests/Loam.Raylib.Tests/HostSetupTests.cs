@@ -1,0 +1,45 @@
+using Loam.Controls;
+using Loam.Raylib.Hosting;
+using Raylib_cs;
+
+namespace Loam.Raylib.Tests;
+
+/// <summary>Desktop host checks that need no window.</summary>
+public sealed class HostSetupTests
+{
+    [Fact]
+    public void EveryRuntimeKeyHasItsOwnRaylibKey()
+    {
+        var seen = new HashSet<KeyboardKey>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key == Key.None)
+                continue;
+            var raylibKey = KeyMap.ToRaylib(key);
+            Assert.NotEqual(KeyboardKey.Null, raylibKey);
+            Assert.True(seen.Add(raylibKey), $"{key} shares {raylibKey} with another key");
+        }
+        Assert.Equal(KeyboardKey.Escape, KeyMap.ToRaylib(Key.Escape));
+        Assert.Equal(KeyboardKey.Nine, KeyMap.ToRaylib(Key.Digit9));
+        Assert.Equal(KeyboardKey.F12, KeyMap.ToRaylib(Key.F12));
+    }
+
+    [Fact]
+    public void OpeningAWindowWithoutADisplayFailsWithAClearMessageInsteadOfEndingTheProcess()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            var error = Assert.Throws<InvalidOperationException>(() => new RaylibHost());
+            Assert.Contains("No display", error.Message);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
+}
