@@ -1,6 +1,6 @@
 namespace Loam.Rendering;
 
-/// <summary>Which point of a text block sits on its object's position.</summary>
+/// <summary>Where a block of text sits: on its object's position (world text) or in its rectangle (UI text).</summary>
 public enum TextAnchor
 {
     UpperLeft,

@@ -50,15 +50,7 @@ public sealed class SceneManager
     {
         if (m_pendingLoad is null)
             return false;
-        LoadPending();
-        return true;
-    }
-
-    // Kept apart from the check above: its builder lambda captures locals, and the captured state
-    // is allocated on entry to the method that declares them, which would cost every frame.
-    private void LoadPending()
-    {
-        var name = m_pendingLoad!;
+        var name = m_pendingLoad;
         m_pendingLoad = null;
         Load(name);
         return true;

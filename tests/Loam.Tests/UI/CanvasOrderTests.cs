@@ -58,9 +58,9 @@ public sealed class CanvasOrderTests : IDisposable
     [Fact]
     public void World_canvases_draw_the_farther_first_and_the_nearer_one_is_hit()
     {
-        var cameraObject = new GameObject("Camera") { Tag = Rendering.Camera.MainCameraTag };
+        var cameraObject = new GameObject("Camera") { Tag = Loam.Rendering.Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Rendering.Camera>();
+        cameraObject.AddComponent<Loam.Rendering.Camera>();
         Loam.UI.Image WorldLabel(string name, float z)
         {
             var rt = RectTransform.Create(name);

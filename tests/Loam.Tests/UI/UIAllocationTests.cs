@@ -1,3 +1,4 @@
+using Loam.Rendering;
 using System.Numerics;
 using Loam.Controls;
 using Loam.Mathematics;
