@@ -14,6 +14,7 @@ namespace Loam.Physics;
 /// </summary>
 public sealed class CharacterJoint : Joint
 {
+    private Vector3 m_axis = Vector3.UnitX;
     private float m_swingLimit = 40f;
     private float m_lowTwist = -20f;
     private float m_highTwist = 70f;
@@ -22,7 +23,15 @@ public sealed class CharacterJoint : Joint
     private TwistAngle? m_twist;
 
     /// <summary>The twist axis in this object's local space.</summary>
-    public Vector3 Axis { get; set; } = Vector3.UnitX;
+    public Vector3 Axis
+    {
+        get => m_axis;
+        set
+        {
+            m_axis = value;
+            Rebuild();
+        }
+    }
 
     /// <summary>Largest swing of the axis from its rest direction, in degrees.</summary>
     public float SwingLimit

@@ -13,12 +13,21 @@ namespace Loam.Physics;
 /// </summary>
 public sealed class HingeJoint : Joint
 {
+    private Vector3 m_axis = Vector3.UnitX;
     private JointLimits m_limits = new(-45f, 45f);
     private bool m_useLimits;
     private JHinge? m_hinge;
 
     /// <summary>The hinge axis in this object's local space.</summary>
-    public Vector3 Axis { get; set; } = Vector3.UnitX;
+    public Vector3 Axis
+    {
+        get => m_axis;
+        set
+        {
+            m_axis = value;
+            Rebuild();
+        }
+    }
 
     public bool UseLimits
     {

@@ -10,9 +10,10 @@ namespace Loam.Physics;
 /// point in the world when that is null). <see cref="Anchor"/> is in this object's local space;
 /// <see cref="ConnectedAnchor"/> is in the connected body's local space (world space without one)
 /// and, while <see cref="AutoConfigureConnectedAnchor"/> is on, is taken from where the anchor sits
-/// when the joint is made. The two bodies stop colliding with each other unless
-/// <see cref="EnableCollision"/>. The joint is made once both bodies are in the world; destroying
-/// or disabling it breaks it. Limits are soft: links with real mass hold them best.
+/// when the joint is made (and whenever the anchor is written). The two bodies stop colliding with each other unless
+/// <see cref="EnableCollision"/>. The joint is made at the first physics step at which both bodies
+/// are in the world, so properties set right after adding it count; destroying or disabling it
+/// breaks it. Limits are soft: links with real mass hold them best.
 /// </summary>
 public abstract class Joint : Behaviour
 {
@@ -45,8 +46,15 @@ public abstract class Joint : Behaviour
         set
         {
             m_anchor = value;
-            if (IsBuilt && Socket is { } socket)
-                socket.Anchor1 = Transform.TransformPoint(value).ToJ();
+            if (!IsBuilt || Socket is not { } socket)
+                return;
+            var world = Transform.TransformPoint(value);
+            socket.Anchor1 = world.ToJ();
+            if (AutoConfigureConnectedAnchor)
+            {
+                m_connectedAnchor = m_connectedBody is null ? world : m_connectedBody.Transform.InverseTransformPoint(world);
+                socket.Anchor2 = world.ToJ();
+            }
         }
     }
 
@@ -122,6 +130,9 @@ public abstract class Joint : Behaviour
 
     /// <summary>Drops references to constraints that were removed.</summary>
     internal abstract void ForgetConstraints();
+
+    /// <summary>Remakes the joint on the next step, for settings its constraints cannot change in place.</summary>
+    protected void Rebuild() => World?.BreakJoint(this);
 
     /// <summary>The axis given in this object's local space, in world space.</summary>
     internal Vector3 WorldAxis(Vector3 localAxis)

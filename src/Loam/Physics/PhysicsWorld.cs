@@ -38,11 +38,18 @@ public sealed class PhysicsWorld : EngineSystem
     private bool m_disposed;
     private bool m_jointsPending;
 
+    public const int DefaultSubsteps = 4;
+    public const int DefaultSolverIterations = 8;
+
     public PhysicsWorld()
     {
         Layers = new PhysicsLayers();
         m_filter = new CollisionFilter(m_byShape, Layers);
         m_world.BroadPhaseFilter = m_filter;
+        // Joint limits are soft: four sub-steps of eight passes keep a whipped chain within about
+        // three degrees of its limits, where the solver's own one-by-six lets it overshoot by ten.
+        m_world.SubstepCount = DefaultSubsteps;
+        m_world.SolverIterations = (DefaultSolverIterations, m_world.SolverIterations.relaxation);
         Queries = new PhysicsQueries(m_world, m_byShape);
     }
 
@@ -56,14 +63,14 @@ public sealed class PhysicsWorld : EngineSystem
         set => m_world.Gravity = value.ToJ();
     }
 
-    /// <summary>Solver passes per step; more holds joint chains and stacks stiffer.</summary>
+    /// <summary>Solver passes per sub-step (<see cref="DefaultSolverIterations"/>); more holds joint chains and stacks stiffer.</summary>
     public int SolverIterations
     {
         get => m_world.SolverIterations.solver;
         set => m_world.SolverIterations = (Math.Max(1, value), m_world.SolverIterations.relaxation);
     }
 
-    /// <summary>Sub-steps per physics step; more makes joints and fast contacts steadier.</summary>
+    /// <summary>Sub-steps per physics step (<see cref="DefaultSubsteps"/>); more makes joints and fast contacts steadier.</summary>
     public int Substeps
     {
         get => m_world.SubstepCount;
@@ -315,7 +322,7 @@ public sealed class PhysicsWorld : EngineSystem
         j.World = this;
         j.ListIndex = m_joints.Count;
         m_joints.Add(j);
-        TryBuild(j);
+        m_jointsPending = true;
     }
 
     internal void RemoveJoint(Joint j)
