@@ -24,6 +24,63 @@ public sealed class RigidbodyTests
         Assert.Equal(new Vector3(0f, -9.81f, 0f), Physics.Gravity);
     }
 
+    [Theory]
+    [InlineData("box", 1f, 0.5f)]
+    [InlineData("sphere", 2f, 1f)]
+    [InlineData("capsule-y", 1f, 1f)]
+    [InlineData("capsule-x", 1f, 0.25f)]
+    [InlineData("mesh", 1f, 0.5f)]
+    [InlineData("mesh", 0.5f, 0.25f)]
+    public void EachShapeRestsAtItsScaledHeight(string kind, float scale, float restingHeight)
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var go = new GameObject(kind);
+        go.Transform.Position = new Vector3(0f, 3f, 0f);
+        go.Transform.LocalScale = new Vector3(scale);
+        switch (kind)
+        {
+            case "box": go.AddComponent<BoxCollider>(); break;
+            case "sphere": go.AddComponent<SphereCollider>(); break;
+            case "mesh": go.AddComponent<MeshCollider>(c => c.Mesh = UnitCube()); break;
+            default:
+                go.AddComponent<CapsuleCollider>(c =>
+                {
+                    c.Radius = 0.25f;
+                    c.Height = 2f;
+                    c.Direction = kind == "capsule-x" ? CapsuleDirection.X : CapsuleDirection.Y;
+                });
+                break;
+        }
+        var rb = go.AddComponent<Rigidbody>();
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+
+        scene.Step(240);
+
+        Assert.InRange(go.Transform.Position.Y, restingHeight - 0.03f, restingHeight + 0.02f);
+    }
+
+    [Fact]
+    public void AFlatMeshFallsBackToAThinBoxInsteadOfFailing()
+    {
+        using var scene = new PhysicsScene();
+        var mesh = new Rendering.Mesh { Vertices = [new(-1f, 0f, -1f), new(1f, 0f, -1f), new(1f, 0f, 1f), new(-1f, 0f, 1f)] };
+        var go = new GameObject("flat");
+        go.AddComponent<MeshCollider>(c => c.Mesh = mesh);
+
+        Assert.True(go.GetComponent<MeshCollider>()!.IsInWorld);
+        Assert.True(Physics.Raycast(new Vector3(0.5f, 5f, 0.5f), -Vector3.UnitY, out var hit));
+        Assert.Equal(4.995f, hit.Distance, 2);
+    }
+
+    private static Rendering.Mesh UnitCube()
+    {
+        var vertices = new Vector3[8];
+        for (var i = 0; i < 8; i++)
+            vertices[i] = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+        return new Rendering.Mesh { Vertices = vertices };
+    }
+
     [Fact]
     public void ZeroGravityLeavesABodyFloating()
     {
