@@ -9,7 +9,8 @@ namespace Loam.Physics;
 /// enabled <see cref="Rigidbody"/> on its object or above it; without one it is static and follows
 /// its transform when moved by code. Enabling, disabling and destroying it add it to and remove it
 /// from the world at once; the contacts it loses end with exit callbacks on the next physics step.
-/// Its shape follows the object's scale.
+/// Its shape follows the object's scale. A trigger reports every collider it overlaps, with or
+/// without a body, unless the layer matrix keeps their layers apart.
 /// </summary>
 public abstract class Collider : Behaviour
 {

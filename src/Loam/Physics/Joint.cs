@@ -111,13 +111,16 @@ public abstract class Joint : Behaviour
         return true;
     }
 
-    /// <summary>Removes whatever constraints are still in the world.</summary>
-    internal void Teardown(JWorld world)
+    /// <summary>Removes whatever constraints are still in the world (none when the world is gone).</summary>
+    internal void Teardown(JWorld? world)
     {
-        foreach (var constraint in m_constraints)
+        if (world is not null)
         {
-            if (constraint.IsValid)
-                world.Remove(constraint);
+            foreach (var constraint in m_constraints)
+            {
+                if (constraint.IsValid)
+                    world.Remove(constraint);
+            }
         }
         m_constraints.Clear();
         ForgetConstraints();

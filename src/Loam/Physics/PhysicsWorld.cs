@@ -87,7 +87,19 @@ public sealed class PhysicsWorld : EngineSystem
 
     protected internal override void Shutdown()
     {
+        // The solver's memory is freed here, so nothing may keep a handle into it.
         m_disposed = true;
+        foreach (var rb in m_bodies)
+            rb.Detach(keepState: false);
+        foreach (var c in m_colliders)
+            RemoveCollider(c);
+        foreach (var j in m_joints)
+            RemoveJoint(j);
+        m_bodies.Clear();
+        m_colliders.Clear();
+        m_triggers.Clear();
+        m_joints.Clear();
+        m_byShape.Clear();
         m_world.Dispose();
     }
 
@@ -290,7 +302,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (rb.Body is null || m_disposed)
         {
-            rb.Detach();
+            rb.Detach(keepState: false);
             return;
         }
         for (var i = 0; i < m_joints.Count; i++)
@@ -331,6 +343,10 @@ public sealed class PhysicsWorld : EngineSystem
         {
             BreakJoint(j);
             m_joints.Remove(j);
+        }
+        else
+        {
+            j.Teardown(null);
         }
         j.World = null;
         j.ListIndex = -1;

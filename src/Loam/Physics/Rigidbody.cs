@@ -261,9 +261,10 @@ public sealed class Rigidbody : Behaviour
         ApplyMass();
     }
 
-    internal void Detach()
+    /// <summary>Forgets the solver body; its velocities are kept unless the world is already gone.</summary>
+    internal void Detach(bool keepState = true)
     {
-        if (Body is not null)
+        if (Body is not null && keepState)
         {
             m_velocity = Body.Velocity.ToLoam();
             m_angularVelocity = Body.AngularVelocity.ToLoam();

@@ -92,6 +92,19 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void ScalingAnObjectReshapesItsCollider()
+    {
+        using var scene = Corridor();
+        var near = GameObject.Find("near")!;
+
+        near.Transform.LocalScale = new Vector3(1f, 1f, 10f);
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, hitTriggers: false));
+        Assert.Equal("near", hit.Collider.Name);
+        Assert.Equal(4f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void LayerNamesMapToNumbersAndMasks()
     {
         using var scene = new PhysicsScene();

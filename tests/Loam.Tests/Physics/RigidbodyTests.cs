@@ -61,6 +61,28 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void CollidersOnChildrenShapeTheirBodyAndTellItAboutContacts()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var root = new GameObject("hammer");
+        root.Transform.Position = new Vector3(0f, 3f, 0f);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        var log = root.AddComponent<ContactLog>();
+        var head = new GameObject("head", root.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+        var box = head.AddComponent<BoxCollider>();
+
+        scene.Step(180);
+
+        Assert.Same(rb, box.AttachedRigidbody);
+        Assert.InRange(root.Transform.Position.Y, 1.47f, 1.52f);
+        Assert.Equal(-1f, head.Transform.LocalPosition.Y, 4);
+        Assert.Equal(1, log.Count("enter"));
+    }
+
+    [Fact]
     public void AFlatMeshFallsBackToAThinBoxInsteadOfFailing()
     {
         using var scene = new PhysicsScene();

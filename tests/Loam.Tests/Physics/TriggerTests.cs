@@ -76,6 +76,24 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void ColliderWithoutABodyMovedByItsTransformTouchesTriggers()
+    {
+        using var scene = new PhysicsScene();
+        var pickup = scene.Ball("pickup", Vector3.Zero, radius: 0.5f, body: false, trigger: true);
+        var log = pickup.AddComponent<ContactLog>();
+        log.Stays = false;
+        var walker = scene.Box("walker", new Vector3(-3f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+
+        for (var i = 0; i < 60; i++)
+        {
+            walker.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            scene.Step();
+        }
+
+        Assert.Equal(new[] { "trigger-enter:walker", "trigger-exit:walker" }, log.Events);
+    }
+
+    [Fact]
     public void KinematicMoveThroughATriggerInOneStepStillTouchesIt()
     {
         using var scene = new PhysicsScene();
