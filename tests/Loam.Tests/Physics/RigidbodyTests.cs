@@ -104,6 +104,21 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void ASleepingBodyFallsWhenItsFloorIsTakenAway()
+    {
+        using var scene = new PhysicsScene();
+        var floor = scene.Floor();
+        var box = scene.Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One, body: true);
+        scene.Step(200);
+        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+
+        floor.GetComponent<BoxCollider>()!.Enabled = false;
+        scene.Step(30);
+
+        Assert.True(box.Transform.Position.Y < 0f);
+    }
+
+    [Fact]
     public void ZeroGravityLeavesABodyFloating()
     {
         using var scene = new PhysicsScene();
