@@ -131,8 +131,8 @@ public sealed class PhysicsWorld : EngineSystem
             var t = rb.Transform;
             if (t.Version == rb.SyncedVersion)
                 continue;
-            rb.Body!.Position = t.Position.ToJ();
-            rb.Body.Orientation = t.Rotation.ToJ();
+            // A scale change also bumps the version; only a real move teleports (and wakes) the body.
+            MoveBody(rb.Body!, t);
             rb.SyncedVersion = t.Version;
         }
         for (var i = 0; i < m_colliders.Count; i++)
@@ -235,7 +235,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             relativePosition = Vector3.Zero;
             relativeRotation = Quaternion.Identity;
-            MoveStaticBody(c.Body!, t);
+            MoveBody(c.Body!, t);
         }
         var scaleChanged = force || Vector3.DistanceSquared(scale, c.BakedScale) > 1e-10f;
         var placeChanged = force || Vector3.DistanceSquared(relativePosition, c.RelativePosition) > 1e-12f
@@ -465,7 +465,7 @@ public sealed class PhysicsWorld : EngineSystem
         rotation = Quaternion.Normalize(inverse * c.Transform.Rotation);
     }
 
-    private static void MoveStaticBody(JBody body, Transform t)
+    private static void MoveBody(JBody body, Transform t)
     {
         var position = t.Position;
         var rotation = t.Rotation;

@@ -119,6 +119,25 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void MovingTheTransformTeleportsAndWakesTheBody()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var box = scene.Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One, body: true);
+        var rb = box.GetComponent<Rigidbody>()!;
+        scene.Step(200);
+
+        var wasAsleep = rb.IsSleeping;
+        box.Transform.Position = new Vector3(3f, 4f, 0f);
+        scene.Step();
+
+        Assert.True(wasAsleep);
+        Assert.Equal(3f, rb.Position.X, 3);
+        Assert.InRange(rb.Position.Y, 3.9f, 4f);
+        Assert.False(rb.IsSleeping);
+    }
+
+    [Fact]
     public void ZeroGravityLeavesABodyFloating()
     {
         using var scene = new PhysicsScene();
