@@ -17,8 +17,6 @@ internal sealed class ContactTracker
     private readonly Stack<ContactPair> m_spare = new();
     private int m_step;
 
-    public int PairCount => m_pairs.Count;
-
     public void BeginStep() => m_step++;
 
     /// <summary>Notes that two colliders touch (or overlap) in this step.</summary>

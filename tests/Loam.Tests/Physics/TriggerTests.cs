@@ -33,13 +33,20 @@ public sealed class TriggerTests
         var zone = scene.Box("zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
         var log = zone.AddComponent<ContactLog>();
         var box = scene.Box("box", new Vector3(0f, 1.5f, 0f), Vector3.One, body: true);
+        var boxLog = box.AddComponent<ContactLog>();
 
         scene.Step(300);
+        var staysWhileAsleep = boxLog.Count("stay");
+        scene.Step(60);
 
         Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
         Assert.Equal(1, log.Count("trigger-enter"));
         Assert.Equal(0, log.Count("trigger-exit"));
         Assert.StartsWith("trigger-stay", log.Events[^1]);
+        // Resting on the floor: one collision enter, no exit, and collision stays pause in sleep.
+        Assert.Equal(1, boxLog.Count("enter"));
+        Assert.Equal(0, boxLog.Count("exit"));
+        Assert.Equal(staysWhileAsleep, boxLog.Count("stay"));
     }
 
     [Theory]
