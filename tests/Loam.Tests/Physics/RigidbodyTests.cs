@@ -238,6 +238,29 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void KinematicMoveRotationTurnsATurntableAndItsRider()
+    {
+        using var scene = new PhysicsScene();
+        var table = scene.Box("table", Vector3.Zero, new Vector3(6f, 0.5f, 6f), body: true);
+        var rb = table.GetComponent<Rigidbody>()!;
+        rb.IsKinematic = true;
+        var rider = scene.Box("rider", new Vector3(2f, 0.76f, 0f), new Vector3(0.5f, 0.5f, 0.5f), body: true);
+        scene.Step(30);
+
+        for (var i = 1; i <= 90; i++)
+        {
+            rb.MoveRotation(Rotations.Euler(0f, i, 0f));
+            scene.Step();
+        }
+
+        // Turning +90° about y takes +x to -z; friction makes the rider lag a little.
+        Assert.True(Rotations.Angle(Rotations.Euler(0f, 90f, 0f), table.Transform.Rotation) < 0.01f);
+        Assert.True(rider.Transform.Position.Z < -1.2f, $"rider at {rider.Transform.Position}");
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, out var hit, layerMask: PhysicsLayers.AllLayers));
+        Assert.Same(rb, hit.Rigidbody);
+    }
+
+    [Fact]
     public void KinematicMovePositionCarriesABoxRidingOnIt()
     {
         using var scene = new PhysicsScene();
