@@ -1,4 +1,5 @@
 using System.Collections;
+using Loam.Physics;
 using Loam.Routines;
 
 namespace Loam;
@@ -24,6 +25,11 @@ namespace Loam;
 /// <item><see cref="OnDestroy"/>: once, at the end of the frame in which it (or its object) was
 /// destroyed, if Awake ran. A behaviour marked for destruction gets no further updates.</item>
 /// </list>
+/// Physics contact callbacks (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>,
+/// <see cref="OnTriggerExit"/>, <see cref="OnCollisionEnter"/>, <see cref="OnCollisionStay"/>,
+/// <see cref="OnCollisionExit"/>) run inside the fixed steps, right after each physics step, on the
+/// enabled behaviours of the objects whose colliders (or bodies) touch; <see cref="PhysicsWorld"/>
+/// documents their order.
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationFocus"/> reach every awake behaviour;
 /// closing the program sends OnApplicationPause(true) to all, then destroys every object.
 /// An exception thrown from a callback is logged and does not stop the loop.
@@ -63,6 +69,12 @@ public abstract class Behaviour : Component
     protected virtual void OnDestroy() { }
     protected virtual void OnApplicationPause(bool paused) { }
     protected virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionStay(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Starts a routine owned by this behaviour; its first step runs now.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Engine.Current.Routines.Start(routine, this);
@@ -137,5 +149,11 @@ public abstract class Behaviour : Component
     internal void RunUpdate() => Safe.Invoke(this, static b => b.Update(), "Update");
     internal void RunLateUpdate() => Safe.Invoke(this, static b => b.LateUpdate(), "LateUpdate");
     internal void RunApplicationPause(bool paused) => Safe.Invoke(this, paused, static (b, p) => b.OnApplicationPause(p), "OnApplicationPause");
+    internal void RunCollisionEnter(Collision c) => Safe.Invoke(this, c, static (b, x) => b.OnCollisionEnter(x), "OnCollisionEnter");
+    internal void RunCollisionStay(Collision c) => Safe.Invoke(this, c, static (b, x) => b.OnCollisionStay(x), "OnCollisionStay");
+    internal void RunCollisionExit(Collision c) => Safe.Invoke(this, c, static (b, x) => b.OnCollisionExit(x), "OnCollisionExit");
+    internal void RunTriggerEnter(Collider c) => Safe.Invoke(this, c, static (b, x) => b.OnTriggerEnter(x), "OnTriggerEnter");
+    internal void RunTriggerStay(Collider c) => Safe.Invoke(this, c, static (b, x) => b.OnTriggerStay(x), "OnTriggerStay");
+    internal void RunTriggerExit(Collider c) => Safe.Invoke(this, c, static (b, x) => b.OnTriggerExit(x), "OnTriggerExit");
     internal void RunApplicationFocus(bool focused) => Safe.Invoke(this, focused, static (b, f) => b.OnApplicationFocus(f), "OnApplicationFocus");
 }

@@ -1,0 +1,60 @@
+namespace Loam.Physics;
+
+/// <summary>
+/// Tells the behaviours of one side of a contact. The collider's own object hears it, and so does
+/// its body's object when the collider sits on a child of the body. Objects being destroyed and
+/// disabled behaviours hear nothing.
+/// </summary>
+internal static class ContactDispatcher
+{
+    public static void SendCollision(Collider self, Collision collision, ContactCallbacks kind)
+    {
+        SendCollision(self.GameObject, collision, kind);
+        var body = self.AttachedRigidbody;
+        if (body is not null && !ReferenceEquals(body.GameObject, self.GameObject))
+            SendCollision(body.GameObject, collision, kind);
+    }
+
+    public static void SendTrigger(Collider self, Collider other, ContactCallbacks kind)
+    {
+        SendTrigger(self.GameObject, other, kind);
+        var body = self.AttachedRigidbody;
+        if (body is not null && !ReferenceEquals(body.GameObject, self.GameObject))
+            SendTrigger(body.GameObject, other, kind);
+    }
+
+    private static void SendCollision(GameObject target, Collision collision, ContactCallbacks kind)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count && EngineObject.IsAlive(target); i++)
+        {
+            if (components[i] is not Behaviour b || !Listens(b, kind))
+                continue;
+            switch (kind)
+            {
+                case ContactCallbacks.CollisionEnter: b.RunCollisionEnter(collision); break;
+                case ContactCallbacks.CollisionStay: b.RunCollisionStay(collision); break;
+                default: b.RunCollisionExit(collision); break;
+            }
+        }
+    }
+
+    private static void SendTrigger(GameObject target, Collider other, ContactCallbacks kind)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count && EngineObject.IsAlive(target); i++)
+        {
+            if (components[i] is not Behaviour b || !Listens(b, kind))
+                continue;
+            switch (kind)
+            {
+                case ContactCallbacks.TriggerEnter: b.RunTriggerEnter(other); break;
+                case ContactCallbacks.TriggerStay: b.RunTriggerStay(other); break;
+                default: b.RunTriggerExit(other); break;
+            }
+        }
+    }
+
+    private static bool Listens(Behaviour b, ContactCallbacks kind) =>
+        b.IsActiveAndEnabled && (ContactCallbackCache.For(b.GetType()) & kind) != 0;
+}

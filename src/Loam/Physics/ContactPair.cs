@@ -1,0 +1,15 @@
+namespace Loam.Physics;
+
+/// <summary>Two colliders that touched (or overlapped, for a trigger pair) in some step, tracked until they part.</summary>
+internal sealed class ContactPair
+{
+    public readonly Collision ForA = new();
+    public readonly Collision ForB = new();
+    public Collider A = null!;
+    public Collider B = null!;
+    public long Key;
+    public bool IsTrigger;
+    public int FirstStep;
+    public int SeenStep;
+    public bool Resting;
+}
