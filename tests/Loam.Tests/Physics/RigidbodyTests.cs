@@ -86,7 +86,7 @@ public sealed class RigidbodyTests
     public void AFlatMeshFallsBackToAThinBoxInsteadOfFailing()
     {
         using var scene = new PhysicsScene();
-        var mesh = new Rendering.Mesh { Vertices = [new(-1f, 0f, -1f), new(1f, 0f, -1f), new(1f, 0f, 1f), new(-1f, 0f, 1f)] };
+        var mesh = new Loam.Rendering.Mesh { Vertices = [new(-1f, 0f, -1f), new(1f, 0f, -1f), new(1f, 0f, 1f), new(-1f, 0f, 1f)] };
         var go = new GameObject("flat");
         go.AddComponent<MeshCollider>(c => c.Mesh = mesh);
 
@@ -95,12 +95,12 @@ public sealed class RigidbodyTests
         Assert.Equal(4.995f, hit.Distance, 2);
     }
 
-    private static Rendering.Mesh UnitCube()
+    private static Loam.Rendering.Mesh UnitCube()
     {
         var vertices = new Vector3[8];
         for (var i = 0; i < 8; i++)
             vertices[i] = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
-        return new Rendering.Mesh { Vertices = vertices };
+        return new Loam.Rendering.Mesh { Vertices = vertices };
     }
 
     [Fact]
