@@ -10,7 +10,7 @@ internal sealed class BusyAnimationScene
     private readonly List<CountingReceiver> m_receivers = new();
     private int m_updates;
 
-    public static BusyAnimationScene Build(Engine engine)
+    public static BusyAnimationScene Build()
     {
         var scene = new BusyAnimationScene();
         Action onUpdate = scene.CountUpdate;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Loam.Animation;
 using Loam.Hosting;
 
@@ -13,7 +12,7 @@ public class SteadyStateAllocationTests
     public void RunningTweensAndAnimatorsAllocateNothingPerFrame()
     {
         using var engine = new Engine(new HeadlessHost());
-        var scene = BusyAnimationScene.Build(engine);
+        var scene = BusyAnimationScene.Build();
         var tweens = engine.GetSystem<TweenSystem>();
         var animators = engine.GetSystem<AnimatorSystem>();
         var time = 0.0;
@@ -50,7 +49,7 @@ public class SteadyStateAllocationTests
     private static long MeasureEngineFrames(bool animate)
     {
         using var engine = new Engine(new HeadlessHost());
-        var scene = animate ? BusyAnimationScene.Build(engine) : null;
+        var scene = animate ? BusyAnimationScene.Build() : null;
         for (var i = 0; i < WarmUpFrames; i++)
         {
             scene?.Drive(i);
