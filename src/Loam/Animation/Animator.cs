@@ -26,6 +26,7 @@ public sealed class Animator : Behaviour, IAnimationEventSink
     private int m_stateVersion;
     private float m_previousNormalized;
     private bool m_playedWhileDisabled;
+    private bool m_hasAdvanced;
     private HashSet<string>? m_silentEvents;
     private float m_speed = 1f;
 
@@ -93,6 +94,14 @@ public sealed class Animator : Behaviour, IAnimationEventSink
             m_playedWhileDisabled = true;
     }
 
+    /// <summary>Resolves the clips' tracks again, for objects added or renamed after the animator first played.</summary>
+    public void Rebind()
+    {
+        m_bound.Clear();
+        m_pose = null;
+        ApplyPose();
+    }
+
     public AnimatorStateInfo GetCurrentStateInfo()
     {
         if (m_state is null)
@@ -120,6 +129,7 @@ public sealed class Animator : Behaviour, IAnimationEventSink
     {
         if (m_state is null || !IsActiveAndEnabled)
             return;
+        m_hasAdvanced = true;
         var delta = (UpdateMode == UpdateMode.UnscaledTime ? unscaledDelta : scaledDelta) * EffectiveSpeed();
         var state = m_state;
         var version = m_stateVersion;
@@ -158,12 +168,7 @@ public sealed class Animator : Behaviour, IAnimationEventSink
     {
         m_state = state;
         m_stateVersion++;
-        if (!m_bound.TryGetValue(state.Clip, out var pose))
-        {
-            pose = new BoundClip(state.Clip, GameObject);
-            m_bound.Add(state.Clip, pose);
-        }
-        m_pose = pose;
+        m_pose = null;
         if (float.IsNaN(normalizedTime))
             normalizedTime = EffectiveSpeed() < 0f ? 1f : 0f;
         if (state.Loop && normalizedTime is > 1f or < 0f)
@@ -173,7 +178,24 @@ public sealed class Animator : Behaviour, IAnimationEventSink
         ApplyPose();
     }
 
-    private void ApplyPose() => m_pose?.Apply(m_playhead.Time);
+    /// <summary>
+    /// Poses the current state. Tracks are bound to objects on the first frame the animator plays,
+    /// not when it is created, so that objects built after the animator in the same frame are found.
+    /// </summary>
+    private void ApplyPose()
+    {
+        if (m_pose is null)
+        {
+            if (!m_hasAdvanced || m_state is null)
+                return;
+            if (!m_bound.TryGetValue(m_state.Clip, out m_pose))
+            {
+                m_pose = new BoundClip(m_state.Clip, GameObject);
+                m_bound.Add(m_state.Clip, m_pose);
+            }
+        }
+        m_pose.Apply(m_playhead.Time);
+    }
 
     private void TakeTransition()
     {

@@ -308,14 +308,9 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TracksPoseObjectsFoundByPath()
+    public void TracksPoseObjectsFoundByPathEvenWhenBuiltAfterTheAnimator()
     {
         using var engine = TestEngine.Start();
-        var root = new GameObject("machine");
-        var lid = new GameObject("Lid", new GameObject("Body", root.Transform).Transform);
-        var flag = new GameObject("Flag", root.Transform);
-        var tint = lid.AddComponent<TintProbe>();
-        var probe = root.AddComponent<ValueProbe>();
         var clip = new AnimationClip("open", 1f)
             .SetCurve("Body/Lid", ClipProperty.LocalPositionX, AnimationCurve.Linear(0f, 0f, 1f, 10f))
             .SetCurve("Body/Lid", ClipProperty.LocalEulerAnglesZ, AnimationCurve.Linear(0f, 0f, 1f, 90f))
@@ -326,7 +321,12 @@ public class AnimatorTests
             .SetCurve("Missing/Path", ClipProperty.LocalPositionY, AnimationCurve.Constant(0f, 1f, 1f));
         var controller = new AnimatorController();
         controller.AddState("Open", clip);
+        var root = new GameObject("machine");
         root.AddComponent<Animator>(a => a.Controller = controller);
+        var lid = new GameObject("Lid", new GameObject("Body", root.Transform).Transform);
+        var flag = new GameObject("Flag", root.Transform);
+        var tint = lid.AddComponent<TintProbe>();
+        var probe = root.AddComponent<ValueProbe>();
 
         engine.RunFrames(4);
 

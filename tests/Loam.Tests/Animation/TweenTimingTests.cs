@@ -235,6 +235,45 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void PausedTweenHoldsUntilPlayedAgain()
+    {
+        using var engine = TestEngine.Start();
+        var value = 0f;
+        var tween = Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear);
+        engine.RunFrames(2);
+
+        tween.Pause();
+        engine.RunFrames(4);
+        Assert.False(tween.IsPlaying);
+        Assert.True(tween.IsActive);
+        Assert.Equal(0.25f, value, 5);
+
+        tween.Play();
+        engine.RunFrames(2);
+        Assert.Equal(0.5f, value, 5);
+    }
+
+    [Fact]
+    public void NestedSequencePlaysForwardThenBackInsideAYoyoParent()
+    {
+        using var engine = TestEngine.Start();
+        float x = 0f, y = 0f;
+        var inner = Tweens.Sequence()
+            .Append(Tweens.To(() => x, v => x = v, 1f, 0.25f).SetEase(Ease.Linear))
+            .Append(Tweens.To(() => y, v => y = v, 1f, 0.25f).SetEase(Ease.Linear));
+        var outer = Tweens.Sequence().AppendInterval(0.25f).Append(inner).SetLoops(2, LoopType.Yoyo);
+        Assert.Equal(0.75f, outer.Duration);
+
+        engine.RunFrames(5);
+        Assert.Equal((1f, 0.5f), (x, y));
+        engine.RunFrames(4);
+        Assert.Equal((0.5f, 0f), (x, y));
+        engine.RunFrames(3);
+        Assert.Equal((0f, 0f), (x, y));
+        Assert.True(outer.IsComplete);
+    }
+
+    [Fact]
     public void TweenOfADestroyedObjectDiesQuietly()
     {
         using var engine = TestEngine.Start();
@@ -326,7 +365,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void ShortcutsMoveRelativelyRotateAndFadeOnlyTheAlpha()
+    public void ShortcutsMoveRelativelyRotateTintAndFadeOnlyTheAlpha()
     {
         using var engine = TestEngine.Start();
         var box = new GameObject("box");
@@ -335,11 +374,14 @@ public class TweenTimingTests
         box.Transform.LocalRotate(new Vector3(0f, 0f, 90f), 0.5f);
         var tint = box.AddComponent<TintProbe>();
         tint.Fade(0f, 0.5f);
+        var other = box.AddComponent<TintProbe>();
+        other.Color(new Loam.Mathematics.Color(1f, 0f, 0f, 0.5f), 0.5f).SetEase(Ease.Linear);
 
         engine.RunFrames(4);
 
         Assert.Equal(new Vector3(3f, 1f, 0f), box.Transform.LocalPosition);
         Assert.Equal(90f, box.Transform.LocalEulerAngles.Z, 3);
         Assert.Equal(new Loam.Mathematics.Color(0.2f, 0.4f, 0.6f, 0f), tint.Color);
+        Assert.Equal(new Loam.Mathematics.Color(1f, 0f, 0f, 0.5f), other.Color);
     }
 }
