@@ -8,6 +8,40 @@ public class AnimatorTests
 {
     // Frames last 1/8 s unless a test says otherwise.
 
+    [Theory]
+    [InlineData(1.0 / 60.0)]
+    [InlineData(0.25)]
+    [InlineData(1.0)]
+    public void CurtainCycleFiresItsEndEventsWhateverTheFrameLength(double frameSeconds)
+    {
+        using var engine = TestEngine.Start(frameSeconds);
+        var controller = new AnimatorController().AddTrigger("FadeIn").AddTrigger("FadeOut");
+        var open = controller.AddState("Open", null);
+        var covering = controller.AddState("Covering", new AnimationClip("cover", 0.4f).AddEvent(0.4f, "Mark", "covered"));
+        var covered = controller.AddState("Covered", null, loop: true);
+        var uncovering = controller.AddState("Uncovering", new AnimationClip("uncover", 0.4f).AddEvent(0.4f, "Mark", "open"));
+        controller.AddAnyStateTransition(covering).WhenTrigger("FadeIn");
+        controller.AddAnyStateTransition(uncovering).WhenTrigger("FadeOut");
+        covering.AddTransition(covered).WithExitTime();
+        uncovering.AddTransition(open).WithExitTime();
+        var animator = NewAnimator(controller);
+        var recorder = animator.GameObject.AddComponent<EventRecorder>();
+        // The clock caps a frame at 1/3 s; a 0.4 s clip then needs two frames, plus one to take the trigger.
+        var framesPerFade = (int)Math.Ceiling(0.5 / Math.Min(frameSeconds, 1.0 / 3.0)) + 1;
+
+        for (var cycle = 0; cycle < 3; cycle++)
+        {
+            animator.SetTrigger("FadeIn");
+            engine.RunFrames(framesPerFade);
+            Assert.Equal("Covered", animator.GetCurrentStateInfo().Name);
+            animator.SetTrigger("FadeOut");
+            engine.RunFrames(framesPerFade);
+            Assert.Equal("Open", animator.GetCurrentStateInfo().Name);
+        }
+
+        Assert.Equal(Enumerable.Repeat(new[] { "covered", "open" }, 3).SelectMany(x => x), recorder.Received);
+    }
+
     [Fact]
     public void TriggerFiresItsTransitionAndIsConsumedUnusedTriggersWait()
     {
@@ -232,16 +266,8 @@ public class AnimatorTests
         animator.GameObject.AddComponent<ThrowingReceiver>();
         var first = animator.GameObject.AddComponent<EventRecorder>();
         var second = animator.GameObject.AddComponent<EventRecorder>();
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            engine.RunFrames(5);
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var log = new LogCapture();
+        engine.RunFrames(5);
 
         var once = new[] { "AnimationComplete", "value 2.5", "count 3", "hi", $"payload {payload}", "Hidden" };
         Assert.Equal(once.Concat(once), first.Received);
@@ -257,24 +283,16 @@ public class AnimatorTests
         var controller = new AnimatorController().AddFloat("speed");
         controller.AddState("Idle", null);
         var animator = NewAnimator(controller);
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
+        using var log = new LogCapture();
+        for (var i = 0; i < 3; i++)
         {
-            for (var i = 0; i < 3; i++)
-            {
-                animator.SetFloat("nope", 1f);
-                animator.SetTrigger("nope");
-                Assert.False(animator.GetBool("nope"));
-                animator.SetInteger("speed", 2);
-                animator.Play("Missing");
-            }
-            Assert.Equal(0f, animator.GetFloat("speed"));
+            animator.SetFloat("nope", 1f);
+            animator.SetTrigger("nope");
+            Assert.False(animator.GetBool("nope"));
+            animator.SetInteger("speed", 2);
+            animator.Play("Missing");
         }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        Assert.Equal(0f, animator.GetFloat("speed"));
 
         Assert.Single(log.Lines, l => l.Message.Contains("'nope'"));
         Assert.Single(log.Lines, l => l.Message.Contains("'speed'"));
