@@ -2,6 +2,7 @@ using Loam.Animation;
 
 namespace Loam.Tests.Animation;
 
+/// <summary>Pins Hermite evaluation, clamping, key order and wrap modes of curves.</summary>
 public class AnimationCurveTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Loam.Diagnostics;
 
 namespace Loam.Tests.Animation;
 
+/// <summary>Pins the animator rules the game leans on: triggers, bools, exit times, speed, and events that are never missed.</summary>
 public class AnimatorTests
 {
     // Frames last 1/8 s unless a test says otherwise.

@@ -2,6 +2,7 @@ using Loam.Animation;
 
 namespace Loam.Tests.Animation;
 
+/// <summary>Pins the easing shapes: exact ends, known values, overshoot and elastic parameters.</summary>
 public class EasingTests
 {
     public static TheoryData<Ease> AllEases()

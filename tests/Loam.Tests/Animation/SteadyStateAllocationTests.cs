@@ -3,6 +3,7 @@ using Loam.Hosting;
 
 namespace Loam.Tests.Animation;
 
+/// <summary>Counts bytes allocated while many tweens and animators run (allocation counts, not timings).</summary>
 public class SteadyStateAllocationTests
 {
     private const int WarmUpFrames = 120;

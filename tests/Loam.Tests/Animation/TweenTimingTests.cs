@@ -4,6 +4,7 @@ using Loam.Animation;
 
 namespace Loam.Tests.Animation;
 
+/// <summary>Pins tween timing: eases, delays, loops, time scale, callback order, sequences and target lifetime.</summary>
 public class TweenTimingTests
 {
     // Frames last 1/8 s, so every time below is exact in binary.
