@@ -202,6 +202,26 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void CompletingASequenceFinishesEveryChildAndCallback()
+    {
+        using var engine = TestEngine.Start();
+        float x = 0f, y = 0f;
+        var log = new List<string>();
+        var sequence = Tweens.Sequence()
+            .Append(Tweens.To(() => x, v => x = v, 1f, 0.5f).OnComplete(() => log.Add("x")))
+            .AppendCallback(() => log.Add("middle"))
+            .Append(Tweens.To(() => y, v => y = v, 2f, 0.5f).OnComplete(() => log.Add("y")))
+            .OnComplete(() => log.Add("sequence"));
+        engine.Step();
+
+        sequence.Complete();
+
+        Assert.Equal((1f, 2f), (x, y));
+        Assert.Equal(new[] { "x", "middle", "y", "sequence" }, log);
+        Assert.False(sequence.IsActive);
+    }
+
+    [Fact]
     public void DelayedCallWaitsGameTime()
     {
         using var engine = TestEngine.Start();
