@@ -27,6 +27,7 @@ public sealed class Animator : Behaviour, IAnimationEventSink
     private float m_previousNormalized;
     private bool m_playedWhileDisabled;
     private bool m_hasAdvanced;
+    private bool m_offsetPending;
     private HashSet<string>? m_silentEvents;
     private float m_speed = 1f;
 
@@ -130,6 +131,13 @@ public sealed class Animator : Behaviour, IAnimationEventSink
         if (m_state is null || !IsActiveAndEnabled)
             return;
         m_hasAdvanced = true;
+        if (m_offsetPending)
+        {
+            m_offsetPending = false;
+            var offset = m_values.Find(m_state.CycleOffsetParameter!, AnimatorParameterType.Float, AnimatorParameterType.Float);
+            if (offset >= 0)
+                StartAt(m_state, m_values.GetFloat(offset));
+        }
         var delta = (UpdateMode == UpdateMode.UnscaledTime ? unscaledDelta : scaledDelta) * EffectiveSpeed();
         var state = m_state;
         var version = m_stateVersion;
@@ -169,13 +177,19 @@ public sealed class Animator : Behaviour, IAnimationEventSink
         m_state = state;
         m_stateVersion++;
         m_pose = null;
+        m_offsetPending = float.IsNaN(normalizedTime) && state.CycleOffsetParameter is not null;
         if (float.IsNaN(normalizedTime))
             normalizedTime = EffectiveSpeed() < 0f ? 1f : 0f;
+        StartAt(state, normalizedTime);
+        ApplyPose();
+    }
+
+    private void StartAt(AnimatorState state, float normalizedTime)
+    {
         if (state.Loop && normalizedTime is > 1f or < 0f)
             normalizedTime -= MathF.Floor(normalizedTime);
         m_playhead.Reset(Math.Clamp(normalizedTime, 0f, 1f) * state.Clip.Length);
         m_previousNormalized = m_playhead.NormalizedTime(state.Clip.Length, state.Loop);
-        ApplyPose();
     }
 
     /// <summary>

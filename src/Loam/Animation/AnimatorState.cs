@@ -25,6 +25,13 @@ public sealed class AnimatorState
     /// <summary>The float parameter whose value multiplies <see cref="Speed"/>, or null.</summary>
     public string? SpeedParameter { get; set; }
 
+    /// <summary>
+    /// A float parameter giving the normalised time the state starts from when it is entered
+    /// (read on its first frame, so a value set in Start still counts); lets copies of one looping
+    /// animation run out of step. Null: start at the beginning.
+    /// </summary>
+    public string? CycleOffsetParameter { get; set; }
+
     public IReadOnlyList<AnimatorTransition> Transitions => m_transitions;
 
     /// <summary>Adds a transition to <paramref name="destination"/>; checked in the order added.</summary>

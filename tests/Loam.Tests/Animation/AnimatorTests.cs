@@ -232,6 +232,23 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void CycleOffsetParameterSetInStartShiftsWhereTheStateBegins()
+    {
+        using var engine = TestEngine.Start();
+        var controller = new AnimatorController().AddFloat("animationOffset");
+        var sway = controller.AddState("Sway", new AnimationClip("sway", 1f), loop: true);
+        sway.CycleOffsetParameter = "animationOffset";
+        var plain = NewAnimator(controller);
+        var shifted = NewAnimator(controller);
+        shifted.SetFloat("animationOffset", 1.75f);
+
+        engine.Step();
+
+        Assert.Equal(0.125f, plain.GetCurrentStateInfo().NormalizedTime, 5);
+        Assert.Equal(0.875f, shifted.GetCurrentStateInfo().NormalizedTime, 5);
+    }
+
+    [Fact]
     public void UnscaledAnimatorKeepsPlayingAtTimeScaleZero()
     {
         using var engine = TestEngine.Start();
