@@ -28,13 +28,14 @@ internal sealed unsafe class OverlayRenderer
         m_fonts = fonts;
     }
 
-    public void Draw(DrawList list, int framebufferWidth, int framebufferHeight)
+    /// <summary>Draws the overlay; <paramref name="shake"/> moves everything but the clip rectangles.</summary>
+    public void Draw(DrawList list, int framebufferWidth, int framebufferHeight, System.Numerics.Vector2 shake = default)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, framebufferWidth, framebufferHeight, 0, 0, 1);
+        Rlgl.Ortho(-shake.X, framebufferWidth - shake.X, framebufferHeight - shake.Y, -shake.Y, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();

@@ -38,10 +38,13 @@ internal sealed unsafe class SceneRenderer
         m_worldText = worldText;
     }
 
-    public void Draw(CameraPass pass, Lighting lighting, int framebufferHeight, float time)
+    /// <summary>Draws one camera pass; <paramref name="shake"/> moves on-screen passes (not render targets) by whole pixels.</summary>
+    public void Draw(CameraPass pass, Lighting lighting, int framebufferHeight, float time, System.Numerics.Vector2 shake = default)
     {
         var target = pass.Target;
         var r = pass.WindowRect;
+        if (target is null)
+            r = new Loam.Mathematics.Rect(r.X + shake.X, r.Y + shake.Y, r.Width, r.Height);
         int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
         if (w <= 0 || h <= 0)
             return;

@@ -1,4 +1,5 @@
 using Loam.Hosting;
+using Loam.Raylib.Audio;
 using Loam.Raylib.Drawing;
 using Loam.Raylib.Text;
 using Loam.Rendering;
@@ -27,6 +28,9 @@ public sealed class RaylibHost : IHost
     private readonly RenderTargetCache m_targets;
     private readonly SceneRenderer m_scene;
     private readonly OverlayRenderer m_overlay;
+    private RaylibAudio? m_audio;
+    private ScreenShake? m_shake;
+    private double m_lastPresent = double.NaN;
     private bool m_focused = true;
     private bool m_minimized;
     private bool m_closeReported;
@@ -92,7 +96,13 @@ public sealed class RaylibHost : IHost
     public void RegisterShader(string name, string fragmentSource, string? vertexSource = null, bool seeThrough = false) =>
         m_shaders.Register(name, fragmentSource, vertexSource, seeThrough);
 
-    public void RegisterServices(ServiceRegistry services) => m_options.RegisterServices?.Invoke(services);
+    public void RegisterServices(ServiceRegistry services)
+    {
+        m_options.RegisterServices?.Invoke(services);
+        if (m_options.Audio && !services.TryGet<ISoundPlayer>(out _))
+            m_audio = RaylibAudio.Register(services, m_options.Muted);
+        m_shake = services.TryGet<ScreenShake>(out var shake) ? shake : null;
+    }
 
     public void PollEvents(IHostEvents events)
     {
@@ -139,15 +149,29 @@ public sealed class RaylibHost : IHost
         var height = GetRenderHeight();
         BeginDrawing();
         ClearBackground(OverlayRenderer.ToRaylib(frame.BarColor));
-        var time = (float)GetTime();
+        var now = GetTime();
+        var time = (float)now;
+        var shake = Shake(now);
         var passes = frame.Passes;
         for (var i = 0; i < passes.Count; i++)
-            m_scene.Draw(passes[i], frame.Lighting, height, time);
-        m_overlay.Draw(frame.Overlay, width, height);
+            m_scene.Draw(passes[i], frame.Lighting, height, time, shake);
+        m_overlay.Draw(frame.Overlay, width, height, shake);
         if (frame.ScreenshotPath is { } path)
             ScreenshotWriter.Write(path, width, height);
         EndDrawing();
         m_meshes.EndFrame();
+        m_audio?.Update();
+    }
+
+    /// <summary>The haptic stand-in's shake for this frame, in framebuffer pixels.</summary>
+    private System.Numerics.Vector2 Shake(double now)
+    {
+        var elapsed = double.IsNaN(m_lastPresent) ? 0.0 : now - m_lastPresent;
+        m_lastPresent = now;
+        if (m_shake is null)
+            return default;
+        m_shake.Update((float)elapsed);
+        return m_shake.Offset * PixelScale;
     }
 
     public void Dispose()
@@ -155,6 +179,7 @@ public sealed class RaylibHost : IHost
         if (m_disposed)
             return;
         m_disposed = true;
+        m_audio?.Dispose();
         m_meshes.Dispose();
         m_targets.Dispose();
         m_textures.Dispose();

@@ -16,4 +16,10 @@ public sealed class RaylibHostOptions
     public bool Antialiasing { get; init; } = true;
     public bool HighDpi { get; init; } = true;
     public Action<ServiceRegistry>? RegisterServices { get; init; }
+
+    /// <summary>Opens the audio device and registers the sound player (silent when no device opens).</summary>
+    public bool Audio { get; init; } = true;
+
+    /// <summary>Starts with the mixer muted (<c>--mute</c>).</summary>
+    public bool Muted { get; init; }
 }

@@ -1,4 +1,5 @@
 using Loam.Hosting;
+using Loam.Raylib.Hosting;
 using Loam.Services;
 using QuilletFarm.CommandLine;
 
@@ -35,7 +36,14 @@ public sealed class ProgramSession : IDisposable
             var services = new HeadlessServiceOptions { DataFolder = DataFolder, Muted = m_options.Mute };
             return new HeadlessHost(m_options.WindowWidth, m_options.WindowHeight, registerServices: r => HeadlessServices.Register(r, services));
         }
-        throw new OptionException("this build has no window host yet; run with --headless");
+        var folder = DataFolder!;
+        return new RaylibHost(new RaylibHostOptions
+        {
+            Width = m_options.WindowWidth,
+            Height = m_options.WindowHeight,
+            Muted = m_options.Mute,
+            RegisterServices = r => DesktopServices.Register(r, folder, new DesktopServiceOptions { Muted = m_options.Mute }),
+        });
     }
 
     public void Dispose() => m_log?.Dispose();
