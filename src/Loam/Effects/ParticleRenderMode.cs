@@ -1,0 +1,11 @@
+namespace Loam.Effects;
+
+/// <summary>How each particle's quad is turned.</summary>
+public enum ParticleRenderMode
+{
+    /// <summary>Facing the camera.</summary>
+    Billboard,
+
+    /// <summary>Lying flat, facing world up (splashes on the ground).</summary>
+    Horizontal,
+}
