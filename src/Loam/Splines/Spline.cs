@@ -225,7 +225,13 @@ public sealed class Spline : Behaviour
 
     internal void Detach(SplineFollower follower) => m_followers.Remove(follower);
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Refresh();
+
+    /// <summary>
+    /// Raises <see cref="Changed"/> now if the object or its child anchors moved since the last
+    /// announcement (the late update does this every frame; users call it to see a move at once).
+    /// </summary>
+    public void Refresh()
     {
         _ = Geometry;
         var transformVersion = Transform.Version;

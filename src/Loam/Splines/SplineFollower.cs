@@ -140,6 +140,7 @@ public sealed class SplineFollower : Behaviour
 
     protected override void LateUpdate()
     {
+        m_spline?.Refresh();
         if (m_needsPlacing)
             Place();
     }
