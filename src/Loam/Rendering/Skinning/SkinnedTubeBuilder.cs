@@ -64,13 +64,17 @@ public static class SkinnedTubeBuilder
 
         for (var r = 0; r < ringTotal; r++)
         {
-            float along, radius, bulge;
+            float along, radius, lean, tilt;
             if (r < rings)
             {
                 var t = r / (float)(rings - 1);
                 along = t * shape.Length;
                 radius = Mathf.LerpUnclamped(shape.RootRadius, shape.TipRadius, t);
-                bulge = 0f;
+                // A tapering side leans its normal towards the tip by the slope of the taper.
+                var slope = shape.Length > 0f ? (shape.RootRadius - shape.TipRadius) / shape.Length : 0f;
+                var norm = MathF.Sqrt(1f + slope * slope);
+                lean = 1f / norm;
+                tilt = slope / norm;
             }
             else
             {
@@ -78,7 +82,8 @@ public static class SkinnedTubeBuilder
                 var angle = (r - rings + 1) / (float)(capRings + 1) * MathF.PI * 0.5f;
                 along = shape.Length + MathF.Sin(angle) * shape.TipRadius;
                 radius = MathF.Cos(angle) * shape.TipRadius;
-                bulge = MathF.Sin(angle);
+                lean = MathF.Cos(angle);
+                tilt = MathF.Sin(angle);
             }
             var weight = WeightAt(along, segment, boneCount);
             for (var k = 0; k <= sides; k++)
@@ -87,7 +92,7 @@ public static class SkinnedTubeBuilder
                 var radial = across * MathF.Cos(theta) + across2 * MathF.Sin(theta);
                 var v = r * (sides + 1) + k;
                 vertices[v] = direction * along + radial * radius;
-                normals[v] = Vector3.Normalize(radial * (1f - bulge) + direction * bulge);
+                normals[v] = radial * lean + direction * tilt;
                 uv[v] = new Vector2(k / (float)sides, along / (shape.Length + shape.TipRadius));
                 weights[v] = weight;
             }
