@@ -20,6 +20,7 @@ public sealed class ParticleEffect : Behaviour, IMeshSource
     private readonly ParticlePool m_pool = new(256);
     private readonly CameraMeshCache m_meshes = new("particles");
     private Material? m_material;
+    private ForceFieldSystem? m_fieldSystem;
     private float m_cycleTime;
     private float m_delayLeft;
     private float m_emitDebt;
@@ -284,7 +285,8 @@ public sealed class ParticleEffect : Behaviour, IMeshSource
         var gravity = Gravity * GravityModifier;
         if (!world && gravity != Vector3.Zero)
             gravity = Transform.InverseTransformDirection(gravity);
-        var fields = ExternalForces ? Engine.Current.GetSystem<ForceFieldSystem>().Fields : null;
+        // Looked up once: finding a system by type is not free enough for every frame.
+        var fields = ExternalForces ? (m_fieldSystem ??= Engine.Current.GetSystem<ForceFieldSystem>()).Fields : null;
         var hasFields = fields is { Count: > 0 } && ExternalForcesMultiplier != 0f;
         var toWorld = Matrix4x4.Identity;
         var rotation = Quaternion.Identity;
