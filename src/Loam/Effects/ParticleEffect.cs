@@ -100,6 +100,9 @@ public sealed class ParticleEffect : Behaviour, IMeshSource
 
     public ParticleRenderMode RenderMode { get; set; } = ParticleRenderMode.Billboard;
 
+    /// <summary>The mesh each particle draws in <see cref="ParticleRenderMode.Mesh"/> mode.</summary>
+    public Mesh? RenderMesh { get; set; }
+
     /// <summary>Advances with unscaled time, so it keeps running at a time scale of 0.</summary>
     public bool UseUnscaledTime { get; set; }
 
@@ -204,14 +207,32 @@ public sealed class ParticleEffect : Behaviour, IMeshSource
         var local = SimulationSpace == ParticleSpace.Local;
         var contentVersion = HashCode.Combine(m_stepVersion, local ? Transform.Version : 0);
         var cameraVersion = RenderMode == ParticleRenderMode.Billboard ? camera.Transform.Version : 0;
+        if (RenderMode == ParticleRenderMode.Mesh)
+        {
+            if (RenderMesh is null)
+                return;
+            contentVersion = HashCode.Combine(contentVersion, Transform.Version, RenderMesh.Version);
+        }
         if (!cached.IsCurrent(contentVersion, cameraVersion))
         {
-            var right = RenderMode == ParticleRenderMode.Billboard ? camera.Transform.Right : Vector3.UnitX;
-            var up = RenderMode == ParticleRenderMode.Billboard ? camera.Transform.Up : Vector3.UnitZ;
-            ParticleQuadBuilder.Build(m_pool, Transform.LocalToWorldMatrix, local, right, up, SizeOverLifetime, ColorOverLifetime, cached.Buffers);
+            BuildMesh(camera, local, cached.Buffers);
             cached.MarkBuilt(contentVersion, cameraVersion);
         }
         pass.Add(GameObject.Layer, cached.Buffers.Mesh, Material, Matrix4x4.Identity, this);
+    }
+
+    private void BuildMesh(Camera camera, bool local, MeshBuffers buffers)
+    {
+        var toWorld = local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+        if (RenderMode == ParticleRenderMode.Mesh)
+        {
+            ParticleMeshInstanceBuilder.Build(m_pool, RenderMesh!, toWorld, Transform.Rotation, SizeOverLifetime, ColorOverLifetime, buffers);
+            return;
+        }
+        var billboard = RenderMode == ParticleRenderMode.Billboard;
+        var right = billboard ? camera.Transform.Right : Vector3.UnitX;
+        var up = billboard ? camera.Transform.Up : Vector3.UnitZ;
+        ParticleQuadBuilder.Build(m_pool, toWorld, local, right, up, SizeOverLifetime, ColorOverLifetime, buffers);
     }
 
     protected override void OnEnable()

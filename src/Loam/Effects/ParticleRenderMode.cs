@@ -8,4 +8,7 @@ public enum ParticleRenderMode
 
     /// <summary>Lying flat, facing world up (splashes on the ground).</summary>
     Horizontal,
+
+    /// <summary>A copy of a mesh per particle, scaled by its size and spun about the effect's z axis.</summary>
+    Mesh,
 }

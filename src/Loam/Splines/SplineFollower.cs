@@ -31,8 +31,9 @@ public sealed class SplineFollower : Behaviour
                 return;
             Unhook();
             m_spline = value;
-            if (IsActiveAndEnabled)
-                Hook();
+            if (!IsActiveAndEnabled)
+                return;
+            Hook();
             Place();
         }
     }

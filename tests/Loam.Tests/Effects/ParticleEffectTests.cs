@@ -228,4 +228,28 @@ public sealed class ParticleEffectTests
         Assert.Equal(2f * (1f - life), Vector3.Distance(mesh.Vertices[0], mesh.Vertices[1]), 2);
         Assert.InRange(mesh.Colors[0].R, 120, 135);
     }
+
+    [Fact]
+    public void Mesh_particles_draw_a_scaled_copy_of_the_mesh_each()
+    {
+        using var fixture = new EngineFixture();
+        AddCamera(new Vector3(0, 0, -10));
+        var triangle = new Loam.Rendering.Mesh("chip") { Vertices = [Vector3.Zero, Vector3.UnitY, Vector3.UnitX], Triangles = [0, 1, 2] };
+        var effect = Effect(e =>
+        {
+            e.RenderMode = ParticleRenderMode.Mesh;
+            e.RenderMesh = triangle;
+            e.Shape = ParticleShape.Box;
+            e.ShapeBoxSize = Vector3.Zero;
+            e.StartSize = 2f;
+        });
+        effect.Transform.Position = new Vector3(0, 3, 0);
+        effect.Emit(2);
+        fixture.Engine.Step();
+
+        var mesh = DrawsOf(fixture.Engine, effect)[0].Mesh;
+        Assert.Equal(new Vector3(0, 5, 0), mesh.Vertices[1]);
+        Assert.Equal(new Vector3(2, 3, 0), mesh.Vertices[5]);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, mesh.Triangles[..6]);
+    }
 }
