@@ -9,39 +9,20 @@ namespace Loam.Effects;
 /// </summary>
 public sealed class FloatCurve
 {
-    private readonly float[] m_times;
-    private readonly float[] m_values;
+    private readonly SortedKeys<float> m_keys;
 
     /// <summary>Builds the curve from keys in any order.</summary>
-    public FloatCurve(params (float Time, float Value)[] keys)
-    {
-        if (keys.Length == 0)
-            throw new ArgumentException("A curve needs at least one key.", nameof(keys));
-        var sorted = ((float Time, float Value)[])keys.Clone();
-        Array.Sort(sorted, static (a, b) => a.Time.CompareTo(b.Time));
-        m_times = new float[sorted.Length];
-        m_values = new float[sorted.Length];
-        for (var i = 0; i < sorted.Length; i++)
-            (m_times[i], m_values[i]) = sorted[i];
-    }
+    public FloatCurve(params (float Time, float Value)[] keys) => m_keys = new SortedKeys<float>(keys, "curve");
 
     public static FloatCurve Constant(float value) => new((0f, value));
 
     public static FloatCurve Linear(float from, float to) => new((0f, from), (1f, to));
 
-    public int KeyCount => m_times.Length;
+    public int KeyCount => m_keys.Count;
 
     public float Evaluate(float time)
     {
-        if (time <= m_times[0])
-            return m_values[0];
-        var last = m_times.Length - 1;
-        if (time >= m_times[last])
-            return m_values[last];
-        var i = 1;
-        while (m_times[i] < time)
-            i++;
-        var t = Mathf.InverseLerp(m_times[i - 1], m_times[i], time);
-        return Mathf.LerpUnclamped(m_values[i - 1], m_values[i], t);
+        var (from, to, blend) = m_keys.Around(time);
+        return Mathf.LerpUnclamped(from, to, blend);
     }
 }

@@ -32,43 +32,21 @@ public sealed class Spline : Behaviour
     public SplineMode Mode
     {
         get => m_mode;
-        set
-        {
-            if (m_mode != value)
-            {
-                m_mode = value;
-                Edit();
-            }
-        }
+        set => SetAndEdit(ref m_mode, value);
     }
 
     /// <summary>A closed spline joins its last anchor back to the first.</summary>
     public bool Closed
     {
         get => m_closed;
-        set
-        {
-            if (m_closed != value)
-            {
-                m_closed = value;
-                Edit();
-            }
-        }
+        set => SetAndEdit(ref m_closed, value);
     }
 
     /// <summary>Arc-length samples per segment: more is more even travel on tight curves.</summary>
     public int Resolution
     {
         get => m_resolution;
-        set
-        {
-            var clamped = Math.Clamp(value, 1, 256);
-            if (m_resolution != clamped)
-            {
-                m_resolution = clamped;
-                Edit();
-            }
-        }
+        set => SetAndEdit(ref m_resolution, Math.Clamp(value, 1, 256));
     }
 
     /// <summary>
@@ -286,6 +264,14 @@ public sealed class Spline : Behaviour
     {
         if (m_anchorsFromChildren)
             throw new InvalidOperationException($"Spline '{Name}' reads its anchors from its children; move or add child objects instead.");
+    }
+
+    private void SetAndEdit<T>(ref T field, T value) where T : struct
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        Edit();
     }
 
     private void Edit()

@@ -10,29 +10,15 @@ namespace Loam.Splines;
 /// </summary>
 public sealed class SplineLineWriter : Behaviour
 {
-    private readonly Action<Spline> m_onChanged;
+    private readonly SplineWatch m_watch = new();
     private Vector3[] m_points = new Vector3[64];
-    private Spline? m_spline;
-    private bool m_dirty = true;
     private int m_pointsPerSegment = 10;
-
-    public SplineLineWriter() => m_onChanged = _ => m_dirty = true;
 
     /// <summary>The spline traced; the one on this object when not set.</summary>
     public Spline? Spline
     {
-        get => m_spline;
-        set
-        {
-            if (ReferenceEquals(m_spline, value))
-                return;
-            if (m_spline is not null)
-                m_spline.Changed -= m_onChanged;
-            m_spline = value;
-            if (m_spline is not null && IsActiveAndEnabled)
-                m_spline.Changed += m_onChanged;
-            m_dirty = true;
-        }
+        get => m_watch.Spline;
+        set => m_watch.Spline = value;
     }
 
     /// <summary>The line written to; the one on this object when not set.</summary>
@@ -44,19 +30,19 @@ public sealed class SplineLineWriter : Behaviour
         set
         {
             m_pointsPerSegment = Math.Clamp(value, 1, 1000);
-            m_dirty = true;
+            m_watch.Dirty = true;
         }
     }
 
     /// <summary>Writes the line now if the spline changed since the last write.</summary>
     public void Write()
     {
-        var spline = m_spline ??= GetComponent<Spline>();
+        var spline = m_watch.Spline ??= GetComponent<Spline>();
         var line = Line ??= GetComponent<LineRenderer>();
         spline?.Refresh();
-        if (!m_dirty || spline is null || line is null)
+        if (!m_watch.Dirty || spline is null || line is null)
             return;
-        m_dirty = false;
+        m_watch.Dirty = false;
         var segments = spline.SegmentCount;
         if (segments == 0)
         {
@@ -82,18 +68,12 @@ public sealed class SplineLineWriter : Behaviour
 
     protected override void OnEnable()
     {
-        m_spline ??= GetComponent<Spline>();
-        if (m_spline is not null)
-            m_spline.Changed += m_onChanged;
-        m_dirty = true;
+        m_watch.Spline ??= GetComponent<Spline>();
+        m_watch.Hook();
         Write();
     }
 
-    protected override void OnDisable()
-    {
-        if (m_spline is not null)
-            m_spline.Changed -= m_onChanged;
-    }
+    protected override void OnDisable() => m_watch.Unhook();
 
     protected override void LateUpdate() => Write();
 }

@@ -14,8 +14,7 @@ namespace Loam.Splines;
 public sealed class SplineStrip : Behaviour, IMeshSource
 {
     private readonly MeshBuffers m_buffers = new("spline strip");
-    private readonly Action<Spline> m_onChanged;
-    private Spline? m_spline;
+    private readonly SplineWatch m_watch = new();
     private Vector2[]? m_profile;
     private readonly Vector2[] m_flat = new Vector2[2];
     private Material? m_material;
@@ -28,23 +27,11 @@ public sealed class SplineStrip : Behaviour, IMeshSource
     private Color32 m_color = Color32.White;
     private Vector3 m_up = Vector3.UnitY;
 
-    public SplineStrip() => m_onChanged = _ => m_dirty = true;
-
     /// <summary>The spline swept; the one on this object when not set.</summary>
     public Spline? Spline
     {
-        get => m_spline;
-        set
-        {
-            if (ReferenceEquals(m_spline, value))
-                return;
-            if (m_spline is not null)
-                m_spline.Changed -= m_onChanged;
-            m_spline = value;
-            if (m_spline is not null && IsActiveAndEnabled)
-                m_spline.Changed += m_onChanged;
-            m_dirty = true;
-        }
+        get => m_watch.Spline;
+        set => m_watch.Spline = value;
     }
 
     public float Width { get => m_width; set => Set(ref m_width, value); }
@@ -88,11 +75,12 @@ public sealed class SplineStrip : Behaviour, IMeshSource
     /// <summary>Rebuilds now if anything changed since the last build.</summary>
     public void Rebuild()
     {
-        var spline = m_spline ??= GetComponent<Spline>();
+        var spline = m_watch.Spline ??= GetComponent<Spline>();
         spline?.Refresh();
-        if (!m_dirty || spline is null)
+        if (!(m_dirty || m_watch.Dirty) || spline is null)
             return;
         m_dirty = false;
+        m_watch.Dirty = false;
         ReadOnlySpan<Vector2> profile = m_profile;
         if (m_profile is null)
         {
@@ -112,17 +100,14 @@ public sealed class SplineStrip : Behaviour, IMeshSource
 
     protected override void OnEnable()
     {
-        m_spline ??= GetComponent<Spline>();
-        if (m_spline is not null)
-            m_spline.Changed += m_onChanged;
-        m_dirty = true;
+        m_watch.Spline ??= GetComponent<Spline>();
+        m_watch.Hook();
         Engine.Current.Render.Add(this);
     }
 
     protected override void OnDisable()
     {
-        if (m_spline is not null)
-            m_spline.Changed -= m_onChanged;
+        m_watch.Unhook();
         Engine.Current.Render.Remove(this);
     }
 
