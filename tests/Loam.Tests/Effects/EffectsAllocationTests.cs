@@ -51,6 +51,7 @@ public sealed class EffectsAllocationTests
         var skin = SkinnedTubeBuilder.Create(teat, new SkinnedTubeShape { BoneCount = 4 });
 
         var mover = new GameObject("mover").AddComponent<Mover>();
+        mover.GameObject.AddComponent<TrailRenderer>(t => t.MinVertexDistance = 0.01f);
         mover.Camera = camera.Transform;
         mover.Anchor = moving!;
         mover.Bone = skin.Bones[2];
@@ -59,7 +60,7 @@ public sealed class EffectsAllocationTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         fixture.Engine.RunFrames(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(fixture.Engine.LastFrame.Passes[0].Draws.Count >= 4);
+        Assert.True(fixture.Engine.LastFrame.Passes[0].Draws.Count >= 5);
     }
 
     private sealed class Mover : Behaviour
@@ -72,6 +73,7 @@ public sealed class EffectsAllocationTests
         {
             var t = Time.TimeSinceStart;
             Camera.Position = new Vector3(MathF.Sin(t), 2f, -10f);
+            Transform.Position = new Vector3(MathF.Cos(t * 4f), MathF.Sin(t * 4f), 0f);
             Anchor.LocalPosition = new Vector3(5f, MathF.Sin(t * 3f), 1f);
             Bone.LocalRotation = Rotations.AngleAxis(30f * MathF.Sin(t * 2f), Vector3.UnitZ);
         }

@@ -252,4 +252,30 @@ public sealed class ParticleEffectTests
         Assert.Equal(new Vector3(2, 3, 0), mesh.Vertices[5]);
         Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, mesh.Triangles[..6]);
     }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_particles()
+    {
+        using var fixture = new EngineFixture();
+        var effect = Effect(e =>
+        {
+            e.Shape = ParticleShape.Sphere;
+            e.StartSpeed = new FloatRange(1f, 3f);
+            e.StartSize = new FloatRange(0.1f, 0.5f);
+        });
+        Particle[] Run()
+        {
+            fixture.Engine.Random.Reseed(42);
+            effect.Clear();
+            effect.Emit(5);
+            var particles = new Particle[5];
+            for (var i = 0; i < 5; i++)
+                particles[i] = effect.GetParticle(i);
+            return particles;
+        }
+
+        var first = Run();
+        Assert.Equal(first, Run());
+        Assert.NotEqual(first[0].Position, first[1].Position);
+    }
 }
