@@ -54,6 +54,28 @@ public sealed class SplineMeshTests
         Assert.Equal(new Vector3(4, 0, 4), line.GetPosition(8));
     }
 
+    [Fact]
+    public void A_traced_line_follows_child_anchors_as_they_move_and_are_added()
+    {
+        using var fixture = new EngineFixture();
+        var holder = new GameObject("holder");
+        holder.AddComponent<Spline>(s => s.AnchorsFromChildren = true);
+        new GameObject("start", holder.Transform).Transform.Position = Vector3.Zero;
+        var head = new GameObject("head", holder.Transform).Transform;
+        head.Position = new Vector3(0, 0, 1);
+        var line = holder.AddComponent<LineRenderer>();
+        holder.AddComponent<SplineLineWriter>(w => w.PointsPerSegment = 5);
+        fixture.Engine.Step();
+
+        head.Position = new Vector3(0, 0, 2);
+        new GameObject("next", holder.Transform).Transform.Position = new Vector3(1, 0, 2);
+        fixture.Engine.Step();
+
+        Assert.Equal(11, line.PositionCount);
+        Assert.Equal(new Vector3(0, 0, 2), line.GetPosition(5));
+        Assert.Equal(new Vector3(1, 0, 2), line.GetPosition(10));
+    }
+
     private static int CountUsed(Loam.Rendering.Mesh mesh)
     {
         var max = 0;

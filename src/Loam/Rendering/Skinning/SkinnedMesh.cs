@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loam.Mathematics;
 
 namespace Loam.Rendering.Skinning;
 
@@ -36,9 +37,9 @@ public sealed class SkinnedMesh
         var source = Mesh;
         var mesh = new Mesh(name ?? source.Name)
         {
-            Vertices = (System.Numerics.Vector3[])source.Vertices.Clone(),
-            Normals = (System.Numerics.Vector3[])source.Normals.Clone(),
-            Colors = (Mathematics.Color32[])source.Colors.Clone(),
+            Vertices = (Vector3[])source.Vertices.Clone(),
+            Normals = (Vector3[])source.Normals.Clone(),
+            Colors = (Color32[])source.Colors.Clone(),
             Uv = (Vector2[])source.Uv.Clone(),
             Triangles = (int[])source.Triangles.Clone(),
         };

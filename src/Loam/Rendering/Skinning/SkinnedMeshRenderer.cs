@@ -170,32 +170,35 @@ public sealed class SkinnedMeshRenderer : Behaviour, IMeshSource
         for (var v = 0; v < positions.Length; v++)
         {
             var w = weights[v];
-            var sum = w.Sum;
-            if (sum <= 1e-9f)
+            var position = Vector3.Zero;
+            var normal = Vector3.Zero;
+            var normalIn = hasNormals ? normals[v] : Vector3.Zero;
+            var used = Accumulate(w.Bone0, w.Weight0, positions[v], normalIn, ref position, ref normal)
+                + Accumulate(w.Bone1, w.Weight1, positions[v], normalIn, ref position, ref normal)
+                + Accumulate(w.Bone2, w.Weight2, positions[v], normalIn, ref position, ref normal)
+                + Accumulate(w.Bone3, w.Weight3, positions[v], normalIn, ref position, ref normal);
+            if (used <= 1e-9f)
             {
+                // Weighted to nothing this renderer has: the vertex keeps its bind position.
                 outPositions[v] = positions[v];
                 if (hasNormals)
                     outNormals[v] = normals[v];
                 continue;
             }
-            var position = Vector3.Zero;
-            var normal = Vector3.Zero;
-            Accumulate(w.Bone0, w.Weight0, positions[v], hasNormals ? normals[v] : Vector3.Zero, ref position, ref normal);
-            Accumulate(w.Bone1, w.Weight1, positions[v], hasNormals ? normals[v] : Vector3.Zero, ref position, ref normal);
-            Accumulate(w.Bone2, w.Weight2, positions[v], hasNormals ? normals[v] : Vector3.Zero, ref position, ref normal);
-            Accumulate(w.Bone3, w.Weight3, positions[v], hasNormals ? normals[v] : Vector3.Zero, ref position, ref normal);
-            outPositions[v] = position / sum;
+            outPositions[v] = position / used;
             if (hasNormals)
                 outNormals[v] = VectorMath.NormalizeOrZero(normal);
         }
     }
 
-    private void Accumulate(int bone, float weight, Vector3 position, Vector3 normal, ref Vector3 outPosition, ref Vector3 outNormal)
+    /// <summary>Adds one bone's share of a vertex; returns the weight it used (0 for a bone this renderer lacks).</summary>
+    private float Accumulate(int bone, float weight, Vector3 position, Vector3 normal, ref Vector3 outPosition, ref Vector3 outNormal)
     {
-        if (weight == 0f || (uint)bone >= (uint)m_skin.Length)
-            return;
+        if (weight <= 0f || (uint)bone >= (uint)m_skin.Length)
+            return 0f;
         outPosition += Vector3.Transform(position, m_skin[bone]) * weight;
         outNormal += Vector3.TransformNormal(normal, m_normalSkin[bone]) * weight;
+        return weight;
     }
 
     private int Signature()
