@@ -100,4 +100,21 @@ public sealed class LineRendererTests
         Assert.Equal(new Loam.Mathematics.Color32(255, 0, 0), mesh.Colors[0]);
         Assert.Equal(new Loam.Mathematics.Color32(0, 0, 255), mesh.Colors[3]);
     }
+
+    [Fact]
+    public void A_transform_aligned_ribbon_lies_flat_whatever_the_camera()
+    {
+        using var fixture = new EngineFixture();
+        AddCamera(new Vector3(3, 1, -10));
+        var line = Line(new Vector3(0, 0, 0), new Vector3(2, 0, 1), new Vector3(4, 0, 0));
+        line.Alignment = LineAlignment.TransformZ;
+        line.Transform.Rotation = Loam.Mathematics.Rotations.Euler(90f, 0f, 0f); // forward points down
+        fixture.Engine.Step();
+
+        var mesh = DrawsOf(fixture.Engine, line)[0].Mesh;
+        for (var i = 0; i < line.VertexCount; i++)
+            Assert.Equal(0f, mesh.Vertices[i].Y, 4);
+        for (var t = 0; t < 12; t += 3)
+            Assert.True(FaceNormal(mesh, t).Y > 0f);
+    }
 }
