@@ -103,7 +103,12 @@ public sealed class Engine : IDisposable, IHostEvents
             if (system is T found)
                 return found;
         }
-        var created = new T { Engine = this };
+        return AddSystem(new T { Engine = this });
+    }
+
+    // Apart from the lookup above, which runs every frame in places and must not allocate.
+    private T AddSystem<T>(T created) where T : EngineSystem
+    {
         var index = m_systems.FindIndex(s => s.Order > created.Order);
         m_systems.Insert(index < 0 ? m_systems.Count : index, created);
         return created;

@@ -23,6 +23,17 @@ public sealed class FrameAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Looking_up_an_existing_system_allocates_nothing()
+    {
+        using var fixture = new EngineFixture();
+        var system = fixture.Engine.GetSystem<Loam.Scripting.InputScriptPlayer>();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            Assert.Same(system, fixture.Engine.GetSystem<Loam.Scripting.InputScriptPlayer>());
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class Nudger : Behaviour
     {
         protected override void Update() => Transform.LocalPosition += new Vector3(0, 0.001f, 0);
