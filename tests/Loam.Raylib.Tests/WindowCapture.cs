@@ -27,7 +27,7 @@ internal static class WindowCapture
         {
             build(host);
             engine.RunFrames(4);
-            engine.Render.Frame.ScreenshotPath = path;
+            engine.Render.RequestScreenshot(path);
             engine.Step();
             whileOpen?.Invoke(engine);
         }

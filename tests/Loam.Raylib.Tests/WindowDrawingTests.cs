@@ -197,7 +197,7 @@ public sealed class WindowDrawingTests
             engine.Step();
             var grown = new MeshBuilder().WithColor(new Color32(255, 0, 0)).Box(Vector3.Zero, new Vector3(0.6f, 0.6f, 0.01f)).Box(new Vector3(0f, -0.7f, 0f), new Vector3(0.3f, 0.3f, 0.01f));
             grown.ApplyTo(mesh);
-            engine.Render.Frame.ScreenshotPath = second;
+            engine.Render.RequestScreenshot(second);
             engine.Step();
             below = engine.Layout.ScreenToWindow(ToVector2(engine.Render.Cameras[0].WorldToScreenPoint(new Vector3(0f, -0.7f, 0f))));
         });

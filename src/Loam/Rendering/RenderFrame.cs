@@ -23,7 +23,7 @@ public sealed class RenderFrame
     public DrawList Overlay { get; } = new();
 
     /// <summary>When set, the host writes a PNG of this frame to the path, then clears it.</summary>
-    public string? ScreenshotPath { get; set; }
+    public string? ScreenshotPath { get; internal set; }
 
     internal CameraPass RentPass(int index)
     {
