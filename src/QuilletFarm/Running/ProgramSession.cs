@@ -42,6 +42,9 @@ public sealed class ProgramSession : IDisposable
             Width = m_options.WindowWidth,
             Height = m_options.WindowHeight,
             Muted = m_options.Mute,
+            // The benchmark measures the work, not the wait for the display.
+            VSync = !m_options.Bench,
+            TargetFrameRate = m_options.Bench ? 0 : 60,
             RegisterServices = r => DesktopServices.Register(r, folder, new DesktopServiceOptions { Muted = m_options.Mute }),
         });
     }
