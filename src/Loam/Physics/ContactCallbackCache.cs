@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Reflection;
+using static Loam.BehaviourOverrides;
 
 namespace Loam.Physics;
 
@@ -20,16 +20,5 @@ internal static class ContactCallbackCache
         if (Overrides(type, "OnTriggerStay")) found |= ContactCallbacks.TriggerStay;
         if (Overrides(type, "OnTriggerExit")) found |= ContactCallbacks.TriggerExit;
         return found;
-    }
-
-    private static bool Overrides(Type type, string method)
-    {
-        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
-        {
-            var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly);
-            if (m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour))
-                return true;
-        }
-        return false;
     }
 }
