@@ -2,19 +2,9 @@ using System.Numerics;
 
 namespace Loam.Controls;
 
-public enum PointerAction
-{
-    Down,
-    Move,
-    Up,
-}
-
 /// <summary>
 /// One raw pointer event from a host or a script. <see cref="WindowPosition"/> is in window pixels
 /// with the origin at the top left, as a screenshot shows them; the engine maps it into the game's
 /// letterboxed screen.
 /// </summary>
 public readonly record struct PointerEvent(PointerAction Action, Vector2 WindowPosition, int PointerId = 0, int Button = 0);
-
-/// <summary>One raw key transition from a host or a script.</summary>
-public readonly record struct KeyEvent(Key Key, bool Down);

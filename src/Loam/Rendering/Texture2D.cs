@@ -1,11 +1,5 @@
 namespace Loam.Rendering;
 
-public enum FilterMode
-{
-    Point,
-    Bilinear,
-}
-
 /// <summary>
 /// A drawable picture: an <see cref="Image"/> plus a version the host compares to know when to
 /// upload it again. Call <see cref="Apply"/> after changing the pixels.
