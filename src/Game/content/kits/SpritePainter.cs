@@ -1,14 +1,15 @@
 using System.Numerics;
 using Loam.Imaging;
 using Loam.Mathematics;
-using Loam.Rendering;
+using Image = Loam.Rendering.Image;
 
 namespace Quillet.Content;
 
 /// <summary>
 /// Paints cartoon shapes into a CPU image: each shape is a signed-distance function filled with a
-/// vertical gradient and ringed by an anti-aliased outline, with soft shadows and glossy
-/// highlights. It works in a 0..1 design space scaled to the image, so one drawing serves any size.
+/// vertical gradient and ringed by an anti-aliased outline, plus soft shadows and glossy
+/// highlights. Drawing happens in a 0..1 design space scaled to the image (y down), so one
+/// drawing serves any size; each shape names its box, which bounds the work and the gradient.
 /// </summary>
 public sealed class SpritePainter
 {
@@ -23,45 +24,43 @@ public sealed class SpritePainter
     /// <summary>Pixels per design unit.</summary>
     public float Scale { get; }
 
-    /// <summary>A design-space point in pixels.</summary>
-    public Vector2 Px(float x, float y) => new(x * Scale, y * Scale);
-
     /// <summary>
-    /// Fills the shape <paramref name="sdf"/> (design units in, design units out) whose box is
-    /// <paramref name="top"/>..<paramref name="bottom"/> on y (for the gradient), outline first.
+    /// Fills the shape <paramref name="sdf"/> (design units in and out) lying inside
+    /// <paramref name="box"/>; the gradient runs from the box's top to its bottom, the outline first.
     /// </summary>
-    public void Shape(Func<Vector2, float> sdf, float top, float bottom, ShapeFill fill)
+    public void Shape(Func<Vector2, float> sdf, Rect box, ShapeFill fill)
     {
-        var outline = fill.OutlineWidth;
-        var span = MathF.Max(bottom - top, 1e-4f);
-        for (var y = 0; y < Image.Height; y++)
+        var outline = fill.OutlineWidth * Scale;
+        Bounds(box, fill.OutlineWidth, out var x0, out var y0, out var x1, out var y1);
+        for (var y = y0; y < y1; y++)
         {
             var v = (y + 0.5f) / Scale;
-            var t = Math.Clamp((v - top) / span, 0f, 1f);
+            var t = box.Height > 0f ? Math.Clamp((v - box.Y) / box.Height, 0f, 1f) : 0f;
             var color = Palette.Mix(fill.Top, fill.Bottom, t);
-            for (var x = 0; x < Image.Width; x++)
+            for (var x = x0; x < x1; x++)
             {
                 var d = sdf(new Vector2((x + 0.5f) / Scale, v)) * Scale;
-                if (d > outline * Scale + 1f)
+                if (d > outline + 1f)
                     continue;
                 if (outline > 0f && fill.Outline.A > 0)
-                    Image.BlendPixel(x, y, fill.Outline, Coverage(d - outline * Scale));
+                    Image.BlendPixel(x, y, fill.Outline, Coverage(d - outline));
                 Image.BlendPixel(x, y, color, Coverage(d));
             }
         }
     }
 
-    /// <summary>A shape filled with one colour and no outline.</summary>
-    public void Solid(Func<Vector2, float> sdf, Color32 color) => Shape(sdf, 0f, 1f, ShapeFill.Solid(color));
+    /// <summary>A shape in one colour without an outline.</summary>
+    public void Solid(Func<Vector2, float> sdf, Rect box, Color32 color) => Shape(sdf, box, ShapeFill.Solid(color));
 
-    /// <summary>A blurred dark copy of <paramref name="sdf"/> moved by <paramref name="offset"/>, drawn under what follows.</summary>
-    public void Shadow(Func<Vector2, float> sdf, Vector2 offset, float softness, byte alpha)
+    /// <summary>A blurred dark copy of <paramref name="sdf"/> moved by <paramref name="offset"/>, to lay under a shape.</summary>
+    public void Shadow(Func<Vector2, float> sdf, Rect box, Vector2 offset, float softness, byte alpha)
     {
-        var shadow = new Color32(30, 20, 30, alpha);
+        var shadow = new Color32(40, 24, 30, alpha);
         var soft = MathF.Max(softness * Scale, 1f);
-        for (var y = 0; y < Image.Height; y++)
+        Bounds(new Rect(box.X + offset.X, box.Y + offset.Y, box.Width, box.Height), softness, out var x0, out var y0, out var x1, out var y1);
+        for (var y = y0; y < y1; y++)
         {
-            for (var x = 0; x < Image.Width; x++)
+            for (var x = x0; x < x1; x++)
             {
                 var d = sdf(new Vector2((x + 0.5f) / Scale, (y + 0.5f) / Scale) - offset) * Scale;
                 if (d < soft)
@@ -71,25 +70,32 @@ public sealed class SpritePainter
     }
 
     /// <summary>
-    /// A glossy highlight: the part of <paramref name="sdf"/> inset by <paramref name="inset"/> that
-    /// lies above <paramref name="untilY"/>, in translucent white fading downwards.
+    /// A glossy highlight: <paramref name="sdf"/> inset by <paramref name="inset"/>, in white that
+    /// fades from <paramref name="alpha"/> at the box's top to nothing at <paramref name="untilY"/>.
     /// </summary>
-    public void Gloss(Func<Vector2, float> sdf, float inset, float fromY, float untilY, byte alpha = 110)
+    public void Gloss(Func<Vector2, float> sdf, Rect box, float inset, float untilY, byte alpha = 120)
     {
-        var span = MathF.Max(untilY - fromY, 1e-4f);
-        for (var y = 0; y < Image.Height; y++)
+        var span = MathF.Max(untilY - box.Y, 1e-4f);
+        Bounds(box, 0f, out var x0, out var y0, out var x1, out var y1);
+        for (var y = y0; y < y1; y++)
         {
             var v = (y + 0.5f) / Scale;
             if (v > untilY)
                 break;
-            var fade = 1f - Math.Clamp((v - fromY) / span, 0f, 1f);
+            var fade = 1f - Math.Clamp((v - box.Y) / span, 0f, 1f);
             var color = new Color32(255, 255, 255, (byte)(alpha * fade));
-            for (var x = 0; x < Image.Width; x++)
-            {
-                var d = (sdf(new Vector2((x + 0.5f) / Scale, v)) + inset) * Scale;
-                Image.BlendPixel(x, y, color, Coverage(d));
-            }
+            for (var x = x0; x < x1; x++)
+                Image.BlendPixel(x, y, color, Coverage((sdf(new Vector2((x + 0.5f) / Scale, v)) + inset) * Scale));
         }
+    }
+
+    private void Bounds(Rect box, float grow, out int x0, out int y0, out int x1, out int y1)
+    {
+        var g = grow * Scale + 2f;
+        x0 = Math.Clamp((int)MathF.Floor(box.X * Scale - g), 0, Image.Width);
+        y0 = Math.Clamp((int)MathF.Floor(box.Y * Scale - g), 0, Image.Height);
+        x1 = Math.Clamp((int)MathF.Ceiling(box.XMax * Scale + g), 0, Image.Width);
+        y1 = Math.Clamp((int)MathF.Ceiling(box.YMax * Scale + g), 0, Image.Height);
     }
 
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
