@@ -39,6 +39,21 @@ public static class ModelRig
         return part;
     }
 
+    /// <summary>The first part called <paramref name="name"/> anywhere under <paramref name="root"/> (depth first), or null.</summary>
+    public static Transform? FindPart(Transform root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.GameObject.Name == name)
+                return child;
+            var deeper = FindPart(child, name);
+            if (deeper is not null)
+                return deeper;
+        }
+        return null;
+    }
+
     /// <summary>A root object drawing a single mesh (for props without moving parts).</summary>
     public static GameObject Single(string name, Mesh mesh, Transform? parent = null)
     {

@@ -68,8 +68,8 @@ public static class CropModels
                 break;
             case CropKind.Lettuce:
                 for (var i = 0; i < 5; i++)
-                    b.Leaf(Palette.Lettuce, new Vector3(0f, 0.13f, 0f), 0.2f, 0.1f, new Vector3(0f, i * 72f, 60f));
-                b.Ball(Palette.Sprout, new Vector3(0f, 0.2f, 0f), 0.08f);
+                    b.Leaf(Palette.Lettuce, new Vector3(0f, 0.13f, 0f), 0.3f, 0.11f, new Vector3(0f, i * 72f, 45f));
+                b.Ball(Palette.Sprout, new Vector3(0f, 0.25f, 0f), 0.11f);
                 break;
             default:
                 for (var i = 0; i < 7; i++)

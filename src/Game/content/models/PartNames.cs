@@ -1,9 +1,10 @@
 namespace Quillet.Content.Models;
 
 /// <summary>
-/// Names of the model parts that minigames animate, found with <c>Transform.Find(name)</c> on a
-/// built model: wheels spin about their local x, legs swing about their local x at the hip, the
-/// reel turns about x, the sprayer turns about y.
+/// Names of the model parts that minigames animate, found on a built model with
+/// <c>ModelRig.FindPart</c> (which also reaches nested parts such as the nozzle on the sprayer).
+/// Wheels spin about their local x, legs swing about their local x at the hip, the reel turns
+/// about x, the sprayer turns about y.
 /// </summary>
 public static class PartNames
 {
