@@ -61,13 +61,13 @@ public static class AnimalModels
         () =>
         {
             var b = ModelRig.Builder();
-            b.Rounded(Palette.White, new Vector3(0f, 0.95f, 0f), new Vector3(0.75f, 0.62f, 1.3f), 0.18f);
-            b.Block(Palette.Black, new Vector3(0.33f, 1.02f, 0.15f), new Vector3(0.12f, 0.34f, 0.4f));
-            b.Block(Palette.Black, new Vector3(-0.33f, 0.92f, -0.3f), new Vector3(0.12f, 0.3f, 0.45f));
-            b.Block(Palette.Black, new Vector3(0.05f, 1.26f, -0.15f), new Vector3(0.4f, 0.04f, 0.35f));
-            b.Ball(Palette.Pink, new Vector3(0f, 0.62f, -0.3f), 0.14f, new Vector3(1f, 0.6f, 1f));
-            b.Post(Palette.White, new Vector3(0f, 1.15f, -0.64f), 0.03f, 0.5f, new Vector3(160f, 0f, 0f), 4);
-            b.Ball(Palette.Black, new Vector3(0f, 0.68f, -0.83f), 0.06f);
+            b.Rounded(Palette.White, new Vector3(0f, 0.88f, 0f), new Vector3(0.8f, 0.66f, 1.3f), 0.2f);
+            b.Block(Palette.Black, new Vector3(0.36f, 0.95f, 0.15f), new Vector3(0.12f, 0.34f, 0.4f));
+            b.Block(Palette.Black, new Vector3(-0.36f, 0.85f, -0.3f), new Vector3(0.12f, 0.3f, 0.45f));
+            b.Block(Palette.Black, new Vector3(0.05f, 1.21f, -0.15f), new Vector3(0.4f, 0.04f, 0.35f));
+            b.Ball(Palette.Pink, new Vector3(0f, 0.55f, -0.3f), 0.14f, new Vector3(1f, 0.6f, 1f));
+            b.Post(Palette.White, new Vector3(0f, 1.08f, -0.64f), 0.03f, 0.5f, new Vector3(160f, 0f, 0f), 4);
+            b.Ball(Palette.Black, new Vector3(0f, 0.61f, -0.83f), 0.06f);
             return b.ToMesh("cow body");
         },
         () =>
@@ -85,8 +85,8 @@ public static class AnimalModels
             }
             return b.ToMesh("cow head");
         },
-        () => Leg(Palette.White, Palette.Black, 0.68f, 0.16f),
-        new Vector3(0f, 1.18f, 0.6f), 0.68f, 0.24f, 0.45f);
+        () => Leg(Palette.White, Palette.Black, 0.6f, 0.2f),
+        new Vector3(0f, 1.1f, 0.62f), 0.6f, 0.24f, 0.42f);
 
     private static Quadruped Sheep() => new("sheep",
         () =>

@@ -45,7 +45,7 @@ public static class CropModels
 
     private static void Mound(MeshBuilder b)
     {
-        b.Rounded(Palette.Soil, new Vector3(0f, 0.06f, 0f), new Vector3(0.5f, 0.16f, 0.6f), 0.07f);
+        b.Rounded(Palette.Mix(Palette.Soil, Palette.SoilDark, 0.45f), new Vector3(0f, 0.07f, 0f), new Vector3(0.46f, 0.18f, 0.56f), 0.08f);
         b.Ball(Palette.SoilDark, new Vector3(0.12f, 0.14f, 0.15f), 0.035f);
         b.Ball(Palette.SoilDark, new Vector3(-0.14f, 0.13f, -0.12f), 0.03f);
     }
