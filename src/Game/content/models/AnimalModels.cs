@@ -23,9 +23,6 @@ public static class AnimalModels
         _ => FourLegged("Cow", parent, Cow()),
     };
 
-    /// <summary>The meshes and proportions of one four-legged animal.</summary>
-    private readonly record struct Quadruped(string Key, Func<Mesh> Body, Func<Mesh> Head, Func<Mesh> Leg, Vector3 HeadAt, float HipHeight, float LegX, float LegZ);
-
     private static GameObject FourLegged(string name, Transform? parent, Quadruped q)
     {
         var root = ModelRig.Root(name, parent);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Loam;
+using Loam.Mathematics;
 using Loam.Rendering;
+using Loam.Rendering.Meshes;
 using Quillet.Content;
 
 namespace Quillet.Content.Models;
@@ -48,7 +50,7 @@ public static class BarnModel
         return b.ToMesh("barn");
     }
 
-    private static void RoofSlab(Loam.Rendering.Meshes.MeshBuilder b, Loam.Mathematics.Color32 color, Vector2 from, Vector2 to, float depth)
+    private static void RoofSlab(MeshBuilder b, Color32 color, Vector2 from, Vector2 to, float depth)
     {
         var mid = (from + to) * 0.5f;
         var along = to - from;

@@ -24,7 +24,6 @@ public static class PartNames
     public const string LegBackRight = "LegBR";
     public const string LegLeft = "LegL";
     public const string LegRight = "LegR";
-    public const string Tail = "Tail";
 
     /// <summary>The four wheels of a machine, front pair first.</summary>
     public static readonly string[] Wheels = [WheelFrontLeft, WheelFrontRight, WheelRearLeft, WheelRearRight];

@@ -96,7 +96,7 @@ internal static class PortraitPainter
             p.Ellipse(eye, new Vector2(0.034f, 0.042f), ShapeFill.Outlined(Palette.White, Palette.Outline, 0.008f));
             p.Circle(eye + new Vector2(0.004f, 0.008f), 0.024f, ShapeFill.Shaded(new Color32(70, 50, 40), Palette.Outline, 0f));
             p.Circle(eye + new Vector2(-0.006f, -0.004f), 0.009f, ShapeFill.Solid(Palette.White));
-            p.Capsule(eye + new Vector2(-0.03f, -0.062f + s * 0.0f), eye + new Vector2(0.03f, -0.07f), 0.011f, ShapeFill.Solid(Palette.Darken(look.Hair, 0.2f)));
+            p.Capsule(eye + new Vector2(-0.03f, -0.062f), eye + new Vector2(0.03f, -0.07f), 0.011f, ShapeFill.Solid(Palette.Darken(look.Hair, 0.2f)));
             p.Circle(new Vector2(0.5f + s * 0.13f, 0.545f), 0.035f, ShapeFill.Solid(new Color32(255, 120, 120, 90)));
         }
         if (look.Freckles)
