@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Quillet.Content;
+
+/// <summary>
+/// Signed distances to 2D shapes (negative inside, in pixels), the vocabulary the sprite painter
+/// fills with gradients and outlines. Shapes combine with min (union) and max (cut).
+/// </summary>
+public static class Sdf
+{
+    public static float Circle(Vector2 p, Vector2 center, float radius) => Vector2.Distance(p, center) - radius;
+
+    /// <summary>An ellipse (distance estimate, exact on circles, good enough for soft edges).</summary>
+    public static float Ellipse(Vector2 p, Vector2 center, Vector2 radii)
+    {
+        var q = p - center;
+        var k0 = (q / radii).Length();
+        var k1 = (q / (radii * radii)).Length();
+        return k1 > 1e-6f ? k0 * (k0 - 1f) / k1 : -MathF.Min(radii.X, radii.Y);
+    }
+
+    /// <summary>A rectangle centred on <paramref name="center"/> with half extents <paramref name="half"/> and rounded corners.</summary>
+    public static float RoundedRect(Vector2 p, Vector2 center, Vector2 half, float radius)
+    {
+        radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
+        var q = Vector2.Abs(p - center) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+    }
+
+    /// <summary>A stroke from <paramref name="a"/> to <paramref name="b"/> with round ends.</summary>
+    public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-9f), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t) - radius;
+    }
+
+    /// <summary>A closed polygon (even-odd inside test, any winding).</summary>
+    public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> points)
+    {
+        var inside = false;
+        var nearest = float.MaxValue;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            Vector2 a = points[j], b = points[i];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y))
+                inside = !inside;
+            var edge = b - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, edge) / MathF.Max(edge.LengthSquared(), 1e-12f), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.DistanceSquared(p, a + edge * t));
+        }
+        return MathF.Sqrt(nearest) * (inside ? -1f : 1f);
+    }
+
+    /// <summary>A regular star with <paramref name="points"/> tips, first tip straight up.</summary>
+    public static float Star(Vector2 p, Vector2 center, float outer, float inner, int points, float rounding = 0f)
+    {
+        Span<Vector2> corners = stackalloc Vector2[Math.Clamp(points, 3, 16) * 2];
+        StarOutline(corners, center, outer - rounding, inner - rounding);
+        return Polygon(p, corners) - rounding;
+    }
+
+    /// <summary>Fills <paramref name="corners"/> with the alternating tips and notches of a star.</summary>
+    public static void StarOutline(Span<Vector2> corners, Vector2 center, float outer, float inner)
+    {
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var angle = -MathF.PI / 2f + i * MathF.PI * 2f / corners.Length;
+            var r = i % 2 == 0 ? outer : inner;
+            corners[i] = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
+        }
+    }
+
+    /// <summary>A circular ring of the given thickness around <paramref name="radius"/>.</summary>
+    public static float Ring(Vector2 p, Vector2 center, float radius, float thickness) =>
+        MathF.Abs(Vector2.Distance(p, center) - radius) - thickness * 0.5f;
+
+    public static float Union(float a, float b) => MathF.Min(a, b);
+
+    /// <summary>Smooth union: blends two shapes with a fillet of about <paramref name="k"/> pixels.</summary>
+    public static float SmoothUnion(float a, float b, float k)
+    {
+        var h = Math.Clamp(0.5f + 0.5f * (b - a) / k, 0f, 1f);
+        return b + (a - b) * h - k * h * (1f - h);
+    }
+
+    /// <summary><paramref name="a"/> with <paramref name="b"/> cut away.</summary>
+    public static float Cut(float a, float b) => MathF.Max(a, -b);
+
+    public static float Intersect(float a, float b) => MathF.Max(a, b);
+}
