@@ -28,6 +28,8 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
     private INetworkReachability? m_reachability;
     private TempDataFolder? m_temporaryFolder;
     private readonly SaveDebouncer m_saveDebouncer = new();
+    // The registered instance, still known while it is being destroyed (when Instance already answers null).
+    private static ApplicationManager? s_registered;
 
     /// <summary>The instance of the run, or null before the first scene created it (or after it was destroyed).</summary>
     public static ApplicationManager? singleton => Instance;
@@ -62,6 +64,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         base.Awake();
         if (!ReferenceEquals(Instance, this))
             return;
+        s_registered = this;
         DontDestroyOnLoad(GameObject);
         ResetRunState();
 
@@ -101,10 +104,10 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
 
     protected override void OnDestroy()
     {
-        var wasSingleton = ReferenceEquals(Instance, this);
         base.OnDestroy();
-        if (!wasSingleton)
+        if (!ReferenceEquals(s_registered, this))
             return;
+        s_registered = null;
         GameDatas.onLoadComplete -= OnLoadComplete;
         m_gameConfig?.OnDisable();
         if (isDataLoaded)
