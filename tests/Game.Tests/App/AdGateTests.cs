@@ -106,4 +106,37 @@ public sealed class AdGateTests
 
         Assert.False(run.App.canWatchRewardedVideo);
     }
+
+    [Fact]
+    public void AvailabilityWatch_ReportsEachChangeOnce_AndRestsWhileTheGameIsFrozen()
+    {
+        using var run = new AppFixture(AppFixture.Utc(2026, 5, 1));
+        run.Engine.Scenes.LoadSceneImmediately(GameScenes.FirstScene);
+        var center = new FakeAdsCenter { isRewardedVideoReady = false };
+        run.App.adsCenter = center;
+        var changes = new List<bool>();
+        ApplicationManager.onRewardedVideoAvailabilityChange += changes.Add;
+        try
+        {
+            run.Engine.RunFrames(70);
+            Assert.Empty(changes);
+
+            center.isRewardedVideoReady = true;
+            run.Engine.RunFrames(70);
+            Assert.Equal([true], changes);
+
+            Time.TimeScale = 0f;
+            center.isRewardedVideoReady = false;
+            run.Engine.RunFrames(180);
+            Assert.Equal([true], changes);
+
+            Time.TimeScale = 1f;
+            run.Engine.RunFrames(70);
+            Assert.Equal([true, false], changes);
+        }
+        finally
+        {
+            ApplicationManager.onRewardedVideoAvailabilityChange -= changes.Add;
+        }
+    }
 }

@@ -19,8 +19,5 @@ public static class EnglishTerms
         ["splash_ready"] = "Ready!",
         ["main_placeholder_title"] = "Main menu coming soon",
         ["main_placeholder_body"] = "The job board opens here.",
-        ["main_coins"] = "Coins",
-        ["main_gems"] = "Gems",
-        ["main_level"] = "Level",
     };
 }

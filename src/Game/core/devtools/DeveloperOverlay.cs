@@ -37,7 +37,7 @@ public sealed class DeveloperOverlay : Behaviour
     private uint m_shownDay;
     private int m_shownCountdown = -1;
     private bool m_wasDirty;
-    private string m_savedAt = "not yet";
+    private string? m_savedAt;
 
     public bool isVisible => m_panel is { ActiveSelf: true };
 
@@ -45,13 +45,12 @@ public sealed class DeveloperOverlay : Behaviour
     public static DeveloperOverlay Create(Transform parent)
     {
         var canvas = UiKit.ScreenCanvas("Developer Overlay", 1000, parent);
-        var panel = UiKit.Place("Developer Panel", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(1040f, 250f), new Vector2(0f, -145f));
+        var panel = UiKit.Place("Developer Panel", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(1040f, 250f), new Vector2(0f, -315f));
         UiKit.Paint(panel, new Color(0.08f, 0.1f, 0.14f, 0.86f), 28f);
-        var title = UiKit.Label(UiKit.Place("Developer Title", panel, new Vector2(0.5f, 0.84f), new Vector2(980f, 50f)), "DEVELOPER  (F1)", 34f, Color.FromHex("#FFD23F"), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(UiKit.Place("Developer Title", panel, new Vector2(0.5f, 0.84f), new Vector2(980f, 50f)), "DEVELOPER  (F1)", 34f, Color.FromHex("#FFD23F"), TextAnchor.MiddleLeft, bold: true);
         var values = UiKit.Label(UiKit.Place("Developer Values", panel, new Vector2(0.5f, 0.6f), new Vector2(980f, 56f)), "", 38f, Color.White, TextAnchor.MiddleLeft);
         var save = UiKit.Label(UiKit.Place("Developer Save", panel, new Vector2(0.5f, 0.38f), new Vector2(980f, 50f)), "", 34f, Color.FromHex("#A8E07E"), TextAnchor.MiddleLeft);
         UiKit.Label(UiKit.Place("Developer Keys", panel, new Vector2(0.5f, 0.15f), new Vector2(980f, 46f)), "C +100 coins   G +10 gems   S save now", 30f, Color.White.WithAlpha(0.7f), TextAnchor.MiddleLeft);
-        title.UpperCase = false;
         panel.GameObject.SetActive(false);
         return canvas.GameObject.AddComponent<DeveloperOverlay>(overlay =>
         {
@@ -119,7 +118,7 @@ public sealed class DeveloperOverlay : Behaviour
             return;
         m_shownCountdown = countdown;
         m_saveState.Value = !dirty
-            ? "Save: saved at " + m_savedAt
+            ? m_savedAt is null ? "Save: up to date" : "Save: saved at " + m_savedAt
             : countdown > 0
                 ? string.Create(CultureInfo.InvariantCulture, $"Save: dirty, writing in {countdown / 10f:0.0} s")
                 : "Save: dirty";

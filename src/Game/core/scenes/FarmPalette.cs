@@ -8,7 +8,7 @@ public static class FarmPalette
     public static readonly Color Sky = Color.FromHex("#7FD0F2");
     public static readonly Color SkyLow = Color.FromHex("#BFEAF8");
     public static readonly Color Sun = Color.FromHex("#FFD23F");
-    public static readonly Color SunHalo = Color.FromHex("#FFE98A").WithAlpha(0.55f);
+    public static readonly Color SunHalo = Color.FromHex("#FFF1A6");
     public static readonly Color Cloud = Color.FromHex("#FFFFFF").WithAlpha(0.92f);
     public static readonly Color HillFar = Color.FromHex("#8ED36B");
     public static readonly Color HillNear = Color.FromHex("#62B94A");
@@ -24,5 +24,5 @@ public static class FarmPalette
     public static readonly Color Gem = Color.FromHex("#3FC6E8");
     public static readonly Color LevelStar = Color.FromHex("#9B6BE8");
     public static readonly Color Ink = Color.FromHex("#3A3226");
-    public static readonly Color Meadow = Color.FromHex("#A8E07E");
+    public static readonly Color Pill = Color.FromHex("#2F5E24").WithAlpha(0.88f);
 }

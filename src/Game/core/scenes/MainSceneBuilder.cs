@@ -20,9 +20,7 @@ public static class MainSceneBuilder
         var manager = new GameObject("MainSceneManager").AddComponent<MainSceneManager>();
         var canvas = UiKit.ScreenCanvas("Main Canvas", 0);
         var root = canvas.Transform;
-        UiKit.Paint(UiKit.Fill("Meadow", root), FarmPalette.Meadow);
-        UiKit.Paint(UiKit.Fill("Sky", root, bottom: 1920f * 0.45f), FarmPalette.SkyLow);
-        UiKit.Circle("Hill", root, new Vector2(0.3f, 0.45f), 1800f, FarmPalette.HillFar, new Vector2(0f, -760f));
+        FarmScenery.Build(root);
 
         var panel = UiKit.Fill("Main Panel", root);
         var bar = UiKit.Place("Currency Bar", panel, new Vector2(0.5f, 1f), new Vector2(1020f, 130f), new Vector2(0f, -95f));
@@ -35,7 +33,7 @@ public static class MainSceneBuilder
         UiKit.Paint(UiKit.Fill("Card", card), FarmPalette.Cream, 56f);
         UiKit.Panel("Card Ribbon", card, new Vector2(0.5f, 1f), new Vector2(620f, 120f), FarmPalette.Barn, 40f);
         UiKit.Label("Card Ribbon Text", card, new Vector2(0.5f, 1f), new Vector2(600f, 110f), "Quillet Farm", 64f, FarmPalette.Cream, bold: true);
-        UiKit.Label("Card Title", card, new Vector2(0.5f, 0.56f), new Vector2(820f, 100f), GameTexts.Get("main_placeholder_title"), 62f, FarmPalette.Ink, bold: true);
+        UiKit.Label("Card Title", card, new Vector2(0.5f, 0.56f), new Vector2(820f, 100f), GameTexts.Get("main_placeholder_title"), 56f, FarmPalette.Ink, bold: true);
         UiKit.Label("Card Body", card, new Vector2(0.5f, 0.32f), new Vector2(820f, 80f), GameTexts.Get("main_placeholder_body"), 44f, FarmPalette.Ink.WithAlpha(0.75f));
 
         var placeholder = panel.GameObject.AddComponent<MainMenuPlaceholder>(menu =>
@@ -51,7 +49,7 @@ public static class MainSceneBuilder
     private static Text Counter(Transform bar, string name, Vector2 anchor, CounterKind kind)
     {
         var pill = UiKit.Place(name, bar, anchor, new Vector2(310f, 100f));
-        UiKit.Paint(UiKit.Fill(name + " Pill", pill), FarmPalette.Ink.WithAlpha(0.55f), 50f);
+        UiKit.Paint(UiKit.Fill(name + " Pill", pill), FarmPalette.Pill, 50f);
         var icon = UiKit.Place(name + " Icon", pill, new Vector2(0f, 0.5f), new Vector2(104f), new Vector2(40f, 0f));
         switch (kind)
         {

@@ -24,6 +24,7 @@ public sealed class SplashScreen : Behaviour
     internal InitSceneManager? m_sceneManager;
     internal UIImage? m_fill;
     internal Text? m_status;
+    internal Text? m_statusShadow;
     internal Text? m_version;
     internal RectTransform? m_title;
     internal RectTransform? m_sun;
@@ -40,8 +41,7 @@ public sealed class SplashScreen : Behaviour
     {
         if (m_version is not null)
             m_version.Value = "v" + VersionText();
-        if (m_status is not null)
-            m_status.Value = GameTexts.Get("splash_loading");
+        SetStatus(GameTexts.Get("splash_loading"));
         if (m_fill is not null)
             m_fill.FillAmount = 0f;
         Animate();
@@ -57,9 +57,16 @@ public sealed class SplashScreen : Behaviour
         if (!loaded || progress < 1f || m_continued)
             return;
         m_continued = true;
-        if (m_status is not null)
-            m_status.Value = GameTexts.Get("splash_ready");
+        SetStatus(GameTexts.Get("splash_ready"));
         m_sceneManager?.ContinueLoading();
+    }
+
+    private void SetStatus(string text)
+    {
+        if (m_status is not null)
+            m_status.Value = text;
+        if (m_statusShadow is not null)
+            m_statusShadow.Value = text;
     }
 
     private static string VersionText()
