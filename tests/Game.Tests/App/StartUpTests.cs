@@ -26,10 +26,27 @@ public sealed class StartUpTests
         Assert.Equal(1u, run.Datas.dayCount);
         Assert.Equal(AppFixture.Seconds(Start), run.Datas.firstApplicationLaunchTime);
         Assert.Equal(1f / 60f, Time.FixedDeltaTime, 5);
+        Assert.Same(run.Engine.Services.Get<IAudioMixer>(), app.assets.audioMixer);
         Assert.Single(run.Notifications.Channels, c => c is { Id: "dailyMission", Name: "Daily Missions", Description: "Daily missions " });
         // The start-up changes reach the disk without waiting for a pause.
         Assert.Equal(1u, run.ReadSave().sessionCount);
         Assert.Contains(run.LogLines.Lines, l => l.Message.StartsWith("NextDayIn : ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void StartUp_SendsTheReachabilityAndSessionCountEvents()
+    {
+        using var run = new AppFixture(Start);
+        run.Engine.Services.Get<SettableNetworkReachability>().Reachability = NetworkReachability.ReachableViaCarrierDataNetwork;
+        run.StartToMainScene();
+        run.Engine.RunFrames(120);
+        run.Engine.Shutdown();
+
+        var files = Directory.GetFiles(Path.Combine(run.Root, "analytics"));
+        var text = string.Join("\n", files.Select(File.ReadAllText));
+        Assert.Contains("reachability", text, StringComparison.Ordinal);
+        Assert.Contains("ReachableViaCarrierDataNetwork", text, StringComparison.Ordinal);
+        Assert.Contains("session count", text, StringComparison.Ordinal);
     }
 
     [Fact]

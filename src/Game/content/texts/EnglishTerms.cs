@@ -17,6 +17,7 @@ public static class EnglishTerms
         ["notification_4_body"] = "Complete today's three missions to unlock a special secret job.",
         ["splash_loading"] = "Loading the farm...",
         ["splash_ready"] = "Ready!",
+        ["splash_failed"] = "The farm could not open.",
         ["main_placeholder_title"] = "Main menu coming soon",
         ["main_placeholder_body"] = "The job board opens here.",
     };

@@ -1,3 +1,4 @@
+using Loam;
 using Loam.Diagnostics;
 using Loam.Services;
 using Vantor.Services.ExternalServices.Analytics;
@@ -52,9 +53,14 @@ public sealed partial class ApplicationManager
 
     private void StartAnalytics()
     {
-        var reachability = m_reachability;
-        if (reachability is not null)
-            GameEvents.reachabilityStatus = () => (NETWORK_REACHABILITY)(int)reachability.Reachability;
+        if (m_reachability is not null)
+            GameEvents.reachabilityStatus = CurrentReachability;
         GameEvents.Init();
     }
+
+    /// <summary>The running engine's network state as analytics names it.</summary>
+    private static NETWORK_REACHABILITY CurrentReachability() =>
+        Engine.CurrentOrNull is { } engine && engine.Services.TryGet<INetworkReachability>(out var reachability)
+            ? (NETWORK_REACHABILITY)(int)reachability.Reachability
+            : NETWORK_REACHABILITY.NotReachable;
 }

@@ -84,7 +84,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
             return;
         if (services.TryGet<IAudioMixer>(out var mixer))
             m_gameAssets.audioMixer = mixer;
-        m_gameDatas = new GameDatas(m_gameAssets, DataFolderOf(services), services.Get<IPreferences>());
+        m_gameDatas = new GameDatas(m_gameAssets, DataFolderOf(services), Find<IPreferences>(services) ?? new MemoryPreferences());
     }
 
     protected override void Start()

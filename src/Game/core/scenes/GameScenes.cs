@@ -6,9 +6,9 @@ namespace Quillet.Core;
 /// <summary>The game's scenes by name, for the program to register; the first scene starts every run.</summary>
 public static class GameScenes
 {
-    public static string FirstScene => nameof(ASceneManager.Scene.InitScene);
+    public const string FirstScene = nameof(ASceneManager.Scene.InitScene);
 
-    public static string MainScene => nameof(ASceneManager.Scene.MainScene);
+    public const string MainScene = nameof(ASceneManager.Scene.MainScene);
 
     public static void Register(Engine engine)
     {

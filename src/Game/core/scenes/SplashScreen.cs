@@ -31,6 +31,7 @@ public sealed class SplashScreen : Behaviour
     internal RectTransform[] m_clouds = [];
 
     private bool m_continued;
+    private bool m_failed;
 
     /// <summary>How full the bar is, 0 to 1.</summary>
     public float progress { get; private set; }
@@ -49,6 +50,15 @@ public sealed class SplashScreen : Behaviour
 
     protected override void Update()
     {
+        if (m_failed)
+            return;
+        if (ApplicationManager.singleton is { startupError: not null })
+        {
+            // Start-up stopped (the log says why); the bar does not pretend to go on.
+            m_failed = true;
+            SetStatus(GameTexts.Get("splash_failed"));
+            return;
+        }
         var loaded = ApplicationManager.singleton is { isDataLoaded: true };
         var limit = loaded ? 1f : ShareBeforeLoaded;
         progress = MathF.Min(limit, progress + Time.UnscaledDeltaTime / FillSeconds);
