@@ -4,6 +4,7 @@ using Quillet.Core;
 
 namespace Game.Tests.App;
 
+/// <summary>The ad gates, the main scene manager's ad entry points and the availability watch.</summary>
 public sealed class AdGateTests
 {
     [Theory]

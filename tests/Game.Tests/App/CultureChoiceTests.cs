@@ -3,6 +3,7 @@ using Quillet.Core;
 
 namespace Game.Tests.App;
 
+/// <summary>The number culture chosen from the device language, with English and invariant fallbacks.</summary>
 public sealed class CultureChoiceTests
 {
     [Theory]
@@ -29,5 +30,18 @@ public sealed class CultureChoiceTests
 
         Assert.StartsWith("French", ApplicationManager.currentCulture.EnglishName, StringComparison.Ordinal);
         Assert.Same(ApplicationManager.currentCulture, run.Engine.Services.Get<Loam.Services.ICultures>().Current);
+    }
+
+    [Fact]
+    public void StartUp_OnAPlatformWithoutCultures_FallsBackToTheInvariantCulture()
+    {
+        using var run = new AppFixture(AppFixture.Utc(2026, 5, 1));
+        var cultures = new EmptyCultures();
+        run.Engine.Services.Register<Loam.Services.ICultures>(cultures);
+
+        run.StartToMainScene();
+
+        Assert.Same(CultureInfo.InvariantCulture, ApplicationManager.currentCulture);
+        Assert.Same(CultureInfo.InvariantCulture, cultures.Current);
     }
 }

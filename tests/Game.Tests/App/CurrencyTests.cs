@@ -3,6 +3,7 @@ using Quillet.Core;
 
 namespace Game.Tests.App;
 
+/// <summary>Coins and gems: change events with old and new values, daily gains, and no wrap-round.</summary>
 public sealed class CurrencyTests
 {
     [Theory]

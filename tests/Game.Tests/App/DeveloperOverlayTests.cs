@@ -6,6 +6,7 @@ using Quillet.DevTools;
 
 namespace Game.Tests.App;
 
+/// <summary>The F1 developer overlay: what it shows and what its keys do.</summary>
 public sealed class DeveloperOverlayTests
 {
     [Fact]

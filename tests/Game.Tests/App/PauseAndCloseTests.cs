@@ -4,6 +4,7 @@ using Quillet.Core;
 
 namespace Game.Tests.App;
 
+/// <summary>Going to the background and closing: the quit time, the save and the week of reminders.</summary>
 public sealed class PauseAndCloseTests
 {
     [Fact]

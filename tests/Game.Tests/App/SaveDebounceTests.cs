@@ -2,6 +2,7 @@ using Loam;
 
 namespace Game.Tests.App;
 
+/// <summary>The debounced save: one write a second after the last request, in unscaled time.</summary>
 public sealed class SaveDebounceTests
 {
     [Theory]

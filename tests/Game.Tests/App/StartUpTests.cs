@@ -7,6 +7,7 @@ using Quillet.Scenes;
 
 namespace Game.Tests.App;
 
+/// <summary>The start-up sequence from the first scene to the main scene, and its failure paths.</summary>
 public sealed class StartUpTests
 {
     private static readonly DateTime Start = AppFixture.Utc(2026, 3, 10, 12);

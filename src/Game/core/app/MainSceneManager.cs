@@ -12,8 +12,8 @@ public sealed class MainSceneManager : ASceneManager
 {
     public const string LoadingAdText = "Loading ad";
 
-    /// <summary>The main panel's stand-in until the job board exists.</summary>
-    internal IMainPanel? m_mainPanel;
+    /// <summary>The screen <see cref="OpenMainPanel"/> opens: a placeholder until the job board's main panel takes its place.</summary>
+    public IMainPanel? mainPanel { get; set; }
 
     /// <summary>The processing popup, supplied by the UI framework; none until it exists.</summary>
     public IProcessingIndicator? processingPopup { get; set; }
@@ -27,7 +27,7 @@ public sealed class MainSceneManager : ASceneManager
     }
 
     /// <summary>Opens the main panel as the new root screen.</summary>
-    public void OpenMainPanel() => m_mainPanel?.Open();
+    public void OpenMainPanel() => mainPanel?.Open();
 
     /// <summary>
     /// Shows a rewarded video for <paramref name="location"/>; false (and nothing else happens) when

@@ -74,7 +74,11 @@ public sealed class DeveloperOverlay : Behaviour
         var input = Engine.Current.Input;
         if (input.GetKeyDown(ToggleKey))
             Toggle();
-        if (!isVisible || ApplicationManager.singleton is not { isDataLoaded: true } application)
+        if (ApplicationManager.singleton is not { isDataLoaded: true } application)
+            return;
+        // Followed while hidden too, so the panel tells when the last save really happened.
+        NoteSaves(application.datas.dirty);
+        if (!isVisible)
             return;
         if (input.GetKeyDown(AddCoinsKey))
             application.AddCoins(CoinsPerPress, increaseDailyMission: false);
@@ -101,9 +105,8 @@ public sealed class DeveloperOverlay : Behaviour
                 $"Coins {m_shownCoins}   Gems {m_shownGems}   Level {m_shownLevel}   XP {m_shownXp}   Day {m_shownDay}");
     }
 
-    private void ShowSaveState(ApplicationManager application)
+    private void NoteSaves(bool dirty)
     {
-        var dirty = application.datas.dirty;
         if (m_wasDirty && !dirty)
         {
             var clock = Engine.Current.Services.TryGet<IClock>(out var found) ? found : null;
@@ -112,6 +115,11 @@ public sealed class DeveloperOverlay : Behaviour
             m_shownCountdown = -1;
         }
         m_wasDirty = dirty;
+    }
+
+    private void ShowSaveState(ApplicationManager application)
+    {
+        var dirty = application.datas.dirty;
         // Tenths of a second, so the countdown text changes at most ten times a second.
         var countdown = dirty ? (int)MathF.Ceiling(application.timeBeforeSave * 10f) : int.MaxValue;
         if (countdown == m_shownCountdown || m_saveState is null)

@@ -43,7 +43,7 @@ public static class MainSceneBuilder
             menu.m_level = level;
             menu.m_card = card;
         });
-        manager.m_mainPanel = placeholder;
+        manager.mainPanel = placeholder;
     }
 
     private static Text Counter(Transform bar, string name, Vector2 anchor, CounterKind kind)
