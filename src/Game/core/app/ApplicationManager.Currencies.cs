@@ -16,46 +16,22 @@ public sealed partial class ApplicationManager
     public void AddCoins(ulong value, bool increaseDailyMission)
     {
         var store = datas;
-        var old = store.coins;
-        var updated = SaturatingAdd(old, value);
-        store.coins = updated;
         if (increaseDailyMission)
             store.dailySessionSoftCurrencyGained = SaturatingAdd(store.dailySessionSoftCurrencyGained, value);
-        SaveGameDatas();
-        onCoinsChange?.Invoke(old, updated);
+        SetCoins(SaturatingAdd(store.coins, value));
     }
 
-    public void RemoveCoins(ulong value)
-    {
-        var store = datas;
-        var old = store.coins;
-        var updated = ClampedRemove(old, value, "RemoveCoins", "coins");
-        store.coins = updated;
-        SaveGameDatas();
-        onCoinsChange?.Invoke(old, updated);
-    }
+    public void RemoveCoins(ulong value) => SetCoins(ClampedRemove(datas.coins, value, "RemoveCoins", "coins"));
 
     public void AddHardCurrency(ulong value, bool increaseDailyMission)
     {
         var store = datas;
-        var old = store.hardCurrencies;
-        var updated = SaturatingAdd(old, value);
-        store.hardCurrencies = updated;
         if (increaseDailyMission)
             store.dailySessionHardCurrencyGained = SaturatingAdd(store.dailySessionHardCurrencyGained, value);
-        SaveGameDatas();
-        onHardChange?.Invoke(old, updated);
+        SetHardCurrency(SaturatingAdd(store.hardCurrencies, value));
     }
 
-    public void RemoveHardCurrency(ulong value)
-    {
-        var store = datas;
-        var old = store.hardCurrencies;
-        var updated = ClampedRemove(old, value, "RemoveHardCurrency", "gems");
-        store.hardCurrencies = updated;
-        SaveGameDatas();
-        onHardChange?.Invoke(old, updated);
-    }
+    public void RemoveHardCurrency(ulong value) => SetHardCurrency(ClampedRemove(datas.hardCurrencies, value, "RemoveHardCurrency", "gems"));
 
     /// <summary>The price in gems of the next special job.</summary>
     public int GetCurrentSpecialJobCost() => datas.coldCaseFinishedCount + 5;
@@ -69,6 +45,22 @@ public sealed partial class ApplicationManager
     public int GetSecretCaseReward() => config.game.secretReward;
 
     public int GetFamousHardPrice() => config.game.famousHardPrice;
+
+    private void SetCoins(ulong updated)
+    {
+        var old = datas.coins;
+        datas.coins = updated;
+        SaveGameDatas();
+        onCoinsChange?.Invoke(old, updated);
+    }
+
+    private void SetHardCurrency(ulong updated)
+    {
+        var old = datas.hardCurrencies;
+        datas.hardCurrencies = updated;
+        SaveGameDatas();
+        onHardChange?.Invoke(old, updated);
+    }
 
     private static ulong SaturatingAdd(ulong balance, ulong value) =>
         value > ulong.MaxValue - balance ? ulong.MaxValue : balance + value;
