@@ -1,0 +1,65 @@
+using System.Collections;
+using Loam.Diagnostics;
+using Loam.Routines;
+
+namespace Quillet.Core;
+
+// The ad gates and the once-a-second watch of rewarded-video availability.
+public sealed partial class ApplicationManager
+{
+    private bool m_availabilityPollStarted;
+
+    /// <summary>Rewarded-video availability changed; the argument is whether one can be watched now.</summary>
+    public static event Action<bool>? onRewardedVideoAvailabilityChange;
+
+    /// <summary>The ads center the gates ask; none is started in this build.</summary>
+    public IAdsCenter adsCenter { get; set; } = AdsCenterNotStarted.instance;
+
+    /// <summary>The A/B groups the interstitial gate asks.</summary>
+    public IABTestGroups abTestGroups { get; set; } = ReferenceGroupOnly.instance;
+
+    public bool lastRewardedVideoAvailable { get; private set; }
+
+    public bool isNetworkReachable => m_reachability?.IsReachable ?? false;
+
+    public bool canWatchRewardedVideo => AdGates.CanWatchRewardedVideo(isAdsEnabled, isNetworkReachable, adsCenter);
+
+    public bool canWatchInterstitial =>
+        AdGates.CanWatchInterstitial(isAdsEnabled, adsCenter, abTestGroups.GetGroup(AdGates.NoFirstLevelAdTest), datas.levelFinishedCount);
+
+    /// <summary>With ads on and a network, watches availability once the ads center is up; ads are not retried later.</summary>
+    private void StartAds()
+    {
+        if (!isAdsEnabled || !isNetworkReachable)
+            return;
+        if (!adsCenter.isInitialized)
+        {
+            Log.Info("No ads center is started in this build; rewarded videos and interstitials stay unavailable.");
+            return;
+        }
+        StartRewardedAvailabilityPoll();
+    }
+
+    private void StartRewardedAvailabilityPoll()
+    {
+        if (m_availabilityPollStarted)
+            return;
+        m_availabilityPollStarted = true;
+        StartCoroutine(RewardedAvailabilityPoll());
+    }
+
+    /// <summary>Every second of game time (so not while an ad freezes it), reports a change of availability.</summary>
+    private IEnumerator RewardedAvailabilityPoll()
+    {
+        var wait = new WaitForSeconds(1f);
+        while (true)
+        {
+            yield return wait;
+            var available = canWatchRewardedVideo;
+            if (available == lastRewardedVideoAvailable)
+                continue;
+            lastRewardedVideoAvailable = available;
+            onRewardedVideoAvailabilityChange?.Invoke(available);
+        }
+    }
+}

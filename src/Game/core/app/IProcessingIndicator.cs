@@ -1,0 +1,9 @@
+namespace Quillet.Core;
+
+/// <summary>The "please wait" popup shown while an ad loads; the UI framework supplies it.</summary>
+public interface IProcessingIndicator
+{
+    void Open(string text);
+
+    void Close();
+}

@@ -1,0 +1,83 @@
+using Loam;
+using Loam.Diagnostics;
+
+namespace Quillet.Core;
+
+/// <summary>
+/// The main scene's manager: marks the scene ready and opens the main panel, and is the one door
+/// through which screens ask for ads. While an ad is up the game's time is frozen (time scale 0)
+/// behind the "Loading ad" popup.
+/// </summary>
+public sealed class MainSceneManager : ASceneManager
+{
+    public const string LoadingAdText = "Loading ad";
+
+    /// <summary>The screen <see cref="OpenMainPanel"/> opens: a placeholder until the job board's main panel takes its place.</summary>
+    public IMainPanel? mainPanel { get; set; }
+
+    /// <summary>The processing popup, supplied by the UI framework; none until it exists.</summary>
+    public IProcessingIndicator? processingPopup { get; set; }
+
+    protected override void Start()
+    {
+        if (!isSetUp)
+            return;
+        SetSceneReady();
+        OpenMainPanel();
+    }
+
+    /// <summary>Opens the main panel as the new root screen.</summary>
+    public void OpenMainPanel() => mainPanel?.Open();
+
+    /// <summary>
+    /// Shows a rewarded video for <paramref name="location"/>; false (and nothing else happens) when
+    /// none can be watched. <paramref name="adEvent"/> later receives Rewarded or Failed.
+    /// </summary>
+    public bool ShowRewardedVideo(Action<RewardedVideoEvent> adEvent, string location)
+    {
+        if (ApplicationManager.singleton is not { canWatchRewardedVideo: true } application)
+            return false;
+        processingPopup?.Open(LoadingAdText);
+        Time.TimeScale = 0f;
+        application.adsCenter.DisplayRewarded(location,
+            rewarded =>
+            {
+                Time.TimeScale = 1f;
+                adEvent(rewarded ? RewardedVideoEvent.Rewarded : RewardedVideoEvent.Failed);
+                processingPopup?.Close();
+            },
+            error =>
+            {
+                Time.TimeScale = 1f;
+                processingPopup?.Close();
+                adEvent(RewardedVideoEvent.Failed);
+                Log.Error(error.Message);
+            });
+        return true;
+    }
+
+    /// <summary>Shows the end-of-game interstitial; false when none may be shown.</summary>
+    public bool ShowInterstitial()
+    {
+        if (ApplicationManager.singleton is not { canWatchInterstitial: true } application)
+            return false;
+        processingPopup?.Open(LoadingAdText);
+        // Frozen before asking, so an answer that comes at once still finds the game frozen.
+        Time.TimeScale = 0f;
+        application.adsCenter.DisplayEndGameInterstitial(
+            _ =>
+            {
+                Time.TimeScale = 1f;
+                processingPopup?.Close();
+            },
+            error =>
+            {
+                Time.TimeScale = 1f;
+                processingPopup?.Close();
+                Log.Error(error.Message);
+            });
+        return true;
+    }
+
+    public override void OnQuit() => ApplicationManager.singleton?.Quit();
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Loam;
+using Loam.Mathematics;
+using Loam.UI;
+using Quillet.Content;
+using Quillet.Core;
+using Quillet.DevTools;
+using Loam.Scenes;
+
+namespace Quillet.Scenes;
+
+/// <summary>
+/// Builds the first scene: the application manager (kept for the whole run, with the developer
+/// overlay beside it), the first scene's manager, and the splash: a farm landscape, the title on
+/// a barn-red sign, the loading bar and the version.
+/// </summary>
+public static class InitSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var application = new GameObject("ApplicationManager");
+        application.AddComponent<ApplicationManager>(manager =>
+        {
+            manager.m_gameConfig = ShippedCatalogue.CreateConfig();
+            manager.m_gameAssets = ShippedCatalogue.CreateAssets();
+        });
+        DeveloperOverlay.Create(application.Transform);
+
+        var sceneManager = new GameObject("InitSceneManager").AddComponent<InitSceneManager>();
+        BuildSplash(sceneManager);
+    }
+
+    private static void BuildSplash(InitSceneManager sceneManager)
+    {
+        var canvas = UiKit.ScreenCanvas("Splash", 0);
+        var root = canvas.Transform;
+        var (sun, clouds) = FarmScenery.Build(root);
+
+        var sign = UiKit.Place("Title", root, new Vector2(0.5f, 0.62f), new Vector2(900f, 300f));
+        UiKit.Paint(UiKit.Fill("Sign Edge", sign, -14f, -14f, -14f, -14f), FarmPalette.BarnDark, 72f);
+        UiKit.Paint(UiKit.Fill("Sign", sign), FarmPalette.Barn, 60f);
+        UiKit.Paint(UiKit.Fill("Sign Stripe", sign, 40f, 200f, 40f, 30f), Color.White.WithAlpha(0.18f), 30f);
+        UiKit.Label("Title Shadow", sign, new Vector2(0.5f), new Vector2(880f, 200f), "Quillet Farm", 116f, FarmPalette.BarnDark, bold: true, offset: new Vector2(6f, -8f));
+        UiKit.Label("Title Text", sign, new Vector2(0.5f), new Vector2(880f, 200f), "Quillet Farm", 116f, FarmPalette.Cream, bold: true);
+
+        var statusShadow = UiKit.Label("Status Shadow", root, new Vector2(0.5f, 0.31f), new Vector2(900f, 80f), "", 52f, FarmPalette.Shadow, bold: true, offset: new Vector2(3f, -4f));
+        var status = UiKit.Label("Status", root, new Vector2(0.5f, 0.31f), new Vector2(900f, 80f), "", 52f, Color.White, bold: true);
+        var bar = UiKit.Place("Progress", root, new Vector2(0.5f, 0.26f), new Vector2(780f, 76f));
+        UiKit.Paint(UiKit.Fill("Progress Edge", bar, -8f, -8f, -8f, -8f), Color.White.WithAlpha(0.95f), 46f);
+        UiKit.Paint(UiKit.Fill("Progress Track", bar), FarmPalette.BarTrack, 38f);
+        var fill = UiKit.Paint(UiKit.Fill("Progress Fill", bar, 8f, 8f, 8f, 8f), FarmPalette.BarFill, 30f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        var version = UiKit.Label("Version", root, new Vector2(0.5f, 0.04f), new Vector2(600f, 60f), "", 38f, Color.White.WithAlpha(0.9f));
+
+        canvas.GameObject.AddComponent<SplashScreen>(splash =>
+        {
+            splash.m_sceneManager = sceneManager;
+            splash.m_fill = fill;
+            splash.m_status = status;
+            splash.m_statusShadow = statusShadow;
+            splash.m_version = version;
+            splash.m_title = sign;
+            splash.m_sun = sun;
+            splash.m_clouds = clouds;
+        });
+    }
+}
