@@ -96,6 +96,17 @@ public sealed class RaylibHost : IHost
     public void RegisterShader(string name, string fragmentSource, string? vertexSource = null, bool seeThrough = false) =>
         m_shaders.Register(name, fragmentSource, vertexSource, seeThrough);
 
+    public void SetFramePacing(int targetFrameRate, bool vsync)
+    {
+        if (m_options.VSync == false && m_options.TargetFrameRate == 0)
+            return; // an unpaced run (the benchmark) stays unpaced
+        SetTargetFPS(Math.Max(0, targetFrameRate));
+        if (vsync)
+            SetWindowState(ConfigFlags.VSyncHint);
+        else
+            ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     public void RegisterServices(ServiceRegistry services)
     {
         m_options.RegisterServices?.Invoke(services);

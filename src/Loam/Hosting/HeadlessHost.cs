@@ -43,6 +43,11 @@ public sealed class HeadlessHost : IHost
     /// <summary>Screenshot paths asked for so far (headless frames have no pixels to write).</summary>
     public List<string> ScreenshotRequests { get; } = new();
 
+    /// <summary>Remembered for tests; the headless clock keeps its fixed step whatever is asked.</summary>
+    public int TargetFrameRate { get; private set; }
+
+    public void SetFramePacing(int targetFrameRate, bool vsync) => TargetFrameRate = Math.Max(0, targetFrameRate);
+
     public void RegisterServices(ServiceRegistry services) => m_registerServices?.Invoke(services);
 
     public void Enqueue(PointerEvent pointerEvent) => m_pointer.Enqueue(pointerEvent);

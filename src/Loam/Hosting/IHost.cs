@@ -21,6 +21,12 @@ public interface IHost : IDisposable
     /// <summary>Measures text the way the host will draw it.</summary>
     ITextMeasurer Text { get; }
 
+    /// <summary>
+    /// Paces presented frames: at most <paramref name="targetFrameRate"/> a second (0 = no cap) and,
+    /// with <paramref name="vsync"/>, in step with the display. The headless host keeps its fixed step.
+    /// </summary>
+    void SetFramePacing(int targetFrameRate, bool vsync);
+
     /// <summary>Registers the host's forms of the platform services.</summary>
     void RegisterServices(ServiceRegistry services);
 

@@ -55,10 +55,12 @@ public sealed class GameRunner
             engine.Step();
         }
 
+        // A game that could not start (a broken catalogue, say) has said why in the log.
+        var failedToStart = Quillet.Core.ApplicationManager.singleton?.startupError is not null;
         engine.Shutdown();
         if (engine.CallbackErrorCount > 0)
             Log.Warning($"{engine.CallbackErrorCount} game callback(s) failed during the run; see the log above.");
-        return 0;
+        return failedToStart ? Program.ExitFailed : Program.ExitOk;
     }
 
     /// <summary>Turns Ctrl+C into a normal quit, so the run still pauses and saves.</summary>

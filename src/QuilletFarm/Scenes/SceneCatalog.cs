@@ -1,18 +1,20 @@
 using Loam;
+using Quillet.Core;
 
 namespace QuilletFarm.Scenes;
 
-/// <summary>Every scene the program can open by name.</summary>
+/// <summary>Every scene the program can open by name: the game's own, and the runtime's showcase and bench.</summary>
 public static class SceneCatalog
 {
     public const string Showcase = "showcase";
     public const string Bench = "bench";
 
-    /// <summary>The scene a plain start opens.</summary>
-    public static string FirstScene => Showcase;
+    /// <summary>The scene a plain start opens: the game's start-up scene.</summary>
+    public static string FirstScene => GameScenes.FirstScene;
 
     public static void RegisterAll(Engine engine)
     {
+        GameScenes.Register(engine);
         engine.Scenes.Register(Showcase, ShowcaseScene.Build);
         engine.Scenes.Register(Bench, BenchScene.Build);
     }

@@ -30,7 +30,7 @@ public sealed class ShowcaseWindowTests : IDisposable
         // "Hop!" sits at the left of the card's button row in the default 540x960 window.
         File.WriteAllText(script, $"wait 0.8\nscreenshot {before}\ntap 160 865\nwait 1.2\nscreenshot {after}\nquit\n");
 
-        var exit = Program.Main(new[] { "--script", script, "--data-dir", Path.Combine(m_folder, "data"), "--mute" });
+        var exit = Program.Main(new[] { "--scene", "showcase", "--script", script, "--data-dir", Path.Combine(m_folder, "data"), "--mute" });
 
         Assert.Equal(Program.ExitOk, exit);
         var picture = PngDecoder.Load(before);

@@ -142,6 +142,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         store.sessionCount += 1;
         store.LoadSettings();
         var frameRate = config.application.targetFrameRate;
+        Engine.Current.Host.SetFramePacing(frameRate, vsync: true);
         Time.FixedDeltaTime = 1f / frameRate;
         CheckAppLaunchTimes();
         m_notificationManager?.RegisterChannel(DailyMissionNotifications.channel);
