@@ -1,6 +1,6 @@
 using Vantor.Services.ExternalServices.Analytics;
 
-namespace Quillet.Tests.UI;
+namespace Game.Tests.UI;
 
 public sealed class UIManagerNavigationTests
 {

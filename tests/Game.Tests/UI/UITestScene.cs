@@ -7,7 +7,7 @@ using Loam.UI;
 using Quillet.UI;
 using Vantor.Services.ExternalServices.Analytics;
 
-namespace Quillet.Tests.UI;
+namespace Game.Tests.UI;
 
 /// <summary>
 /// An engine with headless services and one canvas holding a UI manager with three panels, three

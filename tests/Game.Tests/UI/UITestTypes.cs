@@ -1,7 +1,7 @@
 using Quillet.UI;
 using Vantor.Services.ExternalServices.Analytics;
 
-namespace Quillet.Tests.UI;
+namespace Game.Tests.UI;
 
 internal sealed class TestUIManager : AUIManager
 {
