@@ -58,6 +58,25 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void Hiding_a_kit_pill_fades_every_part_and_showing_it_restores_each_part_opacity()
+    {
+        using var kit = new KitScene();
+        var button = KitButtons.Pill(kit.Root, "Play", "Play", KitButtonStyle.Green, new Vector2(500f, 160f));
+        kit.Engine.Step();
+        var parts = button.GameObject.GetComponentsInChildren<Loam.UI.Image>();
+        var shown = Array.ConvertAll(parts, p => p.Color.A);
+        button.Hide(0.2f);
+        kit.Engine.RunFrames(20);
+        Assert.All(parts, p => Assert.Equal(0f, p.Color.A, 3));
+        Assert.False(button.isInteractable);
+
+        button.Show(0.2f);
+        kit.Engine.RunFrames(20);
+        for (var i = 0; i < parts.Length; i++)
+            Assert.Equal(shown[i], parts[i].Color.A, 3);
+    }
+
+    [Fact]
     public void The_count_up_text_moves_through_the_amounts_and_lands_in_the_short_format()
     {
         using var kit = new KitScene();

@@ -176,6 +176,13 @@ public sealed class PushButtonTests
         scene.Engine.RunFrames(12);
         Assert.NotEqual(1f, button.Transform.LocalScale.X);
 
+        // A press stops the bounce and the release brings it back.
+        scene.Down(button);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        scene.Up(button);
+        scene.Engine.RunFrames(10);
+        Assert.NotEqual(1f, button.Transform.LocalScale.X);
+
         button.isInteractable = false;
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
         scene.Engine.RunFrames(60);

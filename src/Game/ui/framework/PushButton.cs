@@ -40,6 +40,9 @@ public class PushButton : Button
     public bool m_isInteractable = true;
     public bool m_isAdAvailable;
 
+    /// <summary>Further parts of the button's look (face, gloss, shadow) that hide and show with it.</summary>
+    public List<Graphic> m_otherGraphics = new();
+
     private Action? m_onClick;
     private CanvasGroup? m_canvasGroup;
     private Tween? m_scaleTween;
@@ -52,6 +55,8 @@ public class PushButton : Button
     private float m_holdTimer;
     private float m_repeatTimer;
     private bool m_stateApplied;
+    private Graphic[] m_faded = Array.Empty<Graphic>();
+    private float[] m_shownAlpha = Array.Empty<float>();
 
     /// <summary>The game's click handlers; feedback (scale, sound, haptic) runs around them.</summary>
     public event Action? onClick
@@ -134,6 +139,7 @@ public class PushButton : Button
     protected override void Awake()
     {
         base.Awake();
+        CollectFadedGraphics();
         if (m_adButton)
             UIContext.onRewardedVideoAvailabilityChange += OnRewardedVideoAvailabilityChange;
         else
@@ -193,10 +199,11 @@ public class PushButton : Button
         if (eventData.Button != PointerButton.Left)
             return;
         EndHold();
-        if (!m_bounceOnClick)
-            return;
+        // The press stopped the attention bounce; it resumes whether or not the press is animated.
         if (m_isBouncing && Interactable)
             StartBouncing();
+        if (!m_bounceOnClick)
+            return;
         var back = Tweens.Sequence();
         if (m_clicked)
             back.Append(ScaleTween(OvershootScale, 0.1f, Ease.OutCubic));
@@ -241,13 +248,13 @@ public class PushButton : Button
     public void Hide(float fadeTime)
     {
         isInteractable = false;
-        FadeGraphics(0f, fadeTime).OnComplete(DisableHitDetection);
+        FadeGraphics(show: false, fadeTime).OnComplete(DisableHitDetection);
     }
 
     public void Show(float fadeTime)
     {
         isInteractable = true;
-        FadeGraphics(1f, fadeTime);
+        FadeGraphics(show: true, fadeTime);
         SetDisableImageRaycast(true);
         if (TargetGraphic is { } target)
             target.RaycastTarget = true;
@@ -366,20 +373,34 @@ public class PushButton : Button
         m_scaleTween = tween.SetTarget(this);
     }
 
-    private Sequence FadeGraphics(float alpha, float time)
+    /// <summary>Fades every part to transparent, or back to the opacity it was built with.</summary>
+    private Sequence FadeGraphics(bool show, float time)
     {
         var fade = Tweens.Sequence();
-        JoinFade(fade, TargetGraphic, alpha, time);
-        JoinFade(fade, m_text, alpha, time);
-        JoinFade(fade, m_icon, alpha, time);
-        JoinFade(fade, m_disableImage, alpha, time);
+        for (var i = 0; i < m_faded.Length; i++)
+            fade.Join(m_faded[i].Fade(show ? m_shownAlpha[i] : 0f, time).SetEase(Ease.InSine));
         return fade.SetTarget(this);
     }
 
-    private static void JoinFade(Sequence sequence, Graphic? graphic, float alpha, float time)
+    private void CollectFadedGraphics()
     {
-        if (graphic is not null)
-            sequence.Join(graphic.Fade(alpha, time).SetEase(Ease.InSine));
+        var parts = new List<Graphic>(4 + m_otherGraphics.Count);
+        AddPart(parts, TargetGraphic);
+        AddPart(parts, m_text);
+        AddPart(parts, m_icon);
+        AddPart(parts, m_disableImage);
+        foreach (var graphic in m_otherGraphics)
+            AddPart(parts, graphic);
+        m_faded = parts.ToArray();
+        m_shownAlpha = new float[m_faded.Length];
+        for (var i = 0; i < m_faded.Length; i++)
+            m_shownAlpha[i] = m_faded[i].Color.A;
+    }
+
+    private static void AddPart(List<Graphic> parts, Graphic? graphic)
+    {
+        if (graphic is not null && !parts.Contains(graphic))
+            parts.Add(graphic);
     }
 
     private void DisableHitDetection()

@@ -26,7 +26,7 @@ public static class KitButtons
         var radius = size.Y * 0.5f;
         var rt = RectTransform.Create(name, parent);
         rt.SizeDelta = size;
-        KitPanels.AddShadow(rt, radius, drop: 10f);
+        var shadow = KitPanels.AddShadow(rt, radius, drop: 10f);
 
         var lip = rt.GameObject.AddComponent<UIImage>();
         lip.Color = lipColor;
@@ -80,6 +80,11 @@ public static class KitButtons
         button.m_disableImage = veilImage;
         button.m_shineImage = shine;
         button.m_bounceOnClick = true;
+        button.m_otherGraphics.Add(faceImage);
+        button.m_otherGraphics.Add(glossImage);
+        button.m_otherGraphics.Add(shine);
+        foreach (var layer in shadow.Transform.Parent!.GameObject.GetComponentsInChildren<UIImage>())
+            button.m_otherGraphics.Add(layer);
         // A rewarded-video button follows ad availability and draws the eye with its shine.
         button.m_adButton = adButton;
         button.m_isShining = adButton;
