@@ -35,7 +35,7 @@ public abstract class AUIManager : Behaviour
         {
             if (panel is null)
                 continue;
-            panels.Add(panel.GetType(), panel);
+            Register(panels, panel.GetType(), panel, "panel");
             panel.UIManager = this;
             panel.GameObject.SetActive(false);
         }
@@ -43,7 +43,7 @@ public abstract class AUIManager : Behaviour
         {
             if (popup is null)
                 continue;
-            popups.Add(popup.GetType(), popup);
+            Register(popups, popup.GetType(), popup, "popup");
             popup.UIManager = this;
             popup.GameObject.SetActive(false);
         }
@@ -53,7 +53,7 @@ public abstract class AUIManager : Behaviour
         {
             if (topCanvas is null)
                 continue;
-            topCanvases.Add(topCanvas.GetType(), topCanvas);
+            Register(topCanvases, topCanvas.GetType(), topCanvas, "topCanvas");
             topCanvas.UIManager = this;
         }
         // The waiting overlay starts hidden; it is only ever shown on request.
@@ -279,6 +279,13 @@ public abstract class AUIManager : Behaviour
 
     private bool IsOwn(AUIPopup popup) =>
         popups.TryGetValue(popup.GetType(), out var own) && ReferenceEquals(own, popup);
+
+    /// <summary>Two screens of one class in a list are a content error: the registration fails loudly.</summary>
+    private void Register<T>(Dictionary<Type, T> registry, Type type, T screen, string kind)
+    {
+        if (!registry.TryAdd(type, screen))
+            throw new InvalidOperationException(base.GetType().Name + " - Two " + kind + "s of class [" + type.Name + "] are listed.");
+    }
 
     private InvalidOperationException Missing(string registry, Type type) =>
         new(base.GetType().Name + " - Do not have " + registry + " [" + type.Name + "].");

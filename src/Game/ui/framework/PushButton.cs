@@ -276,6 +276,7 @@ public class PushButton : Button
             .AppendInterval(m_bouncePauseDuration)
             .SetLoops(-1)
             .SetDelay(m_bounceStartDelay)
+            .SetUpdate(true)
             .SetTarget(this);
     }
 
@@ -301,6 +302,7 @@ public class PushButton : Button
             .AppendInterval(m_shinePauseDuration)
             .SetLoops(-1)
             .SetDelay(m_shineStartDelay)
+            .SetUpdate(true)
             .SetTarget(this);
     }
 
@@ -370,7 +372,8 @@ public class PushButton : Button
     private void PlayScale(Tween tween)
     {
         m_scaleTween?.Kill();
-        m_scaleTween = tween.SetTarget(this);
+        // Feedback runs on real time, so a button answers the finger even while the game is paused.
+        m_scaleTween = tween.SetUpdate(true).SetTarget(this);
     }
 
     /// <summary>Fades every part to transparent, or back to the opacity it was built with.</summary>
@@ -379,7 +382,7 @@ public class PushButton : Button
         var fade = Tweens.Sequence();
         for (var i = 0; i < m_faded.Length; i++)
             fade.Join(m_faded[i].Fade(show ? m_shownAlpha[i] : 0f, time).SetEase(Ease.InSine));
-        return fade.SetTarget(this);
+        return fade.SetUpdate(true).SetTarget(this);
     }
 
     private void CollectFadedGraphics()
