@@ -36,6 +36,25 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void A_kit_confirm_popup_answers_through_its_pills()
+    {
+        using var kit = new KitScene();
+        var (popup, _) = KitPopups.BuildConfirm<KitConfirm>(kit.Root, "Leave", "Leave?", "Do you want to leave the game?", "Yes", "No");
+        var manager = kit.Engine.Construction.Build(() =>
+            RectTransform.Create("Second", kit.Root).GameObject.AddComponent<TestUIManager>(m => m.m_popups = new List<AUIPopup?> { popup }));
+        int confirms = 0, declines = 0;
+        manager.OpenPopup<KitConfirm>();
+        popup.onConfirm += () => confirms++;
+        popup.onDecline += () => declines++;
+        kit.Engine.RunFrames(30);
+        kit.Tap(popup.m_acceptButton!);
+        kit.Tap(popup.m_declineButton!);
+        Assert.Equal((1, 1), (confirms, declines));
+        kit.Tap(popup.m_closeButton!);
+        Assert.False(popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_kit_ad_button_is_veiled_and_deaf_until_a_rewarded_video_is_available()
     {
         using var kit = new KitScene();
@@ -191,5 +210,9 @@ public sealed class KitTests
 }
 
 internal sealed class KitClosable : AClosablePopup
+{
+}
+
+internal sealed class KitConfirm : AConfirmPopup
 {
 }

@@ -120,7 +120,8 @@ public static class KitButtons
         shine.AnchorMax = new Vector2(0f, 1f);
         shine.Pivot = new Vector2(1f, 0.5f);
         shine.SizeDelta = new Vector2(size.Y * 0.45f, 0f);
-        shine.AnchoredPosition = Vector2.Zero;
+        // Rests fully left of the mask, slant included, until a sweep starts.
+        shine.AnchoredPosition = new Vector2(-size.Y * 0.35f, 0f);
         // Slanted, like light running across a glossy surface.
         shine.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f);
         var image = shine.GameObject.AddComponent<UIImage>();

@@ -57,6 +57,32 @@ public static class KitPopups
         return (popup, card);
     }
 
+    /// <summary>
+    /// A yes/no popup: the question in the card, a green accept pill and a grey decline pill wired
+    /// as the popup's <c>m_acceptButton</c> and <c>m_declineButton</c>.
+    /// </summary>
+    public static (T popup, RectTransform card) BuildConfirm<T>(Transform canvasRoot, string name, string title, string question,
+        string acceptLabel, string declineLabel) where T : AConfirmPopup, new() =>
+        Engine.Current.Construction.Build(() =>
+        {
+            var (popup, card) = BuildParts<T>(canvasRoot, name, title, new Vector2(860f, 760f), KitPalette.Sky, closeButton: true);
+            var holder = RectTransform.Create("Question", card);
+            holder.AnchorMin = new Vector2(0f, 0.45f);
+            holder.AnchorMax = new Vector2(1f, 0.85f);
+            holder.OffsetMin = new Vector2(60f, 0f);
+            holder.OffsetMax = new Vector2(-60f, 0f);
+            var text = KitText.Label(holder, "Text", question, KitText.Body, KitPalette.Ink);
+            text.Wrap = true;
+            var size = new Vector2(340f, 150f);
+            var decline = KitButtons.Pill(card, "Decline", declineLabel, KitButtonStyle.Grey, size, fontSize: KitText.Body);
+            ((RectTransform)decline.Transform).AnchoredPosition = new Vector2(-190f, -220f);
+            var accept = KitButtons.Pill(card, "Accept", acceptLabel, KitButtonStyle.Green, size, fontSize: KitText.Body);
+            ((RectTransform)accept.Transform).AnchoredPosition = new Vector2(190f, -220f);
+            popup.m_declineButton = decline;
+            popup.m_acceptButton = accept;
+            return (popup, card);
+        });
+
     /// <summary>The waiting overlay: dim screen, small card with a turning ring and the message.</summary>
     public static ProcessingPopup Processing(Transform canvasRoot)
     {
