@@ -73,6 +73,22 @@ public sealed class UIManagerPopupTests
     }
 
     [Fact]
+    public void A_popup_opened_by_a_closing_popup_listener_stays_the_active_one()
+    {
+        using var scene = new UITestScene();
+        var m = scene.Manager;
+        m.OpenPopup<ClosablePopup>().onClosed += () => m.OpenPopup<StickyPopup>();
+        scene.PressBack();
+        Assert.Same(scene.Sticky, m.activePopup);
+        Assert.True(scene.Sticky.GameObject.ActiveSelf);
+
+        // The next back key meets the new popup, which is not closable.
+        scene.PressBack();
+        Assert.True(scene.Sticky.GameObject.ActiveSelf);
+        Assert.Equal(0, scene.SceneManager.quits);
+    }
+
+    [Fact]
     public void Back_key_closes_only_the_processing_overlay_when_it_shows()
     {
         using var scene = new UITestScene();

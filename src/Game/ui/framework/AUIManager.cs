@@ -212,7 +212,9 @@ public abstract class AUIManager : Behaviour
         if (activePopup is not { } popup || !(forceClose || popup.IsClosable()))
             return;
         popup.Close();
-        activePopup = null;
+        // A listener of the close may already have shown the next popup; that one stays active.
+        if (ReferenceEquals(activePopup, popup))
+            activePopup = null;
     }
 
     public AUIPopup GetPopup(Type type) =>

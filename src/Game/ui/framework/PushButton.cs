@@ -13,7 +13,8 @@ namespace Quillet.UI;
 /// hold-to-repeat, attention loops (bounce and shine) while it can be used, and awareness of
 /// rewarded-video availability for ad buttons. Screens add their handlers to <see cref="onClick"/>;
 /// the game's wish to enable the button (<see cref="isInteractable"/>) is combined with the ad
-/// availability into the engine button's interactable state.
+/// availability into the engine button's interactable state. Its parts (text, icon, images) are
+/// read when it wakes, so builders set them first (inside a scene or template build).
 /// </summary>
 public class PushButton : Button
 {
