@@ -115,8 +115,11 @@ public sealed class PushButtonTests
         Assert.Equal(6, clicks);
     }
 
-    [Fact]
-    public void Turning_a_held_button_off_ends_the_hold()
+    [Theory]
+    [InlineData("not interactable")]
+    [InlineData("application paused")]
+    [InlineData("disabled")]
+    public void A_hold_ends_when_the_button_stops_being_usable(string how)
     {
         using var scene = new UITestScene();
         var button = scene.NewButton("More", b => b.m_repeatOnHold = true);
@@ -126,7 +129,22 @@ public sealed class PushButtonTests
         scene.Down(button);
         scene.Engine.RunFrames(3);
         Assert.True(clicks > 0);
-        button.isInteractable = false;
+        switch (how)
+        {
+            case "not interactable":
+                button.isInteractable = false;
+                break;
+            case "application paused":
+                scene.Host.SetPaused(true);
+                scene.Engine.Step();
+                scene.Host.SetPaused(false);
+                break;
+            default:
+                button.Enabled = false;
+                button.Enabled = true;
+                break;
+        }
+        scene.Engine.Step();
         var atStop = clicks;
         scene.Engine.RunFrames(10);
         Assert.Equal(atStop, clicks);
