@@ -89,6 +89,18 @@ public sealed class UIManagerPopupTests
     }
 
     [Fact]
+    public void A_popup_opened_while_one_is_replaced_still_leaves_exactly_one_shown_and_tracked()
+    {
+        using var scene = new UITestScene();
+        var m = scene.Manager;
+        m.OpenPopup<ClosablePopup>().onClosed += () => m.OpenPopup<AnswerPopup>();
+        m.OpenPopup<StickyPopup>();
+        var shown = new Quillet.UI.AUIPopup[] { scene.Closable, scene.Sticky, scene.Answer }.Where(p => p.GameObject.ActiveSelf).ToArray();
+        Assert.Single(shown);
+        Assert.Same(shown[0], m.activePopup);
+    }
+
+    [Fact]
     public void Back_key_closes_only_the_processing_overlay_when_it_shows()
     {
         using var scene = new UITestScene();

@@ -264,9 +264,11 @@ public abstract class AUIManager : Behaviour
     {
         if (!IsOwn(popup) || ReferenceEquals(popup, activePopup))
             return;
+        // The new popup is recorded first, so a popup opened by the closing one's listeners still
+        // replaces it properly and exactly one popup is left shown.
         var previous = activePopup;
-        previous?.Close();
         activePopup = popup;
+        previous?.Close();
     }
 
     protected virtual void OnPopupClosed(AUIPopup popup)
