@@ -1,0 +1,58 @@
+using System.Numerics;
+using Loam;
+using Loam.Mathematics;
+using Loam.UI;
+using UIImage = Loam.UI.Image;
+
+namespace Quillet.UI.Kit;
+
+/// <summary>
+/// Builds the ribbon that crowns a popup or a panel: a bright band with folded tails behind its
+/// ends and a big white title, so every screen names itself the same way.
+/// </summary>
+public static class KitBanner
+{
+    /// <summary>Builds the ribbon; place <c>rect</c>, change <c>title</c>'s value.</summary>
+    public static (RectTransform rect, Text title) Title(Transform parent, string title, Color? color = null, float width = 760f, float height = 150f)
+    {
+        var band = color ?? KitPalette.Orange;
+        var dark = new Color(band.R * 0.72f, band.G * 0.72f, band.B * 0.72f);
+        var rt = RectTransform.Create("Banner", parent);
+        rt.SizeDelta = new Vector2(width, height);
+        Tail(rt, "TailLeft", new Vector2(-width * 0.5f + 30f, -26f), height, dark);
+        Tail(rt, "TailRight", new Vector2(width * 0.5f - 30f, -26f), height, dark);
+        KitPanels.AddShadow(rt, 30f, drop: 10f);
+        var lip = rt.GameObject.AddComponent<UIImage>();
+        lip.Color = dark;
+        lip.CornerRadius = 30f;
+        lip.RaycastTarget = false;
+        var face = RectTransform.Create("Face", rt);
+        face.Stretch(0f, 10f, 0f, 0f);
+        var faceImage = face.GameObject.AddComponent<UIImage>();
+        faceImage.Color = band;
+        faceImage.CornerRadius = 28f;
+        faceImage.RaycastTarget = false;
+        var gloss = RectTransform.Create("Gloss", face);
+        gloss.AnchorMin = new Vector2(0f, 0.55f);
+        gloss.AnchorMax = Vector2.One;
+        gloss.OffsetMin = new Vector2(24f, 0f);
+        gloss.OffsetMax = new Vector2(-24f, -8f);
+        var glossImage = gloss.GameObject.AddComponent<UIImage>();
+        glossImage.Color = new Color(1f, 1f, 1f, 0.2f);
+        glossImage.CornerRadius = 18f;
+        glossImage.RaycastTarget = false;
+        var text = KitText.Label(face, "Title", title, KitText.Title * height / 150f, KitPalette.TextOnColor, shadow: true, margin: 24f);
+        return (rt, text);
+    }
+
+    private static void Tail(RectTransform banner, string name, Vector2 at, float height, Color color)
+    {
+        var tail = RectTransform.Create(name, banner);
+        tail.SizeDelta = new Vector2(110f, height * 0.75f);
+        tail.AnchoredPosition = at;
+        var image = tail.GameObject.AddComponent<UIImage>();
+        image.Color = color;
+        image.CornerRadius = 18f;
+        image.RaycastTarget = false;
+    }
+}
