@@ -85,6 +85,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         if (services.TryGet<IAudioMixer>(out var mixer))
             m_gameAssets.audioMixer = mixer;
         m_gameDatas = new GameDatas(m_gameAssets, DataFolderOf(services), Find<IPreferences>(services) ?? new MemoryPreferences());
+        UIContextLink.Connect(this);
     }
 
     protected override void Start()
@@ -108,6 +109,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         if (!ReferenceEquals(s_registered, this))
             return;
         s_registered = null;
+        UIContextLink.Disconnect();
         GameDatas.onLoadComplete -= OnLoadComplete;
         m_gameConfig?.OnDisable();
         if (isDataLoaded)
