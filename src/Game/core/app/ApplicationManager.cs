@@ -84,6 +84,8 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
             return;
         if (services.TryGet<IAudioMixer>(out var mixer))
             m_gameAssets.audioMixer = mixer;
+        if (services.TryGet<IHaptics>(out var haptics))
+            m_gameAssets.haptics = haptics;
         m_gameDatas = new GameDatas(m_gameAssets, DataFolderOf(services), Find<IPreferences>(services) ?? new MemoryPreferences());
         UIContextLink.Connect(this);
     }

@@ -12,6 +12,9 @@ namespace Quillet.Core;
 public sealed partial class GameAssets
 {
     public IAudioMixer? audioMixer;
+
+    /// <summary>The device's haptics; the player's vibration setting switches it on and off.</summary>
+    public IHaptics? haptics;
     public int testLevelIndex = -1;
     public bool selectLevelInOrder;
     public Prefab[] levels = [];

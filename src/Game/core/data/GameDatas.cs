@@ -64,6 +64,7 @@ public sealed partial class GameDatas
         isSoundActive = m_playerPrefDatas.soundActive;
         musicVolume = m_playerPrefDatas.musicVolume;
         sfxVolume = m_playerPrefDatas.sfxVolume;
+        isVibrationActive = m_playerPrefDatas.vibrationActive;
         dirty = false;
     }
 
@@ -114,6 +115,8 @@ public sealed partial class GameDatas
         set
         {
             m_playerPrefDatas.vibrationActive = value;
+            if (m_assets.haptics is { } haptics)
+                haptics.Enabled = value;
             dirty = true;
         }
     }
