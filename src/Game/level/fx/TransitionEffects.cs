@@ -22,10 +22,11 @@ public static class TransitionEffects
     public const string MainShotName = "Main";
 
     private static readonly Color s_curtainColor = new(0.06f, 0.07f, 0.11f);
-    private static readonly Color s_rayColor = new(1f, 0.86f, 0.4f, 0.16f);
+    private static readonly Color s_rayColor = new(1f, 0.86f, 0.4f, 0.11f);
     private static readonly Color s_badgeGreen = new(0.33f, 0.74f, 0.3f);
     private static readonly Color s_badgeRing = new(1f, 0.97f, 0.86f);
     private static readonly Color s_ribbonOrange = new(0.98f, 0.6f, 0.16f);
+    private static readonly Color s_shadow = new(0f, 0f, 0f, 0.3f);
     private static readonly Color s_sparkYellow = new(1f, 0.86f, 0.3f);
 
     public static FXManager Create(Transform? parent = null, Camera? camera = null)
@@ -67,18 +68,22 @@ public static class TransitionEffects
         var rays = Centered(BetweenMinigamesAnimation.RaysPath, effect, new Vector2(10f, 10f));
         for (var i = 0; i < 12; i++)
         {
-            var ray = Centered("Ray" + i, rays, new Vector2(90f, 1500f));
+            // Alternating long and short beams; every bar crosses the centre, so 12 bars make 24 rays.
+            var ray = Centered("Ray" + i, rays, new Vector2(i % 2 == 0 ? 84f : 60f, i % 2 == 0 ? 2800f : 1900f));
             ray.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * 15f * Mathf.Deg2Rad);
-            Decor(ray, s_rayColor, 45f);
+            Decor(ray, s_rayColor, 30f);
         }
 
         var badge = Centered(BetweenMinigamesAnimation.BadgePath, effect, new Vector2(360f, 360f));
-        Decor(badge, s_badgeRing, 180f);
+        var badgeShadow = Centered("Shadow", badge, new Vector2(360f, 360f));
+        badgeShadow.AnchoredPosition = new Vector2(0f, -18f);
+        Decor(badgeShadow, s_shadow, 180f);
+        Decor(Centered("Ring", badge, new Vector2(360f, 360f)), s_badgeRing, 180f);
         var face = Centered("Face", badge, new Vector2(304f, 304f));
         Decor(face, s_badgeGreen, 152f);
-        var shine = Centered("Shine", badge, new Vector2(200f, 70f));
-        shine.AnchoredPosition = new Vector2(-30f, 92f);
-        Decor(shine, new Color(1f, 1f, 1f, 0.22f), 35f);
+        var shine = Centered("Shine", badge, new Vector2(150f, 46f));
+        shine.AnchoredPosition = new Vector2(-38f, 100f);
+        Decor(shine, new Color(1f, 1f, 1f, 0.25f), 23f);
         var check = Centered("Check", badge, new Vector2(10f, 10f));
         Stroke(check, new Vector2(-70f, 5f), new Vector2(-22f, -48f));
         Stroke(check, new Vector2(-22f, -48f), new Vector2(82f, 72f));
@@ -93,7 +98,10 @@ public static class TransitionEffects
         var label = Centered(BetweenMinigamesAnimation.LabelPath, effect, new Vector2(640f, 150f));
         label.AnchoredPosition = new Vector2(0f, -290f);
         label.LocalScale = Vector3.Zero;
-        Decor(label, s_ribbonOrange, 75f);
+        var labelShadow = Centered("Shadow", label, new Vector2(640f, 150f));
+        labelShadow.AnchoredPosition = new Vector2(0f, -12f);
+        Decor(labelShadow, s_shadow, 75f);
+        Decor(Centered("Ribbon", label, new Vector2(640f, 150f)), s_ribbonOrange, 75f);
         var text = Stretched("Text", label).GameObject.AddComponent<Text>();
         text.Value = "WELL DONE!";
         text.Font = Font.DefaultBold;
