@@ -56,7 +56,10 @@ public static class BetweenMinigamesAnimation
     {
         var end = ShowSeconds;
         var clip = new AnimationClip("BetweenMinigamesShow", end);
-        clip.SetCurve("", ClipProperty.Alpha, Keys(0f, 0f, 0.12f, 1f, end - 0.2f, 1f, end, 0f));
+        // The whole effect fades in; on the way out each part shrinks or fades on its own, so
+        // overlapping shapes never show through each other.
+        clip.SetCurve("", ClipProperty.Alpha, Keys(0f, 0f, 0.12f, 1f, end - 0.02f, 1f, end, 0f));
+        clip.SetCurve(RaysPath, ClipProperty.Alpha, Keys(0f, 1f, end - 0.3f, 1f, end - 0.05f, 0f, end, 0f));
 
         Scale(clip, RaysPath, Keys(0f, 0.4f, 0.35f, 1.05f, end - 0.2f, 1.15f, end, 0.6f));
         clip.SetCurve(RaysPath, ClipProperty.LocalEulerAnglesZ, AnimationCurve.Linear(0f, 0f, end, -70f));

@@ -22,7 +22,8 @@ public static class TransitionEffects
     public const string MainShotName = "Main";
 
     private static readonly Color s_curtainColor = new(0.06f, 0.07f, 0.11f);
-    private static readonly Color s_rayColor = new(1f, 0.86f, 0.4f, 0.11f);
+    private static readonly Color s_rayColor = new(1f, 0.9f, 0.55f, 0.08f);
+    private static readonly Color s_glowColor = new(1f, 0.85f, 0.45f, 0.1f);
     private static readonly Color s_badgeGreen = new(0.33f, 0.74f, 0.3f);
     private static readonly Color s_badgeRing = new(1f, 0.97f, 0.86f);
     private static readonly Color s_ribbonOrange = new(0.98f, 0.6f, 0.16f);
@@ -66,12 +67,24 @@ public static class TransitionEffects
         group.BlocksRaycasts = false;
 
         var rays = Centered(BetweenMinigamesAnimation.RaysPath, effect, new Vector2(10f, 10f));
+        rays.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         for (var i = 0; i < 12; i++)
         {
             // Alternating long and short beams; every bar crosses the centre, so 12 bars make 24 rays.
             var ray = Centered("Ray" + i, rays, new Vector2(i % 2 == 0 ? 84f : 60f, i % 2 == 0 ? 2800f : 1900f));
             ray.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * 15f * Mathf.Deg2Rad);
             Decor(ray, s_rayColor, 30f);
+        }
+        // A soft warm glow in layers behind the badge.
+        Decor(Centered("GlowOuter", rays, new Vector2(820f, 820f)), s_glowColor, 410f);
+        Decor(Centered("GlowInner", rays, new Vector2(560f, 560f)), s_glowColor, 280f);
+
+        // Sparkles start under the badge and fly out from behind it.
+        for (var i = 0; i < BetweenMinigamesAnimation.SparkCount; i++)
+        {
+            var spark = Centered(BetweenMinigamesAnimation.SparkPrefix + i, effect, new Vector2(56f, 56f));
+            spark.LocalScale = Vector3.Zero;
+            Decor(spark, i % 2 == 0 ? s_sparkYellow : Color.White, 10f);
         }
 
         var badge = Centered(BetweenMinigamesAnimation.BadgePath, effect, new Vector2(360f, 360f));
@@ -87,13 +100,6 @@ public static class TransitionEffects
         var check = Centered("Check", badge, new Vector2(10f, 10f));
         Stroke(check, new Vector2(-70f, 5f), new Vector2(-22f, -48f));
         Stroke(check, new Vector2(-22f, -48f), new Vector2(82f, 72f));
-
-        for (var i = 0; i < BetweenMinigamesAnimation.SparkCount; i++)
-        {
-            var spark = Centered(BetweenMinigamesAnimation.SparkPrefix + i, effect, new Vector2(44f, 44f));
-            spark.LocalScale = Vector3.Zero;
-            Decor(spark, i % 2 == 0 ? s_sparkYellow : Color.White, 8f);
-        }
 
         var label = Centered(BetweenMinigamesAnimation.LabelPath, effect, new Vector2(640f, 150f));
         label.AnchoredPosition = new Vector2(0f, -290f);
