@@ -66,6 +66,17 @@ public sealed class CameraAndHapticsTests
     }
 
     [Fact]
+    public void TheSparkleAppearsWhereTheFarmAsks()
+    {
+        using var flow = new FlowEngine();
+        flow.Fx.m_idleUpgradeFxPrefab = new Prefab("Sparkle", parent => new GameObject("Sparkle", parent));
+        flow.Fx.SpawnIdleUpgradeFX(new Vector3(3f, 1f, 7f));
+        var sparkle = GameObject.Find("Sparkle");
+        Assert.NotNull(sparkle);
+        Assert.Equal(new Vector3(3f, 1f, 7f), sparkle.Transform.Position);
+    }
+
+    [Fact]
     public void PulsesComeEveryHapticTimerOfGameTime_AndTheCountCarriesOver()
     {
         using var flow = new FlowEngine(frameSeconds: 0.1);

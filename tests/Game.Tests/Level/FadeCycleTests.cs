@@ -33,6 +33,13 @@ public sealed class FadeCycleTests
         flow.Fx.FadeIn(0.3f, false);
         Assert.True(FXManager.IsFading);
         var started = flow.Engine.Clock.Time;
+        // The delay keeps the screen uncovered: nothing closes before 0.3 s of game time.
+        while (flow.Engine.Clock.Time - started + frameSeconds < 0.3f - 1e-4f)
+        {
+            flow.Step();
+            Assert.Equal(0f, CurtainAlpha(flow));
+            Assert.True(FXManager.IsFading);
+        }
         var frames = flow.StepUntil(() => calls.Count > 0, MaxFrames(frameSeconds, 0.3f + CurtainAnimation.FadeSeconds));
         Assert.NotEqual(-1, frames);
         Assert.True(flow.Engine.Clock.Time - started >= 0.3f + CurtainAnimation.FadeSeconds - 1e-4f, "the curtain closed before its delay and animation");

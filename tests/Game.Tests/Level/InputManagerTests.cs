@@ -22,8 +22,8 @@ public sealed class InputManagerTests
             var canvas = RectTransform.Create("HUD");
             canvas.GameObject.AddComponent<Canvas>();
             // The later sibling is on top and takes the pointer: the first area goes last.
-            Second = AddArea(canvas, "SecondSlideArea");
-            First = AddArea(canvas, "SlideArea");
+            Second = SlideArea.CreateFullScreen(canvas, "SecondSlideArea");
+            First = SlideArea.CreateFullScreen(canvas);
             Manager = new GameObject("InputManager").AddComponent<InputManager>(m =>
             {
                 m.m_slideArea = First;
@@ -44,14 +44,6 @@ public sealed class InputManagerTests
         }
 
         public void Dispose() => Flow.Dispose();
-
-        private static SlideArea AddArea(RectTransform canvas, string name)
-        {
-            var rect = RectTransform.Create(name, canvas);
-            rect.Stretch();
-            rect.GameObject.Tag = SlideArea.SlideAreaTag;
-            return rect.GameObject.AddComponent<SlideArea>();
-        }
     }
 
     [Theory]

@@ -33,6 +33,15 @@ public sealed class SlideArea : Graphic, IPointerDownHandler, IPointerUpHandler,
         Color = Color.Clear;
     }
 
+    /// <summary>A slide area filling <paramref name="parent"/> (a canvas or panel), on an object tagged "SlideArea".</summary>
+    public static SlideArea CreateFullScreen(RectTransform parent, string name = SlideAreaTag)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.Stretch();
+        rect.GameObject.Tag = SlideAreaTag;
+        return rect.GameObject.AddComponent<SlideArea>();
+    }
+
     /// <summary>Movement of the current frame, in world units.</summary>
     public Vector2 delta
     {
