@@ -10,19 +10,26 @@ namespace Game.Tests.Visual;
 /// <summary>The canvas-group fade and the damped size and colour lerps.</summary>
 public sealed class FadesAndLerpsTests
 {
-    [Fact]
-    public void GroupFadeMovesAtItsSpeed_TurnsRoundOnACall_AndReportsOnlyTheEndOfAHide()
+    /// <summary>A fade at 2 alpha per second on a visible group, counting its hide callbacks.</summary>
+    private static (CanvasGroupFade Fade, CanvasGroup Group, List<bool> Hides) NewFade()
     {
-        using var flow = new FlowEngine(withEffects: false);
         var rect = UiObjects.Element();
         var group = rect.GameObject.AddComponent<CanvasGroup>();
-        var hides = 0;
+        var hides = new List<bool>();
         var fade = rect.GameObject.AddComponent<CanvasGroupFade>(f =>
         {
             f.m_canvasGroup = group;
             f.m_fadeSpeed = 2f;
-            f.onHideAction = () => hides++;
+            f.onHideAction = () => hides.Add(true);
         });
+        return (fade, group, hides);
+    }
+
+    [Fact]
+    public void GroupFadeMovesAtItsSpeed_TurnsRoundOnACall_AndReportsOnlyTheEndOfAHide()
+    {
+        using var flow = new FlowEngine(withEffects: false);
+        var (fade, group, hides) = NewFade();
 
         fade.SetAlpha(false, false);
         flow.Step(15);
@@ -31,34 +38,26 @@ public sealed class FadesAndLerpsTests
         flow.Step(30);
         Assert.Equal(1f, group.Alpha);
         Assert.False(fade.m_isInLerp);
-        Assert.Equal(0, hides);
+        Assert.Empty(hides);
 
         fade.SetAlpha(false, false);
         flow.Step(40);
         Assert.Equal(0f, group.Alpha);
-        Assert.Equal(1, hides);
+        Assert.Single(hides);
 
         fade.SetAlpha(true, true);
         fade.SetAlpha(false, true);
         flow.Step(5);
         Assert.Equal(0f, group.Alpha);
-        Assert.Equal(1, hides);
+        Assert.Single(hides);
     }
 
     [Fact]
     public void GroupFadeOnAnInactiveObjectStoresTheTargetOnly()
     {
         using var flow = new FlowEngine(withEffects: false);
-        var rect = UiObjects.Element();
-        var group = rect.GameObject.AddComponent<CanvasGroup>();
-        var hides = 0;
-        var fade = rect.GameObject.AddComponent<CanvasGroupFade>(f =>
-        {
-            f.m_canvasGroup = group;
-            f.m_fadeSpeed = 2f;
-            f.onHideAction = () => hides++;
-        });
-        rect.GameObject.SetActive(false);
+        var (fade, group, hides) = NewFade();
+        fade.GameObject.SetActive(false);
 
         fade.SetAlpha(false, false);
         flow.Step(60);
@@ -67,7 +66,7 @@ public sealed class FadesAndLerpsTests
         Assert.Equal(0f, fade.m_targetAlpha);
         Assert.False(fade.m_isInLerp);
         Assert.Equal(1f, group.Alpha);
-        Assert.Equal(0, hides);
+        Assert.Empty(hides);
     }
 
     [Fact]
