@@ -57,7 +57,6 @@ public sealed class FXManager : Behaviour
     public float m_currentHapticTime;
 
     private int m_waitingFadeIns;
-    private int m_runningEffects;
 
     /// <summary>The scene's effects manager (the first one created).</summary>
     public static FXManager? Instance { get; private set; }
@@ -114,7 +113,6 @@ public sealed class FXManager : Behaviour
     {
         IsFading = true;
         SyncBlocker();
-        m_runningEffects++;
         if (m_betweenGPEAnimator is null)
         {
             Log.Warning("FXManager has no between-minigames animator; the screen uncovers at once.");
@@ -187,12 +185,7 @@ public sealed class FXManager : Behaviour
     }
 
     /// <summary>End of the between-minigames effect: uncover.</summary>
-    public void OnEndMinigameAnimationCompletedAE()
-    {
-        if (m_runningEffects > 0)
-            m_runningEffects--;
-        FadeOut(false);
-    }
+    public void OnEndMinigameAnimationCompletedAE() => FadeOut(false);
 
     protected override void Awake()
     {
@@ -239,10 +232,12 @@ public sealed class FXManager : Behaviour
         m_fadeAnimator.SetTrigger(FadeInTrigger);
     }
 
+    /// <summary>A fade-in waits for its delay or its turn, or an effect is asked for or still playing.</summary>
     private bool HasPendingTransition() =>
         m_waitingFadeIns > 0
-        || m_runningEffects > 0
-        || m_fadeAnimator is not null && m_fadeAnimator.GetBool(FadeInTrigger);
+        || m_fadeAnimator is not null && m_fadeAnimator.GetBool(FadeInTrigger)
+        || m_betweenGPEAnimator is not null
+            && (m_betweenGPEAnimator.GetBool(ShowTrigger) || !ReferenceEquals(m_betweenGPEAnimator.CurrentState, m_betweenGPEAnimator.Controller?.DefaultState));
 
     private void SyncBlocker()
     {
