@@ -188,6 +188,30 @@ public sealed class FadeCycleTests
     }
 
     [Fact]
+    public void TheClosedCurtainCoversTheWholeScreen_AndTheEffectShowsItsLabelOverIt()
+    {
+        using var flow = new FlowEngine();
+        var curtain = flow.Fx.m_fadeAnimator!.GetComponent<Loam.UI.Image>()!;
+        bool Drawn(object source) => flow.Engine.LastFrame.Overlay.BoundsOf(source).Any();
+        Assert.False(Drawn(curtain));
+
+        FXManager.onFadeInFinished += flow.Fx.EffectBetweenGPE;
+        flow.Fx.FadeIn(0f, false);
+        flow.StepUntil(() => flow.Fx.m_betweenGPEAnimator!.GetCurrentStateInfo().IsName(BetweenMinigamesAnimation.ShowingState), 60);
+        var cover = flow.Engine.LastFrame.Overlay.BoundsOf(curtain).Single();
+        Assert.Equal(flow.Engine.LastFrame.Viewport, cover);
+
+        flow.Step((int)(0.6f * 60f));
+        var label = flow.Fx.m_betweenGPEAnimator!.GetComponentInChildren<Text>()!;
+        Assert.Equal("WELL DONE!", label.Value);
+        Assert.True(Drawn(label));
+
+        flow.StepUntil(() => !FXManager.IsFading, 120);
+        Assert.False(Drawn(curtain));
+        Assert.False(Drawn(label));
+    }
+
+    [Fact]
     public void ASecondManagerRemovesItself()
     {
         using var flow = new FlowEngine();
