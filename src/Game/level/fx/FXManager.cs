@@ -145,7 +145,7 @@ public sealed class FXManager : Behaviour
     /// </summary>
     public void UpdateHapticTimer(HapticPulse type)
     {
-        m_currentHapticTime += Time.DeltaTime;
+        m_currentHapticTime += Engine.Current.Clock.FrameDeltaTime;
         var interval = s_hapticTimer();
         if (!(interval > 0f) || m_currentHapticTime + 1e-5f < interval)
             return;

@@ -118,6 +118,6 @@ public sealed class SlideArea : Graphic, IPointerDownHandler, IPointerUpHandler,
             pointerDelta = Vector2.Zero;
             return;
         }
-        m_delta = new Vector2(horizontal, horizontalOnly ? 0f : vertical) * Time.DeltaTime * 2f;
+        m_delta = new Vector2(horizontal, horizontalOnly ? 0f : vertical) * Engine.Current.Clock.FrameDeltaTime * 2f;
     }
 }
