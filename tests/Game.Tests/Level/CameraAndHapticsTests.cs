@@ -57,6 +57,7 @@ public sealed class CameraAndHapticsTests
         Assert.InRange(flow.Camera.Transform.Position.Y, 0.1f, 5.9f);
         flow.Step(20);
         Assert.Same(close, rig.liveShot);
+        Assert.Same(close, CameraShot.Find("Close"));
         Assert.Equal(6f, flow.Camera.Transform.Position.Y, 4);
 
         close.GameObject.SetActive(false);
