@@ -87,7 +87,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         if (services.TryGet<IHaptics>(out var haptics))
             m_gameAssets.haptics = haptics;
         m_gameDatas = new GameDatas(m_gameAssets, DataFolderOf(services), Find<IPreferences>(services) ?? new MemoryPreferences());
-        UIContextLink.Connect(this);
+        ApplicationSeams.Connect(this);
     }
 
     protected override void Start()
@@ -111,7 +111,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         if (!ReferenceEquals(s_registered, this))
             return;
         s_registered = null;
-        UIContextLink.Disconnect();
+        ApplicationSeams.Disconnect();
         GameDatas.onLoadComplete -= OnLoadComplete;
         m_gameConfig?.OnDisable();
         if (isDataLoaded)

@@ -1,18 +1,23 @@
+using Quillet.FX;
 using Quillet.UI;
 
 namespace Quillet.Core;
 
 /// <summary>
-/// Connects the UI framework's seams to the application: rewarded-video availability, the
-/// vibration setting and the number culture. Made and undone with the application manager.
+/// Connects the seams that the UI framework and the transition effects read to the application:
+/// rewarded-video availability, the vibration setting, the haptic pacing and the number culture.
+/// Made and undone with the application manager, so a test run without one gets the defaults.
 /// </summary>
-internal static class UIContextLink
+internal static class ApplicationSeams
 {
     public static void Connect(ApplicationManager manager)
     {
         UIContext.canWatchRewardedVideo = () => manager.canWatchRewardedVideo;
         UIContext.isVibrationActive = () => manager.datas.isVibrationActive;
         UIContext.currentCulture = () => ApplicationManager.currentCulture;
+        UIContext.isTransitionRunning = () => FXManager.IsFading;
+        GameHaptics.isVibrationActive = () => manager.datas.isVibrationActive;
+        FXManager.hapticTimer = () => manager.config.game.hapticTimer;
         ApplicationManager.onRewardedVideoAvailabilityChange += UIContext.RaiseRewardedVideoAvailabilityChange;
     }
 
@@ -20,5 +25,7 @@ internal static class UIContextLink
     {
         ApplicationManager.onRewardedVideoAvailabilityChange -= UIContext.RaiseRewardedVideoAvailabilityChange;
         UIContext.Reset();
+        GameHaptics.isVibrationActive = null!;
+        FXManager.hapticTimer = null!;
     }
 }
