@@ -15,8 +15,7 @@ public sealed class InputScriptPlayer : EngineSystem
     private InputScript? m_script;
     private int m_next;
     private double m_resumeAt;
-    private bool m_pointerDown;
-    private Vector2 m_pointer;
+    private VirtualFinger? m_finger;
     private bool m_releaseNextFrame;
     private Key m_keyToRelease;
     private bool m_dragging;
@@ -46,26 +45,27 @@ public sealed class InputScriptPlayer : EngineSystem
         if (m_script is null)
             return;
         var events = (IHostEvents)Engine;
+        var finger = m_finger ??= new VirtualFinger(events);
         var now = Engine.Host.RealTime;
-        if (FinishPendingActions(events, now))
+        if (FinishPendingActions(events, finger, now))
             return;
 
         while (m_next < m_script.Commands.Count && now >= m_resumeAt)
         {
             var command = m_script.Commands[m_next++];
-            if (Run(command, events, now))
+            if (Run(command, events, finger, now))
                 return;
         }
     }
 
     /// <summary>Completes last frame's tap, key press or drag step; true when that used up this frame.</summary>
-    private bool FinishPendingActions(IHostEvents events, double now)
+    private bool FinishPendingActions(IHostEvents events, VirtualFinger finger, double now)
     {
         var busy = false;
         if (m_releaseNextFrame)
         {
             m_releaseNextFrame = false;
-            Release(events);
+            finger.Release();
             busy = true;
         }
         if (m_keyToRelease != Key.None)
@@ -77,9 +77,7 @@ public sealed class InputScriptPlayer : EngineSystem
         if (m_dragging)
         {
             var progress = m_dragSeconds <= 0 ? 1.0 : Math.Clamp((now - m_dragStart) / m_dragSeconds, 0.0, 1.0);
-            m_pointer = Vector2.Lerp(m_dragFrom, m_dragTo, (float)progress);
-            if (m_pointerDown)
-                events.OnPointer(new PointerEvent(PointerAction.Move, m_pointer));
+            finger.MoveTo(Vector2.Lerp(m_dragFrom, m_dragTo, (float)progress));
             m_dragging = progress < 1.0;
             busy = true;
         }
@@ -87,7 +85,7 @@ public sealed class InputScriptPlayer : EngineSystem
     }
 
     /// <summary>Runs one command; true when it takes the rest of this frame.</summary>
-    private bool Run(in InputScriptCommand command, IHostEvents events, double now)
+    private bool Run(in InputScriptCommand command, IHostEvents events, VirtualFinger finger, double now)
     {
         switch (command.Kind)
         {
@@ -95,23 +93,23 @@ public sealed class InputScriptPlayer : EngineSystem
                 m_resumeAt = now + command.Seconds;
                 return false;
             case InputScriptCommandKind.Press:
-                Press(events, command.Position);
+                finger.Press(command.Position);
                 return true;
             case InputScriptCommandKind.Tap:
-                Press(events, command.Position);
+                finger.Press(command.Position);
                 m_releaseNextFrame = true;
                 return true;
             case InputScriptCommandKind.Release:
-                Release(events);
+                finger.Release();
                 return true;
             case InputScriptCommandKind.Drag:
                 m_dragging = true;
-                m_dragFrom = m_pointer;
+                m_dragFrom = finger.Position;
                 m_dragTo = command.Position;
                 m_dragStart = now;
                 m_dragSeconds = command.Seconds;
                 m_resumeAt = now + command.Seconds;
-                return FinishPendingActions(events, now);
+                return FinishPendingActions(events, finger, now);
             case InputScriptCommandKind.Key:
                 events.OnKey(new KeyEvent(command.Key, true));
                 m_keyToRelease = command.Key;
@@ -125,22 +123,5 @@ public sealed class InputScriptPlayer : EngineSystem
             default:
                 return false;
         }
-    }
-
-    private void Press(IHostEvents events, Vector2 position)
-    {
-        if (m_pointerDown)
-            Release(events);
-        m_pointer = position;
-        m_pointerDown = true;
-        events.OnPointer(new PointerEvent(PointerAction.Down, position));
-    }
-
-    private void Release(IHostEvents events)
-    {
-        if (!m_pointerDown)
-            return;
-        m_pointerDown = false;
-        events.OnPointer(new PointerEvent(PointerAction.Up, m_pointer));
     }
 }
