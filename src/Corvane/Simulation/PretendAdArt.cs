@@ -1,0 +1,145 @@
+using System.Numerics;
+using Loam;
+using Loam.Mathematics;
+using Loam.Rendering;
+using Loam.UI;
+using UIImage = Loam.UI.Image;
+
+namespace Vantor.Simulation;
+
+/// <summary>
+/// Draws the pretend ad: a sunny farm scene advertising the farm game itself, a banner saying it is
+/// a pretend ad, the countdown badge, a status line and the round close button.
+/// </summary>
+internal static class PretendAdArt
+{
+    private static readonly Color Sky = new(0.53f, 0.80f, 0.96f);
+    private static readonly Color SkyHigh = new(0.40f, 0.68f, 0.92f);
+    private static readonly Color Sun = new(1f, 0.85f, 0.30f);
+    private static readonly Color HillBack = new(0.45f, 0.74f, 0.36f);
+    private static readonly Color HillFront = new(0.34f, 0.62f, 0.27f);
+    private static readonly Color Barn = new(0.78f, 0.22f, 0.18f);
+    private static readonly Color BarnTrim = new(0.98f, 0.95f, 0.88f);
+    private static readonly Color Ink = new(0.18f, 0.15f, 0.12f);
+    private static readonly Color Tag = new(1f, 0.78f, 0.10f);
+    private static readonly Color Wheat = new(0.95f, 0.78f, 0.30f);
+
+    public static PretendAdScreen Build(PretendAdKind kind, bool personalised) =>
+        Engine.Current.Construction.Build(() => BuildParts(kind, personalised));
+
+    private static PretendAdScreen BuildParts(PretendAdKind kind, bool personalised)
+    {
+        var root = RectTransform.Create(PretendAdScreen.OBJECT_NAME, null);
+        EngineObject.DontDestroyOnLoad(root.GameObject);
+        root.GameObject.AddComponent<Canvas>(canvas => canvas.SortingOrder = PretendAdScreen.SORTING_ORDER);
+
+        // The backdrop catches every touch so nothing of the game below can be pressed.
+        Paint(Fill("Sky", root), Sky, catches: true);
+        Paint(Place("Sky High", root, new Vector2(0.5f, 1f), new Vector2(1080f, 700f), new Vector2(0f, -350f)), SkyHigh);
+        Circle("Sun", root, new Vector2(0.78f, 0.72f), 260f, Sun);
+        Circle("Sun Core", root, new Vector2(0.78f, 0.72f), 200f, new Color(1f, 0.93f, 0.55f));
+        Circle("Cloud A", root, new Vector2(0.22f, 0.75f), 150f, Color.White);
+        Circle("Cloud B", root, new Vector2(0.30f, 0.76f), 190f, Color.White);
+        Circle("Cloud C", root, new Vector2(0.38f, 0.75f), 140f, Color.White);
+        Circle("Hill Back", root, new Vector2(0.25f, 0.30f), 1300f, HillBack);
+        Circle("Hill Back Right", root, new Vector2(0.95f, 0.28f), 1100f, HillBack);
+        Paint(Place("Field", root, new Vector2(0.5f, 0f), new Vector2(1400f, 760f), new Vector2(0f, 380f)), HillFront);
+        for (var row = 0; row < 4; row++)
+            Paint(Place("Furrow " + row, root, new Vector2(0.5f, 0f), new Vector2(1400f, 22f), new Vector2(0f, 120f + row * 140f)), HillBack);
+        for (var stalk = 0; stalk < 7; stalk++)
+            Panel("Wheat " + stalk, root, new Vector2(0.12f + stalk * 0.125f, 0.16f), new Vector2(46f, 120f), Wheat, 22f);
+
+        var barn = Place("Barn", root, new Vector2(0.32f, 0.44f), new Vector2(360f, 300f));
+        var roof = Place("Barn Roof", barn, new Vector2(0.5f, 1f), new Vector2(270f, 270f));
+        roof.LocalRotation = Rotations.Euler(0f, 0f, 45f);
+        Paint(roof, new Color(0.55f, 0.14f, 0.12f), 18f);
+        Paint(Fill("Barn Wall", barn), Barn, 10f);
+        Panel("Barn Door", barn, new Vector2(0.5f, 0f), new Vector2(140f, 170f), BarnTrim, 8f, new Vector2(0f, 85f));
+        Panel("Barn Door Inner", barn, new Vector2(0.5f, 0f), new Vector2(110f, 140f), Barn, 6f, new Vector2(0f, 80f));
+        Panel("Barn Window", barn, new Vector2(0.5f, 0.78f), new Vector2(90f, 70f), BarnTrim, 8f);
+
+        var card = Place("Pitch", root, new Vector2(0.5f, 0.5f), new Vector2(900f, 420f), new Vector2(0f, 520f));
+        Paint(Fill("Pitch Shadow", card, 0f, -14f, 0f, 14f), new Color(0f, 0f, 0f, 0.25f), 48f);
+        Paint(Fill("Pitch Card", card), BarnTrim, 48f);
+        Label("Title", card, new Vector2(0.5f, 0.72f), new Vector2(860f, 130f), "Quillet Farm", 104f, Barn, bold: true);
+        Label("Tagline", card, new Vector2(0.5f, 0.42f), new Vector2(860f, 80f), "Plant. Harvest. Grow your farm!", 50f, Ink);
+        Label("Kind", card, new Vector2(0.5f, 0.16f), new Vector2(860f, 70f),
+            kind == PretendAdKind.Rewarded ? "Watch to the end for your reward" : "A short break from the farm", 40f, Ink.WithAlpha(0.7f));
+
+        var tag = Place("Pretend Tag", root, new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -120f));
+        Paint(Fill("Pretend Tag Back", tag), Tag, 55f);
+        Label("Pretend Tag Text", tag, new Vector2(0.5f), new Vector2(740f, 100f), "PRETEND AD - not a real advertiser", 42f, Ink, bold: true);
+
+        var badge = Place("Countdown", root, new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(110f, -280f));
+        Paint(Fill("Countdown Back", badge), new Color(0f, 0f, 0f, 0.55f), 65f);
+        var countdown = Label("Countdown Text", badge, new Vector2(0.5f), new Vector2(130f, 110f), "", 64f, Color.White, bold: true);
+
+        var statusRect = Place("Status", root, new Vector2(0.5f, 0f), new Vector2(980f, 110f), new Vector2(0f, 330f));
+        Paint(Fill("Status Back", statusRect), new Color(0f, 0f, 0f, 0.5f), 55f);
+        var status = Label("Status Text", statusRect, new Vector2(0.5f), new Vector2(960f, 100f),
+            kind == PretendAdKind.Rewarded ? "Reward after the countdown" : "Ad", 44f, Color.White);
+        Label("Personalised", root, new Vector2(0.5f, 0f), new Vector2(980f, 60f),
+            personalised ? "Personalised ads: on" : "Personalised ads: off", 32f, Color.White.WithAlpha(0.85f), offset: new Vector2(0f, 230f));
+
+        var closeRect = Place("Close", root, new Vector2(1f, 1f), new Vector2(130f, 130f), new Vector2(-110f, -280f));
+        var closeBack = Paint(Fill("Close Back", closeRect), new Color(0f, 0f, 0f, 0.65f), 65f, catches: true);
+        var cross = Place("Close Cross", closeRect, new Vector2(0.5f), new Vector2(80f, 18f));
+        cross.LocalRotation = Rotations.Euler(0f, 0f, 45f);
+        Paint(cross, Color.White, 9f);
+        var crossB = Place("Close Cross B", closeRect, new Vector2(0.5f), new Vector2(80f, 18f));
+        crossB.LocalRotation = Rotations.Euler(0f, 0f, -45f);
+        Paint(crossB, Color.White, 9f);
+        var close = closeRect.GameObject.AddComponent<Button>(button => button.TargetGraphic = closeBack);
+
+        return root.GameObject.AddComponent<PretendAdScreen>(screen =>
+        {
+            screen.countdownText = countdown;
+            screen.statusText = status;
+            screen.closeButton = close;
+        });
+    }
+
+    private static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
+        return rect;
+    }
+
+    private static RectTransform Fill(string name, Transform parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.Stretch(left, bottom, right, top);
+        return rect;
+    }
+
+    private static UIImage Paint(RectTransform rect, Color color, float corner = 0f, bool catches = false) =>
+        rect.GameObject.AddComponent<UIImage>(image =>
+        {
+            image.Color = color;
+            image.CornerRadius = corner;
+            image.RaycastTarget = catches;
+        });
+
+    private static void Panel(string name, Transform parent, Vector2 anchor, Vector2 size, Color color, float corner, Vector2 offset = default) =>
+        Paint(Place(name, parent, anchor, size, offset), color, corner);
+
+    private static void Circle(string name, Transform parent, Vector2 anchor, float diameter, Color color) =>
+        Panel(name, parent, anchor, new Vector2(diameter), color, diameter * 0.5f);
+
+    private static Text Label(string name, Transform parent, Vector2 anchor, Vector2 size, string value, float fontSize, Color color,
+        bool bold = false, Vector2 offset = default) =>
+        Place(name, parent, anchor, size, offset).GameObject.AddComponent<Text>(text =>
+        {
+            text.Value = value;
+            text.FontSize = fontSize;
+            text.Color = color;
+            text.Alignment = TextAnchor.MiddleCenter;
+            text.Font = bold ? Font.DefaultBold : Font.Default;
+            text.Wrap = false;
+            text.RaycastTarget = false;
+        });
+}

@@ -1,0 +1,89 @@
+using Loam.Diagnostics;
+using Loam.Services;
+using Vantor.Json;
+
+namespace Vantor.Simulation;
+
+/// <summary>
+/// How the simulated ad network behaves: what a load answers and after how long, how long a
+/// pretend ad runs and when its close button appears. Read from "simulated_ads.json" in the data
+/// folder when it is there; tests set the values directly.
+/// </summary>
+public sealed class SimulatedAdSettings
+{
+    public const string FILE_NAME = "simulated_ads.json";
+    private const long MaxFileBytes = 16 * 1024;
+    private const float MaxSeconds = 120f;
+
+    public SimulatedFill fill { get; set; } = SimulatedFill.Fill;
+    /// <summary>Seconds of real time a load takes.</summary>
+    public float loadLatencySeconds { get; set; } = 1f;
+    /// <summary>Seconds of real time a rewarded video runs before the reward is earned.</summary>
+    public float rewardedSeconds { get; set; } = 15f;
+    /// <summary>Seconds of real time an interstitial runs.</summary>
+    public float interstitialSeconds { get; set; } = 6f;
+    /// <summary>Seconds after which the close button appears.</summary>
+    public float closeButtonAfterSeconds { get; set; } = 5f;
+    /// <summary>Seconds of real time before a failed rewarded load is tried again.</summary>
+    public float rewardedRetrySeconds { get; set; } = 10f;
+    /// <summary>The ad closes itself once it has run to its end (for runs with nobody to tap).</summary>
+    public bool closeWhenFinished { get; set; }
+
+    /// <summary>The settings file of <paramref name="folder"/>, or the defaults when it is absent or unreadable.</summary>
+    public static SimulatedAdSettings Load(IDataFolder? folder)
+    {
+        var settings = new SimulatedAdSettings();
+        if (folder is null)
+            return settings;
+        var path = folder.PathOf(FILE_NAME);
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists)
+                return settings;
+            if (file.Length > MaxFileBytes)
+            {
+                Log.Warning($"{FILE_NAME} is larger than {MaxFileBytes} bytes; the simulated ad network keeps its defaults.");
+                return settings;
+            }
+            settings.Apply(File.ReadAllText(path));
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"{FILE_NAME} could not be read: {error.Message}");
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            Log.Warning($"{FILE_NAME} could not be read: {error.Message}");
+        }
+        return settings;
+    }
+
+    /// <summary>Takes the values present in <paramref name="json"/>; anything missing or malformed keeps its value.</summary>
+    public void Apply(string json)
+    {
+        if (!JSONNode.TryParse(json, out var root) || !root.IsObject)
+        {
+            Log.Warning($"{FILE_NAME} is not a JSON object; the simulated ad network keeps its defaults.");
+            return;
+        }
+        if (root["fill"] is { IsString: true } fillText && Enum.TryParse<SimulatedFill>(fillText.Value, ignoreCase: true, out var parsed)
+            && Enum.IsDefined(parsed))
+            fill = parsed;
+        loadLatencySeconds = Seconds(root, "loadLatencySeconds", loadLatencySeconds);
+        rewardedSeconds = Seconds(root, "rewardedSeconds", rewardedSeconds);
+        interstitialSeconds = Seconds(root, "interstitialSeconds", interstitialSeconds);
+        closeButtonAfterSeconds = Seconds(root, "closeButtonAfterSeconds", closeButtonAfterSeconds);
+        rewardedRetrySeconds = Seconds(root, "rewardedRetrySeconds", rewardedRetrySeconds);
+        if (root["closeWhenFinished"] is { IsBool: true } close)
+            closeWhenFinished = close.AsBool;
+    }
+
+    private static float Seconds(JSONNode root, string key, float current)
+    {
+        if (root[key] is not { IsNumber: true } node)
+            return current;
+        var value = node.AsFloat;
+        return float.IsFinite(value) ? Math.Clamp(value, 0f, MaxSeconds) : current;
+    }
+}
