@@ -1,6 +1,7 @@
 using Loam;
 using Loam.Services;
 using QuilletFarm.CommandLine;
+using Quillet.Core;
 using QuilletFarm.Scenes;
 
 namespace QuilletFarm.Running;
@@ -13,5 +14,6 @@ public static class RunSetup
         engine.Random.Reseed(options.HasSeed ? options.Seed : defaultSeed);
         engine.GetSystem<PreferencesAutoSave>();
         SceneCatalog.RegisterAll(engine);
+        GameAds.UseSimulatedNetwork(closeWhenFinished: options.Headless);
     }
 }

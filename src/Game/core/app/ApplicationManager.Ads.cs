@@ -12,7 +12,7 @@ public sealed partial class ApplicationManager
     /// <summary>Rewarded-video availability changed; the argument is whether one can be watched now.</summary>
     public static event Action<bool>? onRewardedVideoAvailabilityChange;
 
-    /// <summary>The ads center the gates ask; none is started in this build.</summary>
+    /// <summary>The ads center the gates ask; the publisher's once the run's ad network started.</summary>
     public IAdsCenter adsCenter { get; set; } = AdsCenterNotStarted.instance;
 
     /// <summary>The A/B groups the interstitial gate asks.</summary>
@@ -27,17 +27,19 @@ public sealed partial class ApplicationManager
     public bool canWatchInterstitial =>
         AdGates.CanWatchInterstitial(isAdsEnabled, adsCenter, abTestGroups.GetGroup(AdGates.NoFirstLevelAdTest), datas.levelFinishedCount);
 
-    /// <summary>With ads on and a network, watches availability once the ads center is up; ads are not retried later.</summary>
+    /// <summary>With ads on and a network, starts the ads center and watches availability once it is up; ads are not retried later.</summary>
     private void StartAds()
     {
         if (!isAdsEnabled || !isNetworkReachable)
             return;
-        if (!adsCenter.isInitialized)
+        if (adsCenter is AdsCenterNotStarted)
         {
-            Log.Info("No ads center is started in this build; rewarded videos and interstitials stay unavailable.");
+            if (!AdsStartup.TryStart(this, StartRewardedAvailabilityPoll))
+                Log.Info("No ad network is set for this run; rewarded videos and interstitials stay unavailable.");
             return;
         }
-        StartRewardedAvailabilityPoll();
+        if (adsCenter.isInitialized)
+            StartRewardedAvailabilityPoll();
     }
 
     private void StartRewardedAvailabilityPoll()

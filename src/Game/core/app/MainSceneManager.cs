@@ -57,7 +57,13 @@ public sealed class MainSceneManager : ASceneManager
     }
 
     /// <summary>Shows the end-of-game interstitial; false when none may be shown.</summary>
-    public bool ShowInterstitial()
+    public bool ShowInterstitial() => ShowInterstitial(null);
+
+    /// <summary>
+    /// Shows the end-of-game interstitial; false when none may be shown. The answer true only means
+    /// one was asked for: <paramref name="onAnswered"/> later learns whether one was really shown.
+    /// </summary>
+    public bool ShowInterstitial(Action<bool>? onAnswered)
     {
         if (ApplicationManager.singleton is not { canWatchInterstitial: true } application)
             return false;
@@ -65,16 +71,18 @@ public sealed class MainSceneManager : ASceneManager
         // Frozen before asking, so an answer that comes at once still finds the game frozen.
         Time.TimeScale = 0f;
         application.adsCenter.DisplayEndGameInterstitial(
-            _ =>
+            shown =>
             {
                 Time.TimeScale = 1f;
                 processingPopup?.Close();
+                onAnswered?.Invoke(shown);
             },
             error =>
             {
                 Time.TimeScale = 1f;
                 processingPopup?.Close();
                 Log.Error(error.Message);
+                onAnswered?.Invoke(false);
             });
         return true;
     }
