@@ -14,6 +14,6 @@ public static class RunSetup
         engine.Random.Reseed(options.HasSeed ? options.Seed : defaultSeed);
         engine.GetSystem<PreferencesAutoSave>();
         SceneCatalog.RegisterAll(engine);
-        GameAds.UseSimulatedNetwork(closeWhenFinished: options.Headless);
+        engine.Services.Register(AdNetworkChoice.Simulated(closeWhenFinished: options.Headless));
     }
 }

@@ -43,10 +43,10 @@ internal sealed class AdsRun : IDisposable
         {
             Init = AdsCenter.Init(minDelay, maxDelay, games, false, "0a1b2c3d", "4e5f6a7b");
             // Up to the first interstitial load's answer; a filled run also waits for its first video.
-            for (var frame = 0; frame < 600 && Network.interstitialLoadRequests == 0; frame++)
+            for (var frame = 0; frame < 60 && Network.interstitialLoadRequests == 0; frame++)
                 Run.Engine.Step();
             Steps(3);
-            if (Settings.fill == SimulatedFill.Fill)
+            if (Settings.fill == SimulatedFill.Fill && consentPopup is null)
                 Settle(Init);
         }
     }

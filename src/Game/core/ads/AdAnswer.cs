@@ -16,19 +16,21 @@ internal sealed class AdAnswer
     private readonly Action<bool> m_onDone;
     private readonly Action<Exception> m_onError;
     private readonly Sequence m_watchdog;
+    private readonly Func<bool> m_isAdOnScreen;
     private float m_waited;
     private bool m_answered;
 
-    private AdAnswer(Action<bool> onDone, Action<Exception> onError)
+    private AdAnswer(Func<bool> isAdOnScreen, Action<bool> onDone, Action<Exception> onError)
     {
+        m_isAdOnScreen = isAdOnScreen;
         m_onDone = onDone;
         m_onError = onError;
         m_watchdog = Sequence.Create().WaitUntil(TimedOut).AddAction(() => Fail(new TimeoutException(WatchdogMessage)));
     }
 
-    public static void Follow(Func<Promise<bool>> display, Action<bool> onDone, Action<Exception> onError)
+    public static void Follow(Func<Promise<bool>> display, Func<bool> isAdOnScreen, Action<bool> onDone, Action<Exception> onError)
     {
-        var answer = new AdAnswer(onDone, onError);
+        var answer = new AdAnswer(isAdOnScreen, onDone, onError);
         answer.m_watchdog.Run();
         Promise<bool> promise;
         try
@@ -47,7 +49,7 @@ internal sealed class AdAnswer
     {
         if (m_answered)
             return true;
-        if (!GameAds.isAdOnScreen())
+        if (!m_isAdOnScreen())
             m_waited += Loam.Time.UnscaledDeltaTime;
         return m_waited >= GameAds.watchdogSeconds;
     }

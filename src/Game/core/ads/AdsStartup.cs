@@ -17,10 +17,11 @@ public static class AdsStartup
     /// <summary>False when the run has no ad network; <paramref name="onReady"/> runs once the ads center is ready.</summary>
     public static bool TryStart(ApplicationManager application, Action onReady)
     {
-        if (GameAds.network is not { } createNetwork)
+        var services = Engine.Current.Services;
+        if (!services.TryGet<AdNetworkChoice>(out var choice))
             return false;
-        var folder = Engine.Current.Services.TryGet<Loam.Services.IDataFolder>(out var dataFolder) ? dataFolder : null;
-        var network = createNetwork(folder);
+        var folder = services.TryGet<Loam.Services.IDataFolder>(out var dataFolder) ? dataFolder : null;
+        var network = choice.create(folder);
         AdsProviders.Clear();
         AdsProviders.Register(() => new IronSourceProvider(network));
 
@@ -35,7 +36,7 @@ public static class AdsStartup
         AdsCenter.TimeOutSecond = 1;
         AdsCenter.SetCustomGDPR(ConsentPopupBuilder.Build, ConsentPopupBuilder.CreateCanvas());
         var delay = application.config.ads.delayBetweenInterstitials;
-        application.adsCenter = new VantorAdsCenter();
+        application.adsCenter = new VantorAdsCenter(choice.isAdOnScreen);
         AdsCenter.Init(delay, delay, 0, false, AdNetworkKeys.appleKey, AdNetworkKeys.androidKey)
             .Then(onReady)
             .Catch(error => Log.Error(InitErrorPrefix + error.Message));

@@ -17,7 +17,12 @@ public static class PrivacyLink
         if (text.Length > MaxLength)
             return null;
         if (!text.StartsWith("http://", StringComparison.OrdinalIgnoreCase) && !text.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+        {
+            // Another scheme is refused, not turned into a web address.
+            if (text.Contains("://", StringComparison.Ordinal))
+                return null;
             text = "https://" + text;
+        }
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri))
             return null;
         if (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
