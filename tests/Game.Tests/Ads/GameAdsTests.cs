@@ -1,0 +1,153 @@
+using Game.Tests.App;
+using Loam;
+using Quillet.Core;
+using Vantor.Services.ABTests;
+using Vantor.Services.ExternalServices.Ads;
+using Vantor.Services.ExternalServices.Ads.Sdk;
+using Vantor.Simulation;
+
+namespace Game.Tests.Ads;
+
+/// <summary>
+/// The game's ads from start-up to the screens: the consent step on first start, rewarded videos
+/// and interstitials through the main scene manager, and the watchdog that never leaves the game
+/// frozen behind "Loading ad".
+/// </summary>
+public sealed class GameAdsTests : IDisposable
+{
+    private readonly AppFixture m_run = new(AppFixture.Utc(2026, 5, 1));
+    private readonly RecordingProcessingPopup m_popup = new();
+
+    public void Dispose()
+    {
+        GameAds.watchdogSeconds = GameAds.DefaultWatchdogSeconds;
+        Time.TimeScale = 1f;
+        m_run.Dispose();
+        AdsProviders.Clear();
+    }
+
+    private MainSceneManager Start(IAdNetworkSdk network)
+    {
+        m_run.Engine.Services.Register(new AdNetworkChoice(_ => network, static () => PretendAdScreen.current is not null));
+        m_run.StartToMainScene();
+        var manager = (MainSceneManager)ApplicationManager.currentSceneManager!;
+        manager.processingPopup = m_popup;
+        return manager;
+    }
+
+    private static SimulatedAdNetwork Simulated(SimulatedFill fill = SimulatedFill.Fill) =>
+        new(new SimulatedAdSettings { fill = fill, loadLatencySeconds = 0.2f, rewardedSeconds = 6f, interstitialSeconds = 3f, closeButtonAfterSeconds = 2f });
+
+    private void Seconds(float seconds) => m_run.Engine.RunFrames((int)MathF.Ceiling(seconds * 60f));
+
+    private static GDPRPopup? ConsentPopup() => GameObject.FindObjectsOfType<GDPRPopup>().FirstOrDefault(p => EngineObject.IsAlive(p));
+
+    [Fact]
+    public void FirstStartAsksForConsentOverTheMainScene_ThenAWatchedVideoPays()
+    {
+        GameAds.watchdogSeconds = 2f;
+        var manager = Start(Simulated());
+        var consent = ConsentPopup();
+        Assert.NotNull(consent);
+        consent.AcceptButton!.Click();
+        Seconds(1.5f);
+        Assert.True(m_run.App.canWatchRewardedVideo);
+        Assert.True(m_run.App.lastRewardedVideoAvailable);
+
+        var events = new List<RewardedVideoEvent>();
+        Assert.True(manager.ShowRewardedVideo(events.Add, "shop"));
+        Seconds(0.1f);
+        var ad = PretendAdScreen.current;
+        Assert.NotNull(ad);
+        Assert.Equal(0f, Time.TimeScale);
+        Seconds(6.1f);
+        ad.Close();
+        Seconds(0.5f);
+
+        Assert.Equal([RewardedVideoEvent.Rewarded], events);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(["open " + MainSceneManager.LoadingAdText, "close"], m_popup.Calls);
+    }
+
+    [Fact]
+    public void ClosingTheVideoEarlyGivesNothing_AndTheGameResumes()
+    {
+        var manager = Start(Simulated());
+        ConsentPopup()!.RejectButton!.Click();
+        Seconds(1.5f);
+        var events = new List<RewardedVideoEvent>();
+        Assert.True(manager.ShowRewardedVideo(events.Add, "shop"));
+        Seconds(2.5f);
+        PretendAdScreen.current!.Close();
+        Seconds(0.5f);
+        Assert.Equal([RewardedVideoEvent.Failed], events);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(SimulatedFill.NoFill)]
+    [InlineData(SimulatedFill.Fail)]
+    public void WithNoVideo_ShowRewardedVideoAnswersFalseAndOpensNoPopup(SimulatedFill fill)
+    {
+        var manager = Start(Simulated(fill));
+        Seconds(2f);
+        var events = new List<RewardedVideoEvent>();
+        Assert.False(manager.ShowRewardedVideo(events.Add, "shop"));
+        Assert.Empty(events);
+        Assert.Empty(m_popup.Calls);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheWatchdogUnfreezesTheGameWhenAVideoNeverAnswers()
+    {
+        GameAds.watchdogSeconds = 5f;
+        var manager = Start(new SilentAdNetwork());
+        Seconds(1f);
+        var events = new List<RewardedVideoEvent>();
+        Assert.True(manager.ShowRewardedVideo(events.Add, "shop"));
+        Seconds(4f);
+        Assert.Empty(events);
+        Assert.Equal(0f, Time.TimeScale);
+        Seconds(1.5f);
+        Assert.Equal([RewardedVideoEvent.Failed], events);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(["open " + MainSceneManager.LoadingAdText, "close"], m_popup.Calls);
+    }
+
+    [Fact]
+    public void TheWatchdogAlsoAnswersANeverEndingInterstitial()
+    {
+        GameAds.watchdogSeconds = 2f;
+        var manager = Start(new SilentAdNetwork());
+        ABTesting.Instance!.SetMyGroup(AdGates.NoFirstLevelAdTest, AdGates.ReferenceGroup);
+        Seconds(m_run.App.config.ads.delayBetweenInterstitials + 1f);
+        var answers = new List<bool>();
+        Assert.True(manager.ShowInterstitial(answers.Add));
+        Seconds(2.5f);
+        Assert.Equal([false], answers);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void ShowInterstitialReportsWhetherOneWasReallyShown()
+    {
+        var manager = Start(Simulated());
+        ConsentPopup()!.AcceptButton!.Click();
+        ABTesting.Instance!.SetMyGroup(AdGates.NoFirstLevelAdTest, AdGates.ReferenceGroup);
+        Seconds(1.5f);
+        var answers = new List<bool>();
+        Assert.True(manager.ShowInterstitial(answers.Add));
+        Seconds(0.5f);
+        Assert.Equal([false], answers);
+        Assert.Null(PretendAdScreen.current);
+
+        Seconds(m_run.App.config.ads.delayBetweenInterstitials);
+        Assert.True(manager.ShowInterstitial(answers.Add));
+        Seconds(3.2f);
+        PretendAdScreen.current!.Close();
+        Seconds(0.5f);
+        Assert.Equal([false, true], answers);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
