@@ -14,7 +14,6 @@ namespace Vantor.Simulation;
 internal static class PretendAdArt
 {
     private static readonly Color Sky = new(0.53f, 0.80f, 0.96f);
-    private static readonly Color SkyHigh = new(0.40f, 0.68f, 0.92f);
     private static readonly Color Sun = new(1f, 0.85f, 0.30f);
     private static readonly Color HillBack = new(0.45f, 0.74f, 0.36f);
     private static readonly Color HillFront = new(0.34f, 0.62f, 0.27f);
@@ -35,19 +34,18 @@ internal static class PretendAdArt
 
         // The backdrop catches every touch so nothing of the game below can be pressed.
         Paint(Fill("Sky", root), Sky, catches: true);
-        Paint(Place("Sky High", root, new Vector2(0.5f, 1f), new Vector2(1080f, 700f), new Vector2(0f, -350f)), SkyHigh);
-        Circle("Sun", root, new Vector2(0.78f, 0.72f), 260f, Sun);
-        Circle("Sun Core", root, new Vector2(0.78f, 0.72f), 200f, new Color(1f, 0.93f, 0.55f));
-        Circle("Cloud A", root, new Vector2(0.22f, 0.75f), 150f, Color.White);
-        Circle("Cloud B", root, new Vector2(0.30f, 0.76f), 190f, Color.White);
-        Circle("Cloud C", root, new Vector2(0.38f, 0.75f), 140f, Color.White);
+        Circle("Sun", root, new Vector2(0.80f, 0.60f), 260f, Sun);
+        Circle("Sun Core", root, new Vector2(0.80f, 0.60f), 200f, new Color(1f, 0.93f, 0.55f));
+        Circle("Cloud A", root, new Vector2(0.20f, 0.63f), 150f, Color.White);
+        Circle("Cloud B", root, new Vector2(0.28f, 0.64f), 190f, Color.White);
+        Circle("Cloud C", root, new Vector2(0.36f, 0.63f), 140f, Color.White);
         Circle("Hill Back", root, new Vector2(0.25f, 0.30f), 1300f, HillBack);
         Circle("Hill Back Right", root, new Vector2(0.95f, 0.28f), 1100f, HillBack);
         Paint(Place("Field", root, new Vector2(0.5f, 0f), new Vector2(1400f, 760f), new Vector2(0f, 380f)), HillFront);
         for (var row = 0; row < 4; row++)
             Paint(Place("Furrow " + row, root, new Vector2(0.5f, 0f), new Vector2(1400f, 22f), new Vector2(0f, 120f + row * 140f)), HillBack);
         for (var stalk = 0; stalk < 7; stalk++)
-            Panel("Wheat " + stalk, root, new Vector2(0.12f + stalk * 0.125f, 0.16f), new Vector2(46f, 120f), Wheat, 22f);
+            Panel("Wheat " + stalk, root, new Vector2(0.12f + stalk * 0.125f, 0.25f), new Vector2(46f, 120f), Wheat, 22f);
 
         var barn = Place("Barn", root, new Vector2(0.32f, 0.44f), new Vector2(360f, 300f));
         var roof = Place("Barn Roof", barn, new Vector2(0.5f, 1f), new Vector2(270f, 270f));
@@ -58,7 +56,7 @@ internal static class PretendAdArt
         Panel("Barn Door Inner", barn, new Vector2(0.5f, 0f), new Vector2(110f, 140f), Barn, 6f, new Vector2(0f, 80f));
         Panel("Barn Window", barn, new Vector2(0.5f, 0.78f), new Vector2(90f, 70f), BarnTrim, 8f);
 
-        var card = Place("Pitch", root, new Vector2(0.5f, 0.5f), new Vector2(900f, 420f), new Vector2(0f, 520f));
+        var card = Place("Pitch", root, new Vector2(0.5f, 1f), new Vector2(900f, 400f), new Vector2(0f, -420f));
         Paint(Fill("Pitch Shadow", card, 0f, -14f, 0f, 14f), new Color(0f, 0f, 0f, 0.25f), 48f);
         Paint(Fill("Pitch Card", card), BarnTrim, 48f);
         Label("Title", card, new Vector2(0.5f, 0.72f), new Vector2(860f, 130f), "Quillet Farm", 104f, Barn, bold: true);
@@ -66,22 +64,22 @@ internal static class PretendAdArt
         Label("Kind", card, new Vector2(0.5f, 0.16f), new Vector2(860f, 70f),
             kind == PretendAdKind.Rewarded ? "Watch to the end for your reward" : "A short break from the farm", 40f, Ink.WithAlpha(0.7f));
 
-        var tag = Place("Pretend Tag", root, new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -120f));
+        var tag = Place("Pretend Tag", root, new Vector2(0.5f, 1f), new Vector2(680f, 110f), new Vector2(0f, -110f));
         Paint(Fill("Pretend Tag Back", tag), Tag, 55f);
-        Label("Pretend Tag Text", tag, new Vector2(0.5f), new Vector2(740f, 100f), "PRETEND AD - not a real advertiser", 42f, Ink, bold: true);
+        Label("Pretend Tag Text", tag, new Vector2(0.5f), new Vector2(660f, 100f), "PRETEND AD - not a real advertiser", 36f, Ink, bold: true);
 
-        var badge = Place("Countdown", root, new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(110f, -280f));
+        var badge = Place("Countdown", root, new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(100f, -110f));
         Paint(Fill("Countdown Back", badge), new Color(0f, 0f, 0f, 0.55f), 65f);
         var countdown = Label("Countdown Text", badge, new Vector2(0.5f), new Vector2(130f, 110f), "", 64f, Color.White, bold: true);
 
-        var statusRect = Place("Status", root, new Vector2(0.5f, 0f), new Vector2(980f, 110f), new Vector2(0f, 330f));
+        var statusRect = Place("Status", root, new Vector2(0.5f, 0f), new Vector2(980f, 110f), new Vector2(0f, 150f));
         Paint(Fill("Status Back", statusRect), new Color(0f, 0f, 0f, 0.5f), 55f);
         var status = Label("Status Text", statusRect, new Vector2(0.5f), new Vector2(960f, 100f),
             kind == PretendAdKind.Rewarded ? "Reward after the countdown" : "Ad", 44f, Color.White);
         Label("Personalised", root, new Vector2(0.5f, 0f), new Vector2(980f, 60f),
-            personalised ? "Personalised ads: on" : "Personalised ads: off", 32f, Color.White.WithAlpha(0.85f), offset: new Vector2(0f, 230f));
+            personalised ? "Personalised ads: on" : "Personalised ads: off", 32f, Color.White.WithAlpha(0.85f), offset: new Vector2(0f, 60f));
 
-        var closeRect = Place("Close", root, new Vector2(1f, 1f), new Vector2(130f, 130f), new Vector2(-110f, -280f));
+        var closeRect = Place("Close", root, new Vector2(1f, 1f), new Vector2(130f, 130f), new Vector2(-100f, -110f));
         var closeBack = Paint(Fill("Close Back", closeRect), new Color(0f, 0f, 0f, 0.65f), 65f, catches: true);
         var cross = Place("Close Cross", closeRect, new Vector2(0.5f), new Vector2(80f, 18f));
         cross.LocalRotation = Rotations.Euler(0f, 0f, 45f);
