@@ -40,6 +40,7 @@ public sealed partial class GamePanel : AUIPanel
     private bool m_shownSubscribed;
     private bool m_leaving;
     private bool m_hudCloseQueued;
+    private bool m_slideInPending;
 
     /// <summary>A skip has been paid for; the level moves on.</summary>
     public static event Action<bool>? onSkipMinigame;
@@ -74,15 +75,24 @@ public sealed partial class GamePanel : AUIPanel
             LoseRVPopup.onAcceptDefeat += OnRefuseRv;
             m_shownSubscribed = true;
         }
-        SlideIn(m_homeBtnPosLerp);
-        SlideIn(m_skipMinigamePosLerp);
-        SlideIn(m_progressionPosLerp);
+        // Hidden at once; the slide in starts at the first frame, when every child is awake.
+        m_homeBtnPosLerp?.SetPos(0, true);
+        m_skipMinigamePosLerp?.SetPos(0, true);
+        m_progressionPosLerp?.SetPos(0, true);
+        m_slideInPending = true;
     }
 
     protected override void OnDisable() => UnsubscribeShown();
 
     protected override void Update()
     {
+        if (m_slideInPending)
+        {
+            m_slideInPending = false;
+            m_homeBtnPosLerp?.SetPos(1, false);
+            m_skipMinigamePosLerp?.SetPos(1, false);
+            m_progressionPosLerp?.SetPos(1, false);
+        }
         if (Input.GetKeyDown(Key.S))
             OnSkipClick();
     }
@@ -260,13 +270,5 @@ public sealed partial class GamePanel : AUIPanel
         AMinigameManager.onFinishedDelay -= OnEndGameDelayFinish;
         LoseRVPopup.onAcceptDefeat -= OnRefuseRv;
         m_shownSubscribed = false;
-    }
-
-    private static void SlideIn(RectTransformPositionsLerp? mover)
-    {
-        if (mover is null)
-            return;
-        mover.SetPos(0, true);
-        mover.SetPos(1, false);
     }
 }
