@@ -3,6 +3,7 @@ using Loam.Animation;
 using Loam.Controls;
 using Loam.Diagnostics;
 using Loam.Services;
+using Loam.UI;
 using Quillet.Core;
 using Quillet.LevelFlow;
 using Vantor.Services.ExternalServices.Analytics;
@@ -28,6 +29,9 @@ public sealed partial class GamePanel : AUIPanel
     public RectTransformPositionsLerp? m_homeBtnPosLerp;
     public RectTransformPositionsLerp? m_skipMinigamePosLerp;
     public PushButton? m_skipMinigameButton;
+
+    /// <summary>Distance between two step markers; the row fits the level's number of minigames.</summary>
+    public float m_stepSpacing = 100f;
 
     /// <summary>The class of the win popup (an <see cref="ILevelResultPopup"/>); set by the scene.</summary>
     public Type? m_winPopupType;
@@ -116,6 +120,8 @@ public sealed partial class GamePanel : AUIPanel
         m_hudCloseQueued = false;
         UIManager?.OpenPanel(uiType, true, true);
         m_currentStepIndex = stepIndex;
+        if (stepIndex == 0)
+            ShowStepCount(GameManager.Instance?.m_currentLevel?.minigames.Count ?? m_stepAnimators.Count);
         for (var i = 0; i < m_stepAnimators.Count; i++)
         {
             var marker = m_stepAnimators[i];
@@ -205,6 +211,21 @@ public sealed partial class GamePanel : AUIPanel
             closable.onClosed += LaunchMainMenu;
         (popup as ILevelResultPopup)?.Init(m_currentLevelIndex, mlevelType);
         return true;
+    }
+
+    /// <summary>One marker per minigame of the level, centred in a row of the matching width.</summary>
+    private void ShowStepCount(int count)
+    {
+        count = Math.Clamp(count, 1, Math.Max(1, m_stepAnimators.Count));
+        for (var i = 0; i < m_stepAnimators.Count; i++)
+        {
+            var marker = m_stepAnimators[i];
+            marker.GameObject.SetActive(i < count);
+            if (marker.Transform is RectTransform rect)
+                rect.AnchoredPosition = new System.Numerics.Vector2((i - (count - 1) * 0.5f) * m_stepSpacing, 0f);
+        }
+        if (m_progressionPosLerp?.m_rect is { } row)
+            row.SizeDelta = new System.Numerics.Vector2(count * m_stepSpacing + 50f, row.SizeDelta.Y);
     }
 
     private void OnSkipVideoAnswer(RewardedVideoEvent answer)
