@@ -288,6 +288,25 @@ public sealed class InGameScreenTests
         Assert.True(run.Shown(run.Leave));
     }
 
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(5, 2)]
+    public void Interstitials_BetweenMinigames_AndBackOnTheMenu_ExceptAfterTheSecondJob(int levelFinishedCount, int expected)
+    {
+        using var run = new LevelRun(2);
+        run.Ads.isInterstitialReady = true;
+        run.Datas.levelFinishedCount = levelFinishedCount;
+        run.StartJob();
+
+        run.Finish(true);
+        Assert.Equal(1, run.Ads.interstitialRequests);
+        run.Finish(true);
+        run.BackKey();
+
+        Assert.Equal(expected, run.Ads.interstitialRequests);
+        Assert.Same(run.Main, run.UI.currentPanel);
+    }
+
     [Fact]
     public void TheWindowClosedDuringAJob_LeavesNothingBehindForTheNextRun()
     {
