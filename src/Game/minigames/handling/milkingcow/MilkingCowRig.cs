@@ -24,7 +24,7 @@ public sealed class MilkingCowRig
     public const int GrabLayer = 9;
 
     /// <summary>Height of the udder's centre above the minigame object.</summary>
-    public const float UdderHeight = 0.3f;
+    public const float UdderHeight = 0.28f;
 
     /// <summary>Height of the stall's floor, where the cow stands and the cups rest.</summary>
     public const float FloorHeight = -1.0f;
