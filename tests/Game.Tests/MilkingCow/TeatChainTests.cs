@@ -35,7 +35,6 @@ public sealed class TeatChainTests
                 worst = MathF.Max(worst, j.SwingAngle - j.SwingLimit);
             }
         }
-        System.Console.WriteLine($"worst overshoot {worst} tipmove {Vector3.Distance(restTip, teat.bones[^1].Position)} swing {teat.bones[1].GetComponent<CharacterJoint>()!.SwingAngle} y {restTip.Y}");
         Assert.True(worst < 4f, $"a joint swung {worst:0.0} degrees past its limit");
         engine.RunFrames(240);
         var settled = Vector3.Distance(restTip, teat.bones[^1].Position);

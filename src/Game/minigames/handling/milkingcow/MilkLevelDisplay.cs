@@ -23,7 +23,7 @@ public sealed class MilkLevelDisplay : Behaviour
     public Color m_bodyColor = Color.White;
 
     /// <summary>Share of the glow mixed into the body's colour.</summary>
-    public float m_glowStrength = 0.55f;
+    public float m_glowStrength = 0.35f;
 
     private float m_rippleTime;
 

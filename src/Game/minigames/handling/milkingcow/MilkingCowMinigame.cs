@@ -1,5 +1,6 @@
 using Loam;
 using Quillet.Core;
+using Quillet.FX;
 
 namespace Quillet.Minigames.MilkingCow;
 
@@ -27,8 +28,16 @@ public static class MilkingCowMinigame
                 targetUdderID = MilkingCowRig.CupTargets[i],
             };
         }
+        var shot = new GameObject("Milking Shot", root.Transform).AddComponent<CameraShot>(s =>
+        {
+            s.priority = 10;
+            s.blendTime = 0f;
+            s.fieldOfView = MilkingCowRig.ShotFieldOfView;
+        });
+        shot.Transform.LocalPosition = MilkingCowRig.ShotPosition;
         return root.AddComponent<MilkingCowMinigameManager>(m =>
         {
+            m.m_vCam = shot;
             m.minigameType = MiniGameType.MilkingCow;
             m.m_toolLayer = 1 << MilkingCowRig.ToolLayer;
             m.m_grabLayer = 1 << MilkingCowRig.GrabLayer;

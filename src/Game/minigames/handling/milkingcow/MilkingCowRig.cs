@@ -30,13 +30,13 @@ public sealed class MilkingCowRig
     public const float FloorHeight = -1.0f;
 
     /// <summary>Height of the cups' floors at rest.</summary>
-    public const float CupRestHeight = FloorHeight;
+    public const float CupRestHeight = FloorHeight + MilkingCupModel.Depth;
 
     /// <summary>Across-screen places of the teats.</summary>
     public static readonly float[] TeatX = [-0.3f, -0.1f, 0.1f, 0.3f];
 
     /// <summary>Across-screen places of the cups at rest.</summary>
-    public static readonly float[] CupX = [-0.54f, -0.18f, 0.18f, 0.54f];
+    public static readonly float[] CupX = [-0.45f, -0.15f, 0.15f, 0.45f];
 
     /// <summary>The cups' colours, cup by cup.</summary>
     public static readonly Color[] CupColors =
@@ -49,6 +49,12 @@ public sealed class MilkingCowRig
 
     /// <summary>The teat each cup belongs to.</summary>
     public static readonly int[] CupTargets = [2, 0, 3, 1];
+
+    /// <summary>Where the minigame's camera shot looks from, relative to the minigame object.</summary>
+    public static readonly Vector3 ShotPosition = new(0f, -0.3f, -3f);
+
+    /// <summary>The shot's vertical field of view: close on the udder and the cups.</summary>
+    public const float ShotFieldOfView = 42f;
 
     private MilkingCowRig(Rigidbody udderBody, Udder[] udders, Transform[] cups, Material udderMaterial)
     {
@@ -74,6 +80,11 @@ public sealed class MilkingCowRig
         cow.Transform.LocalScale = new Vector3(2.3f);
         // Far enough back that its near legs stand behind the teats and the cups.
         cow.Transform.LocalPosition = new Vector3(0.72f, FloorHeight, 0.72f);
+        // The near legs and the hind pair would stand right behind the teats and the cups: only the
+        // far front leg, at the edge of the view, stays.
+        ModelRig.FindPart(cow.Transform, PartNames.LegFrontRight)?.GameObject.SetActive(false);
+        ModelRig.FindPart(cow.Transform, PartNames.LegBackRight)?.GameObject.SetActive(false);
+        ModelRig.FindPart(cow.Transform, PartNames.LegBackLeft)?.GameObject.SetActive(false);
 
         var udderMaterial = new Material(Material.LitShader, "udder") { Color = Color.White };
         var udderObject = new GameObject("Udder", root);
@@ -125,8 +136,9 @@ public sealed class MilkingCowRig
         for (var i = 0; i < 9; i++)
         {
             var shade = i % 2 == 0 ? Palette.WoodLight : Palette.Mix(Palette.WoodLight, Palette.Wood, 0.35f);
-            b.Block(shade, new Vector3(0f, FloorHeight + 0.24f + i * 0.48f, 2.1f), new Vector3(8f, 0.46f, 0.08f));
+            b.Block(shade, new Vector3(0f, FloorHeight + 0.24f + i * 0.48f, 2.1f), new Vector3(8f, 0.47f, 0.08f));
         }
+        b.Block(Palette.Darken(Palette.Wood, 0.35f), new Vector3(0f, 1f, 2.2f), new Vector3(8f, 4.6f, 0.05f));
         b.Block(Palette.Wood, new Vector3(-1.45f, 1f, 2f), new Vector3(0.18f, 4.4f, 0.12f));
         b.Block(Palette.Wood, new Vector3(1.45f, 1f, 2f), new Vector3(0.18f, 4.4f, 0.12f));
         b.Block(Palette.Wheat, new Vector3(0f, FloorHeight - 0.6f, 0.7f), new Vector3(8f, 1.2f, 2.8f));

@@ -11,8 +11,10 @@ namespace Quillet.Minigames.MilkingCow;
 /// <summary>
 /// Builds one milking cup with the children the minigame looks for: the grab collider first, then
 /// "Mesh" with its coloured "milking_contraption_band", "Sucking Particles" and "Particle System Force
-/// Field" at the mouth, the milk column behind a window, the alert glow and the hose. The cup's
-/// origin is its floor; its mouth is <see cref="MilkingCowTuning.MouthOffset"/> above.
+/// Field" at the mouth, the milk column behind a window, the alert glow and the hose. The cup is deep:
+/// its mouth is <see cref="MilkingCowTuning.MouthOffset"/> above its origin and its floor
+/// <see cref="Depth"/> below, so a plugged cup (origin just under the teat's middle bone) swallows
+/// the whole teat.
 /// </summary>
 public static class MilkingCupModel
 {
@@ -21,9 +23,12 @@ public static class MilkingCupModel
     public const string SuckingParticlesName = "Sucking Particles";
     public const string ForceFieldName = "Particle System Force Field";
 
-    private const float Radius = 0.062f;
-    private const float MilkMin = 0.025f;
-    private const float MilkMax = 0.165f;
+    /// <summary>How far the cup's floor is below its origin.</summary>
+    public const float Depth = 0.13f;
+
+    private const float Radius = 0.064f;
+    private const float MilkMin = -Depth + 0.025f;
+    private const float MilkMax = 0.15f;
 
     private static Texture2D? s_glow;
 
@@ -39,8 +44,8 @@ public static class MilkingCupModel
             c.IsTrigger = true;
             c.Direction = CapsuleDirection.Y;
             c.Radius = 0.095f;
-            c.Height = 0.32f;
-            c.Center = new Vector3(0f, 0.1f, 0f);
+            c.Height = 0.42f;
+            c.Center = new Vector3(0f, (MilkingCowTuning.MouthOffset - Depth) * 0.5f, 0f);
         });
 
         var body = Renderer(MeshName, root.Transform, MeshCache.Get("milking cup body", BodyMesh), name + " body");
@@ -52,11 +57,11 @@ public static class MilkingCupModel
         milk.Transform.LocalPosition = new Vector3(0f, MilkMin, -Radius - 0.006f);
 
         var alertObject = new GameObject("Alert", root.Transform);
-        alertObject.Transform.LocalPosition = new Vector3(0f, 0.11f, 0.09f);
+        alertObject.Transform.LocalPosition = new Vector3(0f, (MilkingCowTuning.MouthOffset - Depth) * 0.5f, 0.09f);
         var alert = alertObject.AddComponent<SpriteRenderer>(s =>
         {
             s.Texture = Glow();
-            s.PixelsPerUnit = 64f / 0.42f;
+            s.PixelsPerUnit = 64f / 0.5f;
             s.Color = MilkShaderDriver.AlertOff;
             s.SortingOrder = -1;
         });
@@ -102,9 +107,11 @@ public static class MilkingCupModel
     private static Mesh BodyMesh()
     {
         var b = ModelRig.Builder();
-        b.Post(Palette.Metal, Vector3.Zero, Radius - 0.008f, 0.17f, segments: 10, topRadius: Radius);
-        b.Post(Palette.MetalDark, Vector3.Zero, Radius - 0.004f, 0.012f, segments: 10);
-        b.Post(new Color32(60, 58, 66), new Vector3(0f, 0.17f, 0f), Radius + 0.008f, 0.03f, segments: 10, topRadius: Radius - 0.006f);
+        var floor = new Vector3(0f, -Depth, 0f);
+        var top = MilkingCowTuning.MouthOffset - 0.03f;
+        b.Post(Palette.Metal, floor, Radius - 0.014f, Depth + top, segments: 10, topRadius: Radius);
+        b.Post(Palette.MetalDark, floor, Radius - 0.01f, 0.014f, segments: 10);
+        b.Post(new Color32(60, 58, 66), new Vector3(0f, top, 0f), Radius + 0.008f, 0.03f, segments: 10, topRadius: Radius - 0.006f);
         b.Block(new Color32(70, 96, 120), new Vector3(0f, (MilkMin + MilkMax) * 0.5f, -Radius + 0.004f), new Vector3(0.04f, MilkMax - MilkMin + 0.012f, 0.012f));
         return b.ToMesh("milking cup body");
     }
@@ -112,14 +119,14 @@ public static class MilkingCupModel
     private static Mesh BandMesh()
     {
         var b = ModelRig.Builder();
-        b.Post(Palette.White, new Vector3(0f, 0.115f, 0f), Radius + 0.002f, 0.03f, segments: 10, topRadius: Radius + 0.004f);
+        b.Post(Palette.White, new Vector3(0f, 0.1f, 0f), Radius - 0.001f, 0.035f, segments: 10, topRadius: Radius + 0.002f);
         return b.ToMesh("milking cup band");
     }
 
     private static Mesh HoseMesh()
     {
         var b = ModelRig.Builder();
-        b.Post(new Color32(70, 66, 74), new Vector3(0f, -0.9f, 0.01f), 0.016f, 0.9f, segments: 6);
+        b.Post(new Color32(70, 66, 74), new Vector3(0f, -Depth - 0.7f, 0.01f), 0.014f, 0.7f, segments: 6);
         return b.ToMesh("milking cup hose");
     }
 
