@@ -183,4 +183,32 @@ public sealed class MilkingRulesTests
         Assert.Equal(-1, stage.Manager.m_grabbedUdderID);
         stage.Lift(stage.TipOf(0));
     }
+
+    [Fact]
+    public void TheHudHintGoesAtTheFirstGrabAndTheHudRefusesBack()
+    {
+        using var stage = new MilkingStage();
+        var canvas = Loam.UI.RectTransform.Create("HUD Canvas");
+        canvas.GameObject.AddComponent<Loam.UI.Canvas>();
+        var panel = MilkingCowHud.Build(canvas);
+        Assert.Equal(typeof(MilkingCowMinigamePanel), stage.Manager.GetSubmenuType());
+        stage.Step();
+        Assert.False(panel.OnBackAction());
+
+        // Pulling a teat is not a grab of a cup.
+        var tip = stage.TipOf(2);
+        stage.Press(tip + new Vector3(0f, 0.03f, 0f));
+        stage.Lift(tip);
+        Assert.True(panel.m_tutorialGO!.ActiveSelf);
+
+        var cup = stage.Cup(2).tool!.Position;
+        stage.Press(cup);
+        Assert.False(panel.m_tutorialGO.ActiveSelf);
+        stage.Lift(cup);
+        Loam.EngineObject.Destroy(panel.GameObject);
+        stage.Step(2);
+        stage.Press(cup);
+        stage.Lift(cup);
+        Assert.Equal(0, stage.Engine.CallbackErrorCount);
+    }
 }
