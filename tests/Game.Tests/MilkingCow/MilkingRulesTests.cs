@@ -167,7 +167,14 @@ public sealed class MilkingRulesTests
         stage.Press(tip + new Vector3(0f, 0.04f, 0f));
         Assert.Equal(0, stage.Manager.m_grabbedUdderID);
         Assert.True(teat.milkSquirt!.IsEmitting);
-        stage.DragTo(tip, tip + new Vector3(0.25f, -0.15f, 0f), 15);
+        var overshoot = 0f;
+        for (var f = 1; f <= 60; f++)
+        {
+            stage.MoveTo(tip + new Vector3(0.25f * MathF.Min(1f, f / 15f), -0.15f, 0f));
+            foreach (var joint in teat.joints)
+                overshoot = MathF.Max(overshoot, joint.SwingAngle - joint.SwingLimit);
+        }
+        Assert.True(overshoot < 4f, $"a joint swung {overshoot:0.0} degrees past its limit under the finger");
         Assert.True(teat.stretchAmount > 0.7f, $"stretch {teat.stretchAmount}");
         Assert.True(stage.TipOf(0).X > tip.X + 0.05f, "the tip did not follow the finger");
         Assert.True(teat.bones[^1].LocalScale.Y > 1f && teat.bones[^1].LocalScale.X < 1f, "no stretch and squash");
