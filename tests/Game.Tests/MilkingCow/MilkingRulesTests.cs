@@ -175,6 +175,9 @@ public sealed class MilkingRulesTests
                 overshoot = MathF.Max(overshoot, joint.SwingAngle - joint.SwingLimit);
         }
         Assert.True(overshoot < 4f, $"a joint swung {overshoot:0.0} degrees past its limit under the finger");
+        var colors = teat.colorRenderer!.VertexColors;
+        var tipColor = colors[^1];
+        Assert.True(tipColor.G < 200, $"the stretched tip did not flush: {tipColor}");
         Assert.True(teat.stretchAmount > 0.7f, $"stretch {teat.stretchAmount}");
         Assert.True(stage.TipOf(0).X > tip.X + 0.05f, "the tip did not follow the finger");
         Assert.True(teat.bones[^1].LocalScale.Y > 1f && teat.bones[^1].LocalScale.X < 1f, "no stretch and squash");
@@ -182,6 +185,7 @@ public sealed class MilkingRulesTests
         stage.Step(90);
         Assert.True(teat.stretchAmount <= MilkingCowTuning.RestStretch * 1.01f);
         Assert.True(Vector3.Distance(Vector3.One, teat.bones[^1].LocalScale) < 0.01f);
+        Assert.Equal(Loam.Mathematics.Color32.White, teat.colorRenderer.VertexColors[^1]);
 
         var owner = Array.FindIndex(stage.Manager.m_tools, t => t.targetUdderID == 0);
         Assert.True(stage.PlugCup(owner, 0));

@@ -119,7 +119,7 @@ public static class MilkingCupModel
     private static Mesh BandMesh()
     {
         var b = ModelRig.Builder();
-        b.Post(Palette.White, new Vector3(0f, 0.1f, 0f), Radius - 0.001f, 0.035f, segments: 10, topRadius: Radius + 0.002f);
+        b.Post(Palette.White, new Vector3(0f, 0.085f, 0f), Radius - 0.002f, 0.06f, segments: 10, topRadius: Radius + 0.002f);
         return b.ToMesh("milking cup band");
     }
 

@@ -58,6 +58,7 @@ public static class TeatRig
         udder.colorRenderer = renderer;
         udder.rigidbodies = new Rigidbody[bones.Length];
         udder.joints = new CharacterJoint[bones.Length];
+        root.AddComponent<TeatBlush>(b => b.m_udder = udder);
         for (var i = 0; i < bones.Length; i++)
         {
             var bone = bones[i].GameObject;
