@@ -1,0 +1,149 @@
+using System.Numerics;
+using Loam;
+using Loam.Animation;
+using Loam.Mathematics;
+using Loam.Physics;
+using Loam.Rendering;
+using Quillet.Content;
+using Quillet.Content.Models;
+
+namespace Quillet.Minigames.MilkingCow;
+
+/// <summary>
+/// Builds the milking scene under a minigame object placed at world height 0: the cow seen from its
+/// side, the udder as a kinematic body with four teats hanging from it, four cups resting in a row
+/// below, and a stall behind. Each cup belongs to the teat above it in a shuffled order, so the
+/// player has to read the colours.
+/// </summary>
+public sealed class MilkingCowRig
+{
+    /// <summary>The physics layer of the cups' grab colliders.</summary>
+    public const int ToolLayer = 8;
+
+    /// <summary>The physics layer of the teats' grab colliders.</summary>
+    public const int GrabLayer = 9;
+
+    /// <summary>Height of the udder's centre above the minigame object.</summary>
+    public const float UdderHeight = 0.28f;
+
+    /// <summary>Height of the stall's floor, where the cow stands and the cups rest.</summary>
+    public const float FloorHeight = -1.0f;
+
+    /// <summary>Height of the cups' floors at rest.</summary>
+    public const float CupRestHeight = FloorHeight + MilkingCupModel.Depth;
+
+    /// <summary>Across-screen places of the teats.</summary>
+    public static readonly float[] TeatX = [-0.3f, -0.1f, 0.1f, 0.3f];
+
+    /// <summary>Across-screen places of the cups at rest.</summary>
+    public static readonly float[] CupX = [-0.45f, -0.15f, 0.15f, 0.45f];
+
+    /// <summary>The cups' colours, cup by cup.</summary>
+    public static readonly Color[] CupColors =
+    [
+        new(1f, 0.55f, 0.62f),
+        new(0.45f, 0.72f, 1f),
+        new(1f, 0.85f, 0.3f),
+        new(0.5f, 0.9f, 0.5f),
+    ];
+
+    /// <summary>The teat each cup belongs to.</summary>
+    public static readonly int[] CupTargets = [2, 0, 3, 1];
+
+    /// <summary>Where the minigame's camera shot looks from, relative to the minigame object.</summary>
+    public static readonly Vector3 ShotPosition = new(0f, -0.3f, -3f);
+
+    /// <summary>The shot's vertical field of view: close on the udder and the cups.</summary>
+    public const float ShotFieldOfView = 42f;
+
+    private MilkingCowRig(Rigidbody udderBody, Udder[] udders, Transform[] cups, Material udderMaterial)
+    {
+        UdderBody = udderBody;
+        Udders = udders;
+        Cups = cups;
+        UdderMaterial = udderMaterial;
+    }
+
+    public Rigidbody UdderBody { get; }
+    public Udder[] Udders { get; }
+    public Transform[] Cups { get; }
+    public Material UdderMaterial { get; }
+
+    /// <summary>The default stretch weight: little at the root, most of it in the lower teat.</summary>
+    public static AnimationCurve StretchCurve() => new(new Keyframe(0f, 0.2f), new Keyframe(0.5f, 0.9f), new Keyframe(1f, 1f));
+
+    public static MilkingCowRig Build(Transform root)
+    {
+        Backdrop(root);
+        var cow = AnimalModels.Build(AnimalKind.Cow, root);
+        cow.Transform.LocalRotation = Rotations.AngleAxis(90f, Vector3.UnitY);
+        cow.Transform.LocalScale = new Vector3(2.3f);
+        // Far enough back that its near legs stand behind the teats and the cups.
+        cow.Transform.LocalPosition = new Vector3(0.72f, FloorHeight, 0.72f);
+        // The near legs and the hind pair would stand right behind the teats and the cups: only the
+        // far front leg, at the edge of the view, stays.
+        ModelRig.FindPart(cow.Transform, PartNames.LegFrontRight)?.GameObject.SetActive(false);
+        ModelRig.FindPart(cow.Transform, PartNames.LegBackRight)?.GameObject.SetActive(false);
+        ModelRig.FindPart(cow.Transform, PartNames.LegBackLeft)?.GameObject.SetActive(false);
+
+        var udderMaterial = new Material(Material.LitShader, "udder") { Color = Color.White };
+        var udderObject = new GameObject("Udder", root);
+        udderObject.Transform.LocalPosition = new Vector3(0f, UdderHeight, 0f);
+        var udderBody = udderObject.AddComponent<Rigidbody>(b =>
+        {
+            b.BodyType = RigidbodyType.Kinematic;
+            b.UseGravity = false;
+        });
+        var bag = new GameObject("Udder Bag", udderObject.Transform);
+        bag.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshCache.Get("milking udder bag", UdderBagMesh);
+            r.Material = udderMaterial;
+        });
+
+        var udders = new Udder[TeatX.Length];
+        for (var i = 0; i < udders.Length; i++)
+            udders[i] = TeatRig.Build("Teat" + i, udderBody, new Vector3(TeatX[i], -0.13f, -0.04f), GrabLayer);
+
+        var cups = new Transform[CupX.Length];
+        for (var i = 0; i < cups.Length; i++)
+            cups[i] = MilkingCupModel.Build("Cup" + i, root, new Vector3(CupX[i], CupRestHeight, -0.04f), ToolLayer).Transform;
+        return new MilkingCowRig(udderBody, udders, cups, udderMaterial);
+    }
+
+    private static Mesh UdderBagMesh()
+    {
+        var b = ModelRig.Builder();
+        b.Ball(TeatRig.UdderPink, new Vector3(0f, 0f, 0f), 0.3f, new Vector3(1.45f, 0.62f, 0.9f), 12, 7);
+        b.Ball(Palette.Lighten(TeatRig.UdderPink, 0.25f), new Vector3(-0.1f, 0.05f, -0.2f), 0.1f, new Vector3(1.6f, 0.6f, 0.4f), 8, 5);
+        return b.ToMesh("milking udder bag");
+    }
+
+    /// <summary>The stall: a plank wall behind the cow and a straw floor under the cups.</summary>
+    private static void Backdrop(Transform root)
+    {
+        var stall = new GameObject("Stall", root);
+        stall.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshCache.Get("milking stall", StallMesh);
+            r.Material = ModelRig.SharedMaterial;
+        });
+    }
+
+    private static Mesh StallMesh()
+    {
+        var b = ModelRig.Builder();
+        for (var i = 0; i < 9; i++)
+        {
+            var shade = i % 2 == 0 ? Palette.WoodLight : Palette.Mix(Palette.WoodLight, Palette.Wood, 0.35f);
+            b.Block(shade, new Vector3(0f, FloorHeight + 0.24f + i * 0.48f, 2.1f), new Vector3(8f, 0.47f, 0.08f));
+        }
+        b.Block(Palette.Darken(Palette.Wood, 0.35f), new Vector3(0f, 1f, 2.2f), new Vector3(8f, 4.6f, 0.05f));
+        b.Block(Palette.Wood, new Vector3(-1.45f, 1f, 2f), new Vector3(0.18f, 4.4f, 0.12f));
+        b.Block(Palette.Wood, new Vector3(1.45f, 1f, 2f), new Vector3(0.18f, 4.4f, 0.12f));
+        b.Block(Palette.Wheat, new Vector3(0f, FloorHeight - 0.6f, 0.7f), new Vector3(8f, 1.2f, 2.8f));
+        for (var i = 0; i < 14; i++)
+            b.Block(Palette.WheatDark, new Vector3(-2.6f + i * 0.4f, FloorHeight + 0.01f, -0.3f + (i % 3) * 0.35f), new Vector3(0.3f, 0.02f, 0.04f), new Vector3(0f, i * 37f, 0f));
+        return b.ToMesh("milking stall");
+    }
+}
