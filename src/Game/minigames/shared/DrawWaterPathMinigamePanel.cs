@@ -31,7 +31,7 @@ public sealed class DrawWaterPathMinigamePanel : AMinigamePanel
         var (banner, _) = KitPanels.Rounded(root, "Hint", new Vector2(820f, 150f), new Color(1f, 0.97f, 0.88f, 0.92f), 60f);
         banner.AnchorMin = new Vector2(0.5f, 1f);
         banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -330f);
+        banner.AnchoredPosition = new Vector2(0f, -150f);
         KitText.Label(banner, "HintText", hint, KitText.Body, new Color(0.35f, 0.24f, 0.16f), margin: 24f);
         PassThrough(banner);
         return root.GameObject.AddComponent<DrawWaterPathMinigamePanel>();

@@ -125,8 +125,8 @@ public static class DrawAnimalsPathScene
     private static LineRenderer FlatLine(Transform parent, string name, Material material, float width)
     {
         var obj = new GameObject(name, parent);
-        // Facing up, so the ribbon lies on the grass like chalk.
-        obj.Transform.Rotation = Rotations.Euler(-90f, 0f, 0f);
+        // Forward pointing down, so the ribbon lies on the grass like chalk, facing the sky.
+        obj.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
         return obj.AddComponent<LineRenderer>(l =>
         {
             l.Material = material;
@@ -157,6 +157,11 @@ public static class DrawAnimalsPathScene
         b.Block(Palette.Grass, new Vector3(0f, -0.3f, 6f), new Vector3(18f, 0.5f, 28f));
         b.Block(Palette.GrassDark, new Vector3(-4.8f, -0.045f, 9.5f), new Vector3(3f, 0.02f, 2.4f));
         b.Block(Palette.GrassDark, new Vector3(4.6f, -0.045f, 1.2f), new Vector3(2.6f, 0.02f, 3f));
+        // A chalk ring where the path starts, at the pen's gate.
+        b.Color = Palette.Cream;
+        b.Cylinder(new Vector3(0f, -0.045f, 0f), 0.62f, 0.02f, 16);
+        b.Color = Palette.Grass;
+        b.Cylinder(new Vector3(0f, -0.04f, 0f), 0.46f, 0.02f, 16);
         // The pen's trodden earth and the yard before the barn.
         b.Block(Palette.Soil, new Vector3(0f, -0.04f, -2.3f), new Vector3(4.6f, 0.02f, 3.4f));
         b.Block(Palette.Soil, TargetOffset + new Vector3(0f, -0.04f, 0.4f), new Vector3(5.4f, 0.02f, 2f));
