@@ -25,9 +25,9 @@ internal sealed class PathField : IDisposable
         Host = new HeadlessHost(registerServices: r => HeadlessServices.Register(r, new HeadlessServiceOptions()));
         Engine = new Engine(Host);
         Camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        var canvas = RectTransform.Create("HUD");
-        canvas.GameObject.AddComponent<Canvas>();
-        var area = SlideArea.CreateFullScreen(canvas);
+        Hud = RectTransform.Create("HUD");
+        Hud.GameObject.AddComponent<Canvas>();
+        var area = SlideArea.CreateFullScreen(Hud);
         new GameObject("InputManager").AddComponent<InputManager>(m => m.m_slideArea = area);
         LevelObject = DrawAnimalsPathLevel.Prefab.Instantiate();
         Level = LevelObject.GetComponent<LevelRunner>()!;
@@ -44,6 +44,9 @@ internal sealed class PathField : IDisposable
     public HeadlessHost Host { get; }
     public Engine Engine { get; }
     public Camera Camera { get; }
+
+    /// <summary>The screen canvas holding the slide area; HUD panels go on top of it.</summary>
+    public RectTransform Hud { get; }
     public GameObject LevelObject { get; }
     public LevelRunner Level { get; }
     public DrawAnimalsPathMinigameManager Minigame { get; }
