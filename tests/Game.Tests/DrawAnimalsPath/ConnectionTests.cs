@@ -1,7 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.Animation;
-using LevelRunner = Quillet.LevelFlow.Level;
+using MinigameLevel = Quillet.LevelFlow.Level;
 using Quillet.Minigames.Drawing;
 using static Game.Tests.DrawAnimalsPath.DrawingTests;
 
@@ -32,7 +32,7 @@ public sealed class ConnectionTests
         field.DragThrough(0.25f, RouteAroundTheFence(field));
 
         Assert.True(minigame.isConnected);
-        Assert.True(LevelRunner.minigameFinished);
+        Assert.True(MinigameLevel.minigameFinished);
         Assert.Same(minigame.m_splineAnchorHolder, target.Parent);
         Assert.Equal(minigame.m_splineAnchorHolder!.ChildCount - 1, minigame.m_points.Count);
 
@@ -96,7 +96,7 @@ public sealed class ConnectionTests
         field.DragThrough(0.25f, field.Origin, field.Ground(0f, 2.5f));
         field.Minigame.OnBadFruitEnter();
         field.Minigame.OnSecondChanceGranted();
-        Assert.True(LevelRunner.minigameFinished);
+        Assert.True(MinigameLevel.minigameFinished);
         field.Engine.RunFrames(59);
         Assert.Empty(field.Outcomes);
         field.Engine.RunFrames(2);

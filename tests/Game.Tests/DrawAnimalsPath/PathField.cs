@@ -9,7 +9,7 @@ using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
 using Quillet.Minigames.Drawing;
-using LevelRunner = Quillet.LevelFlow.Level;
+using MinigameLevel = Quillet.LevelFlow.Level;
 
 namespace Game.Tests.DrawAnimalsPath;
 
@@ -30,7 +30,7 @@ internal sealed class PathField : IDisposable
         var area = SlideArea.CreateFullScreen(Hud);
         new GameObject("InputManager").AddComponent<InputManager>(m => m.m_slideArea = area);
         LevelObject = DrawAnimalsPathLevel.Prefab.Instantiate();
-        Level = LevelObject.GetComponent<LevelRunner>()!;
+        Level = LevelObject.GetComponent<MinigameLevel>()!;
         Minigame = (DrawAnimalsPathMinigameManager)Level.minigames[0];
         AMinigameManager.onFinishedDelay += Record;
         Level.Init(0);
@@ -48,7 +48,7 @@ internal sealed class PathField : IDisposable
     /// <summary>The screen canvas holding the slide area; HUD panels go on top of it.</summary>
     public RectTransform Hud { get; }
     public GameObject LevelObject { get; }
-    public LevelRunner Level { get; }
+    public MinigameLevel Level { get; }
     public DrawAnimalsPathMinigameManager Minigame { get; }
 
     /// <summary>Outcomes the minigame reported, in order.</summary>
