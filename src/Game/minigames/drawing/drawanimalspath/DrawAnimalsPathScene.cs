@@ -1,0 +1,260 @@
+using System.Numerics;
+using Loam;
+using Loam.Effects;
+using Loam.Mathematics;
+using Loam.Physics;
+using Loam.Rendering;
+using Loam.Splines;
+using Quillet.Content;
+using Quillet.Content.Models;
+using Quillet.Core;
+using Quillet.FX;
+
+namespace Quillet.Minigames.Drawing;
+
+/// <summary>
+/// Builds one playable field of the path minigame around a minigame object: grass with a pen where
+/// the herd waits, fences and trees in the way, the barn with its gate as the target, the path's
+/// anchor holder with its spline, line and lit overlay, the animals and their resting spots, a few
+/// pick-ups, and the camera shot that frames it all in portrait. Everything is placed relative to
+/// the minigame object, so a level may put it anywhere.
+/// </summary>
+public static class DrawAnimalsPathScene
+{
+    /// <summary>The layer of the walkable ground.</summary>
+    public const int GroundLayer = 8;
+
+    /// <summary>The layer of things a path may not cross.</summary>
+    public const int ObstacleLayer = 9;
+
+    public const float SegmentLength = 1.2f;
+
+    /// <summary>Path points written per curve segment between two anchors.</summary>
+    public const int PointsPerSegment = 6;
+
+    /// <summary>Where the target sits, relative to the minigame object.</summary>
+    public static readonly Vector3 TargetOffset = new(0f, 0f, 10.4f);
+
+    public static readonly Color ChalkColor = new(1f, 0.97f, 0.88f);
+    public static readonly Color LitColor = new(1f, 0.8f, 0.22f);
+
+    private static readonly Vector3 s_cameraOffset = new(0f, 17f, -6f);
+    private static readonly Vector3 s_lookOffset = new(0f, 0f, 5.2f);
+
+    /// <summary>A template of the anchor: a point with its incoming (child 0) and outgoing (child 1) handles.</summary>
+    public static Prefab AnchorPrefab { get; } = new("PathAnchor", parent => Anchor(parent, 0.08f));
+
+    /// <summary>The minigame object, named after its kind, at <paramref name="localPosition"/> under <paramref name="parent"/>.</summary>
+    public static DrawAnimalsPathMinigameManager Build(Transform? parent, Vector3 localPosition, MiniGameType kind = MiniGameType.DrawPathToFarm)
+    {
+        var root = new GameObject(kind.ToString(), parent);
+        root.Transform.LocalPosition = localPosition;
+        var origin = root.Transform;
+
+        Ground(origin);
+        Obstacles(origin);
+        var barn = BarnModel.Build(origin);
+        barn.Transform.LocalPosition = TargetOffset + new Vector3(0f, 0f, 3.1f);
+        var target = new GameObject("Target", origin).Transform;
+        target.LocalPosition = TargetOffset;
+
+        var holder = new GameObject("PathAnchors", origin);
+        holder.Transform.LocalPosition = Vector3.Zero;
+        var start = Anchor(holder.Transform, 0.3f);
+        start.Transform.LocalPosition = Vector3.Zero;
+        var head = AnchorPrefab.Instantiate(holder.Transform);
+        head.Transform.LocalPosition = Vector3.Zero;
+        var spline = holder.AddComponent<Spline>(s =>
+        {
+            s.Mode = SplineMode.Bezier;
+            s.AnchorsFromChildren = true;
+        });
+
+        var material = new Material(Material.UnlitShader, "drawn path") { Color = ChalkColor };
+        material.SetFloat(DrawAnimalsPathMinigameManager.FillAmountProperty, 0f);
+        var line = FlatLine(origin, "Path", material, 0.36f);
+        holder.AddComponent<SplineLineWriter>(w =>
+        {
+            w.Spline = spline;
+            w.Line = line;
+            w.PointsPerSegment = PointsPerSegment;
+        });
+        var lit = FlatLine(origin, "PathLit", new Material(Material.UnlitShader, "lit path") { Color = LitColor }, 0.24f);
+        origin.GameObject.AddComponent<PathFillLine>(f => (f.m_source, f.m_fill, f.m_material) = (line, lit, material));
+
+        var animals = Animals(origin);
+        var resting = RestingSpots(origin);
+        Pickups(origin);
+
+        var shot = new GameObject("Shot", origin).AddComponent<CameraShot>(s =>
+        {
+            s.priority = 10;
+            s.fieldOfView = 55f;
+            s.blendTime = 0f;
+        });
+        shot.Transform.LocalPosition = s_cameraOffset;
+        shot.Transform.LocalRotation = Rotations.LookRotation(s_lookOffset - s_cameraOffset, Vector3.UnitY);
+
+        return root.AddComponent<DrawAnimalsPathMinigameManager>(m =>
+        {
+            m.minigameType = kind;
+            m.m_vCam = shot;
+            m.m_groundLayer = (1 << GroundLayer) | (1 << ObstacleLayer);
+            m.m_lineRenderer = line;
+            m.m_target = target;
+            m.m_splineAnchorHolder = holder.Transform;
+            m.m_splineAnchorPrefab = AnchorPrefab;
+            m.m_pathMaterial = material;
+            m.m_animals = animals;
+            m.m_postSplinePos = resting;
+            m.segmentLength = SegmentLength;
+            m.m_tangentMultiplier = 1f;
+            m.m_animalSpacing = 1.2f;
+            m.m_connectedWaterFX = PathEffects.Connected;
+        });
+    }
+
+    private static GameObject Anchor(Transform? parent, float handle)
+    {
+        var anchor = new GameObject("Anchor", parent);
+        new GameObject("In", anchor.Transform).Transform.LocalPosition = new Vector3(0f, 0f, -handle);
+        new GameObject("Out", anchor.Transform).Transform.LocalPosition = new Vector3(0f, 0f, handle);
+        return anchor;
+    }
+
+    private static LineRenderer FlatLine(Transform parent, string name, Material material, float width)
+    {
+        var obj = new GameObject(name, parent);
+        // Forward pointing down, so the ribbon lies on the grass like chalk, facing the sky.
+        obj.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
+        return obj.AddComponent<LineRenderer>(l =>
+        {
+            l.Material = material;
+            l.UseWorldSpace = true;
+            l.Alignment = LineAlignment.TransformZ;
+            l.StartWidth = width;
+            l.EndWidth = width;
+            l.PositionCount = 0;
+        });
+    }
+
+    private static void Ground(Transform origin)
+    {
+        var ground = ModelRig.Single("Ground", MeshCache.Get("path field", FieldMesh), origin);
+        ground.Tag = DrawAnimalsPathMinigameManager.GroundTag;
+        ground.Layer = GroundLayer;
+        ground.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(18f, 0.4f, 28f);
+            c.Center = new Vector3(0f, -0.2f, 6f);
+        });
+    }
+
+    /// <summary>Grass laid a little below the collider's top, so the path drawn at the touch points shows above it.</summary>
+    private static Mesh FieldMesh()
+    {
+        var b = ModelRig.Builder();
+        b.Block(Palette.Grass, new Vector3(0f, -0.3f, 6f), new Vector3(18f, 0.5f, 28f));
+        b.Block(Palette.GrassDark, new Vector3(-4.8f, -0.045f, 9.5f), new Vector3(3f, 0.02f, 2.4f));
+        b.Block(Palette.GrassDark, new Vector3(4.6f, -0.045f, 1.2f), new Vector3(2.6f, 0.02f, 3f));
+        // A chalk ring where the path starts, at the pen's gate.
+        b.Color = Palette.Cream;
+        b.Cylinder(new Vector3(0f, -0.045f, 0f), 0.62f, 0.02f, 16);
+        b.Color = Palette.Grass;
+        b.Cylinder(new Vector3(0f, -0.04f, 0f), 0.46f, 0.02f, 16);
+        // The pen's trodden earth and the yard before the barn.
+        b.Block(Palette.Soil, new Vector3(0f, -0.04f, -2.3f), new Vector3(4.6f, 0.02f, 3.4f));
+        b.Block(Palette.Soil, TargetOffset + new Vector3(0f, -0.04f, 0.4f), new Vector3(5.4f, 0.02f, 2f));
+        return b.ToMesh("path field");
+    }
+
+    private static void Obstacles(Transform origin)
+    {
+        // A fence across the middle, open at both ends, so the path has to swing round it.
+        for (var i = 0; i < 3; i++)
+            Obstacle(origin, FenceModel.Build(origin), new Vector3(-2f + i * FenceModel.SegmentLength, 0f, 4.6f), new Vector3(2f, 1.4f, 0.5f), 0.7f);
+        Obstacle(origin, TreeModels.AppleTree(origin), new Vector3(4.4f, 0f, 7.6f), new Vector3(1.8f, 3f, 1.8f), 1.5f);
+        Obstacle(origin, TreeModels.Pine(origin), new Vector3(-4.6f, 0f, 1.6f), new Vector3(1.6f, 3f, 1.6f), 1.5f);
+        Obstacle(origin, TreeModels.Bush(origin), new Vector3(-2.6f, 0f, 8.2f), new Vector3(1.4f, 1f, 1.4f), 0.5f);
+        // The pen's side rails keep the herd in.
+        var left = FenceModel.Build(origin);
+        left.Transform.LocalPosition = new Vector3(-2.4f, 0f, -2.3f);
+        left.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+        var right = FenceModel.Build(origin);
+        right.Transform.LocalPosition = new Vector3(2.4f, 0f, -2.3f);
+        right.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+    }
+
+    private static void Obstacle(Transform origin, GameObject model, Vector3 at, Vector3 size, float height)
+    {
+        model.Transform.LocalPosition = at;
+        var blocker = new GameObject(model.Name + "Blocker", origin)
+        {
+            Tag = DrawAnimalsPathMinigameManager.ObstacleTag,
+            Layer = ObstacleLayer,
+        };
+        blocker.Transform.LocalPosition = at;
+        blocker.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = size;
+            c.Center = new Vector3(0f, height, 0f);
+        });
+    }
+
+    private static Transform[] Animals(Transform origin)
+    {
+        var facing = Quaternion.Identity;
+        return
+        [
+            PathAnimalRig.Build(AnimalKind.Cow, origin, origin.TransformPoint(new Vector3(-0.9f, 0f, -1.6f)), facing),
+            PathAnimalRig.Build(AnimalKind.Sheep, origin, origin.TransformPoint(new Vector3(1f, 0f, -2.1f)), facing),
+            PathAnimalRig.Build(AnimalKind.Pig, origin, origin.TransformPoint(new Vector3(-0.2f, 0f, -3.2f)), facing),
+        ];
+    }
+
+    private static Transform[] RestingSpots(Transform origin)
+    {
+        var spots = new Transform[3];
+        ReadOnlySpan<Vector3> at = [new(-1.7f, 0f, 0.3f), new(1.7f, 0f, 0.2f), new(0f, 0f, 1.1f)];
+        for (var i = 0; i < spots.Length; i++)
+        {
+            spots[i] = new GameObject("Rest" + i, origin).Transform;
+            spots[i].LocalPosition = TargetOffset + at[i];
+        }
+        return spots;
+    }
+
+    private static void Pickups(Transform origin)
+    {
+        ReadOnlySpan<Vector3> at = [new(-3.8f, 0f, 4.6f), new(3.8f, 0f, 4.6f), new(0f, 0f, 7.6f)];
+        foreach (var position in at)
+        {
+            var pickup = new GameObject("Pickup", origin);
+            pickup.Transform.LocalPosition = position;
+            var mesh = ModelRig.Part("Coin", pickup.Transform, MeshCache.Get("path coin", CoinMesh), new Vector3(0f, 0.5f, 0f));
+            var trigger = pickup.AddComponent<SphereCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Radius = 0.6f;
+                c.Center = new Vector3(0f, 0.5f, 0f);
+            });
+            pickup.Layer = PhysicsLayers.IgnoreRaycastLayer;
+            pickup.AddComponent<DrawAnimalPathCollectible>(p =>
+            {
+                p.m_meshTransform = mesh.Transform;
+                p.m_perfectFeedback = PathEffects.Perfect;
+                p.m_sphereCollider = trigger;
+            });
+        }
+    }
+
+    private static Mesh CoinMesh()
+    {
+        var b = ModelRig.Builder();
+        b.Ball(Palette.Gold, Vector3.Zero, 0.3f);
+        b.Ball(Palette.Cream, new Vector3(-0.1f, 0.12f, -0.2f), 0.08f);
+        b.Block(Palette.Leaf, new Vector3(0.08f, 0.32f, 0f), new Vector3(0.18f, 0.05f, 0.1f), new Vector3(0f, 0f, 25f));
+        return b.ToMesh("path coin");
+    }
+}
