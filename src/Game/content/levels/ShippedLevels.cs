@@ -19,22 +19,22 @@ public static class ShippedLevels
     [
         Plan("Spring Sowing", 0, JobIcon.Wheat,
             Sow(Wheat, 1, 10f, Cow, 0.07f, 0.5f, 3f),
-            Irrigate(Wheat, 1, 10f, Sheep, 0.08f, 0.55f, 3.5f)),
+            Irrigate(Wheat, 1, 10f, Sheep, 0.12f, 0.55f, 2.5f)),
         Plan("Corn Patch", 1, JobIcon.Corn,
             Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
             Irrigate(Corn, 2, 10f, Cow, 0.07f, 0.5f, 3f),
             Harvest(Corn, 1, 12f, Sheep, 0.08f, 0.55f, 4.5f)),
         Plan("Lettuce Beds", 2, JobIcon.WaterDrop,
-            Sow(Lettuce, 2, 10f, Chicken, 0.12f, 0.5f, 2.5f),
-            Irrigate(Lettuce, 1, 12f, Pig, 0.09f, 0.4f, 5f)),
+            Sow(Lettuce, 2, 10f, Chicken, 0.16f, 0.5f, 2.5f),
+            Irrigate(Lettuce, 1, 12f, Pig, 0.12f, 0.4f, 5f)),
         Plan("Golden Wheat", 3, JobIcon.Wheat,
             Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
             Harvest(Wheat, 2, 10f, Sheep, 0.09f, 0.45f, 4f),
-            Sow(Wheat, 1, 14f, Pig, 0.09f, 0.55f, 6f)),
+            Sow(Wheat, 1, 14f, Pig, 0.11f, 0.55f, 3f)),
         Plan("Thirsty Fields", 4, JobIcon.WaterDrop,
-            Irrigate(Wheat, 1, 14f, Cow, 0.08f, 0.5f, 6f),
+            Irrigate(Wheat, 1, 14f, Cow, 0.11f, 0.5f, 3f),
             Irrigate(Corn, 2, 12f, Sheep, 0.09f, 0.6f, 3f),
-            Irrigate(Lettuce, 1, 12f, Chicken, 0.13f, 0.45f, 4f),
+            Irrigate(Lettuce, 1, 12f, Chicken, 0.17f, 0.45f, 2.5f),
             Harvest(Lettuce, 1, 10f, Pig, 0.1f, 0.5f, 3f)),
         Plan("Full Season", 5, JobIcon.Corn,
             Sow(Corn, 1, 12f, Sheep, 0.09f, 0.5f, 5f),
@@ -46,7 +46,7 @@ public static class ShippedLevels
         Plan("Big Harvest", 7, JobIcon.Apple,
             Harvest(Wheat, 3, 12f, Cow, 0.08f, 0.5f, 4f),
             Harvest(Corn, 2, 14f, Sheep, 0.1f, 0.6f, 5f),
-            Harvest(Lettuce, 1, 14f, Pig, 0.11f, 0.4f, 6f),
+            Harvest(Lettuce, 1, 14f, Pig, 0.13f, 0.4f, 3f),
             Irrigate(Wheat, 1, 12f, Chicken, 0.14f, 0.5f, 3f)),
     ];
 
@@ -61,10 +61,10 @@ public static class ShippedLevels
             Irrigate(Corn, 2, 14f, Pig, 0.1f, 0.45f, 6f),
             Harvest(Corn, 3, 12f, Sheep, 0.1f, 0.5f, 4f)),
         Plan("The Royal Wheat", 7, JobIcon.Wheat,
-            Sow(Wheat, 3, 12f, Chicken, 0.13f, 0.5f, 3f),
+            Sow(Wheat, 2, 12f, Sheep, 0.1f, 0.45f, 4f),
             Irrigate(Wheat, 2, 14f, Sheep, 0.1f, 0.55f, 5f),
             Harvest(Wheat, 2, 14f, Cow, 0.09f, 0.5f, 6f),
-            Harvest(Wheat, 1, 16f, Pig, 0.11f, 0.45f, 7f)),
+            Harvest(Wheat, 1, 16f, Pig, 0.13f, 0.45f, 3.5f)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -74,7 +74,7 @@ public static class ShippedLevels
             Harvest(Corn, 3, 12f, Pig, 0.11f, 0.55f, 4f),
             Irrigate(Lettuce, 2, 12f, Chicken, 0.15f, 0.45f, 3f)),
         Plan("Starlight Ranch", 6, JobIcon.Milk,
-            Sow(Corn, 3, 12f, Sheep, 0.11f, 0.5f, 4f),
+            Sow(Corn, 2, 10f, Pig, 0.1f, 0.5f, 3f),
             Irrigate(Corn, 3, 12f, Cow, 0.1f, 0.45f, 5f)),
     ];
 

@@ -100,10 +100,10 @@ public static class HoldFieldBuilder
 
         // The detector covers the nose and a little ahead of it; the recoil carries it clear of what it touched.
         var detector = new GameObject("ObstacleDetector", machine.Transform);
+        detector.Transform.LocalPosition = new Vector3(0f, 0.7f, spec.NoseZ + DetectorReach - DetectorLength * 0.5f);
         var box = detector.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(1.3f, 1.4f, DetectorLength);
-        box.Center = new Vector3(0f, 0.7f, spec.NoseZ + DetectorReach - DetectorLength * 0.5f);
         manager.m_obstacleDetector = detector.AddComponent<ObstacleDetector>();
 
         var tool = new GameObject("Tool", machine.Transform) { Tag = PlayAnimationOnPhysicTrigger.FruitTag };
@@ -152,12 +152,12 @@ public static class HoldFieldBuilder
         follower.Spline = spline;
     }
 
-    /// <summary>A camera behind and above the start of the rows, looking down the field.</summary>
+    /// <summary>A camera high behind the start of the rows and a little to the right, looking down the field.</summary>
     private static CameraShot BuildCamera(Transform root, int rows, float length)
     {
         var shot = new GameObject("HoldCamera", root);
-        var back = 5.5f + rows * 0.6f;
-        var eye = new Vector3(0f, 7.2f + rows * 0.4f, -length * 0.5f - back);
+        var back = 4.2f + rows * 0.5f;
+        var eye = new Vector3(1.6f, 9.6f + rows * 0.5f, -length * 0.5f - back);
         var look = new Vector3(0f, 0f, -length * 0.5f + length * 0.42f);
         shot.Transform.LocalPosition = eye;
         shot.Transform.LocalRotation = Rotations.LookRotation(Vector3.Normalize(look - eye), Vector3.UnitY);

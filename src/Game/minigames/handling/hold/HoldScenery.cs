@@ -1,5 +1,7 @@
 using System.Numerics;
 using Loam;
+using Loam.Rendering;
+using Quillet.Content;
 using Quillet.Content.Models;
 
 namespace Quillet.Minigames.Hold;
@@ -13,9 +15,8 @@ public static class HoldScenery
         var half = length * 0.5f;
         var side = bedWidth * 0.5f + FieldStripModel.Border;
 
-        var meadow = FieldStripModel.Build(length + 30f, 1, bedWidth + 26f, decor);
-        meadow.Name = "Meadow";
-        meadow.Transform.LocalPosition = new Vector3(0f, -0.12f, -half - 15f);
+        var meadow = ModelRig.Single("Meadow", MeshCache.Get("hold meadow", MeadowMesh), decor);
+        meadow.Transform.LocalPosition = new Vector3(0f, -0.12f, 0f);
 
         var fenceX = side + 0.6f;
         var segments = (int)MathF.Ceiling((length + 4f) / FenceModel.SegmentLength);
@@ -28,7 +29,15 @@ public static class HoldScenery
         Place(TreeModels.Tree(decor), new Vector3(fenceX + 2.6f, 0f, -half + 1.5f), 200f);
         Place(TreeModels.Bush(decor), new Vector3(-side - 0.9f, 0f, 0f), 40f);
         Place(TreeModels.Bush(decor), new Vector3(fenceX + 1.2f, 0f, half * 0.3f), 80f);
-        Place(BarnModel.Build(decor), new Vector3(-1.5f, 0f, half + 6f), 180f);
+        Place(BarnModel.Build(decor), new Vector3(-side - 5f, 0f, half + 7f), 150f);
+    }
+
+    /// <summary>Grass far beyond the field on every side, so no view of it ends at the sky.</summary>
+    private static Mesh MeadowMesh()
+    {
+        var b = ModelRig.Builder();
+        b.Block(Palette.Grass, new Vector3(0f, -0.05f, 10f), new Vector3(70f, 0.1f, 90f));
+        return b.ToMesh("hold meadow");
     }
 
     private static void Place(GameObject prop, Vector3 position, float yaw)
