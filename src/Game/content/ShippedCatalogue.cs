@@ -1,3 +1,4 @@
+using Quillet.Content.Levels;
 using Quillet.Core;
 
 namespace Quillet.Content;
@@ -26,5 +27,18 @@ public static class ShippedCatalogue
     {
         dailyMissions = ShippedMissions.Create(),
         badges = ShippedBadges.Create(),
+        levels = LevelTemplates.Create(ShippedLevels.Normal),
+        famousLevels = LevelTemplates.Create(ShippedLevels.Famous),
+        vipLevels = LevelTemplates.Create(ShippedLevels.Vip),
+        secretLevels = LevelTemplates.Create(ShippedLevels.Secret),
+        predefinedLevels = PredefinedSeries(),
     };
+
+    private static List<GameAssets.PredefinedLevels> PredefinedSeries()
+    {
+        var series = new List<GameAssets.PredefinedLevels>(ShippedLevels.PredefinedSeries.Length);
+        foreach (var ids in ShippedLevels.PredefinedSeries)
+            series.Add(new GameAssets.PredefinedLevels { levelIDs = [.. ids] });
+        return series;
+    }
 }

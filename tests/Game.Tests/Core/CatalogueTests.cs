@@ -75,6 +75,9 @@ public sealed class CatalogueTests
         var config = ShippedCatalogue.CreateConfig();
         var assets = ShippedCatalogue.CreateAssets();
         assets.levels = StoreFixture.Levels("normal", 4);
+        // Each fault is checked against a catalogue with no other level content to trip over.
+        assets.famousLevels = [];
+        assets.predefinedLevels.Clear();
         breakIt(config, assets);
 
         var error = Assert.Throws<CatalogueException>(() => CatalogueValidator.EnsureValid(config, assets));

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Loam;
+using Loam.Animation;
+using Loam.Effects;
+using Loam.Mathematics;
+using Loam.Physics;
+using Loam.Splines;
+using Quillet.Content.Models;
+using Quillet.Core;
+using Quillet.FX;
+
+namespace Quillet.Minigames.Hold;
+
+/// <summary>
+/// Builds one hold minigame as a level template holds it: the field with its rows and crop
+/// markers, the machine on its lane with the drive animation, detector, tool and effects, the
+/// animal's loop across the rows, the celebration, the decor and the minigame's own camera, all
+/// wired into a <see cref="HoldMinigameManager"/> on the returned root.
+/// </summary>
+public static class HoldFieldBuilder
+{
+    public const float RowSpacing = 1.2f;
+    public const int CameraPriority = 10;
+
+    private const float CropHeight = 0.1f;
+    private const float DetectorLength = 1.3f;
+    private const float DetectorReach = 0.5f;
+
+    public static HoldMinigameManager Build(Transform parent, MiniGameType kind, HoldFieldLayout layout, Vector3 localPosition)
+    {
+        var spec = HoldMachineSpec.For(kind);
+        var rows = layout.RowCount;
+        var length = layout.Length;
+        var root = new GameObject("Hold" + kind, parent);
+        root.Transform.LocalPosition = localPosition;
+        root.SetActive(false);
+
+        var field = FieldStripModel.Build(length, rows, RowSpacing, root.Transform);
+        field.Transform.LocalPosition = new Vector3(0f, 0f, -length * 0.5f);
+        var rowsX = new float[rows];
+        for (var r = 0; r < rows; r++)
+            rowsX[r] = FieldStripModel.RowX(r, rows, RowSpacing);
+
+        var manager = root.AddComponent<HoldMinigameManager>();
+        manager.minigameType = kind;
+        manager.m_obstacleSpeed = layout.ObstacleSpeed;
+        manager.m_numRoundToWin = rows;
+        manager.m_fruitPrefab = HoldCropTemplate.Create(layout.Crop, spec.Before, spec.After);
+        manager.m_animalPrefab = HoldAnimalTemplate.Create(layout.Animal);
+        manager.m_fruitsPosition = CropMarkers(root.Transform, rowsX, layout);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = HoldDriveClip.CreateController(spec, length);
+        manager.m_movingAnimator = animator;
+
+        var lane = new GameObject("Lane", root.Transform).Transform;
+        HoldLaneSwitch.PlaceLane(lane, rowsX[0], 0);
+        BuildMachine(manager, spec, lane, length);
+
+        var lanes = root.AddComponent<HoldLaneSwitch>();
+        lanes.m_manager = manager;
+        lanes.m_animator = animator;
+        lanes.m_lane = lane;
+        lanes.m_rowsX = rowsX;
+
+        var strikes = root.AddComponent<HoldObstacleStrikes>();
+        strikes.m_manager = manager;
+        strikes.m_detector = manager.m_obstacleDetector;
+        strikes.m_maxHits = layout.MaxHits;
+
+        BuildObstaclePath(manager, root.Transform, rows, layout);
+        manager.m_completeStars = HoldEffects.Stars(root.Transform, new Vector3(0f, 0.5f, length * 0.5f - 1f));
+        HoldScenery.Build(root.Transform, rows * RowSpacing, length);
+        manager.m_vCam = BuildCamera(root.Transform, rows, length);
+        return manager;
+    }
+
+    private static List<Transform> CropMarkers(Transform root, float[] rowsX, HoldFieldLayout layout)
+    {
+        var crops = new GameObject("Crops", root).Transform;
+        var markers = new List<Transform>(rowsX.Length * layout.CropsPerRow);
+        var first = -layout.Length * 0.5f + 0.6f;
+        for (var r = 0; r < rowsX.Length; r++)
+        {
+            for (var i = 0; i < layout.CropsPerRow; i++)
+            {
+                var marker = new GameObject("CropSpot", crops).Transform;
+                marker.LocalPosition = new Vector3(rowsX[r], CropHeight, first + i * HoldFieldLayout.CropSpacing);
+                markers.Add(marker);
+            }
+        }
+        return markers;
+    }
+
+    private static void BuildMachine(HoldMinigameManager manager, HoldMachineSpec spec, Transform lane, float length)
+    {
+        var machine = new GameObject("Machine", lane);
+        machine.Transform.LocalPosition = new Vector3(0f, 0f, HoldDriveClip.StartZ(spec, length));
+        spec.Build(machine.Transform);
+
+        // The detector covers the nose and a little ahead of it; the recoil carries it clear of what it touched.
+        var detector = new GameObject("ObstacleDetector", machine.Transform);
+        detector.Transform.LocalPosition = new Vector3(0f, 0.7f, spec.NoseZ + DetectorReach - DetectorLength * 0.5f);
+        var box = detector.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(1.3f, 1.4f, DetectorLength);
+        manager.m_obstacleDetector = detector.AddComponent<ObstacleDetector>();
+
+        var tool = new GameObject("Tool", machine.Transform) { Tag = PlayAnimationOnPhysicTrigger.FruitTag };
+        tool.Transform.LocalPosition = new Vector3(0f, 0.3f, spec.ToolZ);
+        tool.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.6f, 0.3f);
+        tool.SetActive(false);
+        manager.m_objectDetector = tool;
+
+        manager.m_movingGearParticle =
+        [
+            HoldEffects.Work(machine.Transform, spec.WorkAt, spec.WorkFrom, spec.WorkTo, spec.WorkSpeed, spec.WorkGravity, spec.WorkEuler),
+            HoldEffects.Dust(machine.Transform, new Vector3(-0.6f, 0.15f, spec.NoseZ - spec.BodyLength + 0.3f)),
+            HoldEffects.Dust(machine.Transform, new Vector3(0.6f, 0.15f, spec.NoseZ - spec.BodyLength + 0.3f)),
+        ];
+        manager.m_hitObstacleFX = HoldEffects.Hit(machine.Transform, new Vector3(0f, 1.1f, spec.NoseZ + 0.2f));
+    }
+
+    /// <summary>
+    /// A closed oval across every row: the animal crosses the rows at two places along them,
+    /// <see cref="HoldFieldLayout.LoopDepth"/> apart around <see cref="HoldFieldLayout.LoopCenter"/>,
+    /// and turns round on the grass on both sides.
+    /// </summary>
+    private static void BuildObstaclePath(HoldMinigameManager manager, Transform root, int rows, HoldFieldLayout layout)
+    {
+        var length = layout.Length;
+        var centerZ = -length * 0.5f + Math.Clamp(layout.LoopCenter, 0.15f, 0.85f) * length;
+        var halfDepth = Math.Clamp(layout.LoopDepth, 1f, length * 0.6f) * 0.5f;
+        var halfWidth = rows * RowSpacing * 0.5f + 2.2f;
+        var path = new GameObject("ObstaclePath", root);
+        var spline = path.AddComponent<Spline>();
+        spline.Closed = true;
+        ReadOnlySpan<SplineAnchor> anchors =
+        [
+            SplineAnchor.AutoAt(new Vector3(-halfWidth, 0f, centerZ)),
+            SplineAnchor.AutoAt(new Vector3(0f, 0f, centerZ + halfDepth)),
+            SplineAnchor.AutoAt(new Vector3(halfWidth, 0f, centerZ)),
+            SplineAnchor.AutoAt(new Vector3(0f, 0f, centerZ - halfDepth)),
+        ];
+        spline.SetAnchors(anchors);
+        manager.m_splineGuide = spline;
+
+        var origin = new GameObject("AnimalOrigin", root).Transform;
+        manager.m_animalOrigin = origin;
+        var follower = path.AddComponent<SplineFollower>();
+        follower.Target = origin;
+        follower.Spline = spline;
+    }
+
+    /// <summary>A camera high behind the start of the rows and a little to the right, looking down the field.</summary>
+    private static CameraShot BuildCamera(Transform root, int rows, float length)
+    {
+        var shot = new GameObject("HoldCamera", root);
+        var back = 4.2f + rows * 0.5f;
+        var eye = new Vector3(1.6f, 9.6f + rows * 0.5f, -length * 0.5f - back);
+        var look = new Vector3(0f, 0f, -length * 0.5f + length * 0.42f);
+        shot.Transform.LocalPosition = eye;
+        shot.Transform.LocalRotation = Rotations.LookRotation(Vector3.Normalize(look - eye), Vector3.UnitY);
+        var camera = shot.AddComponent<CameraShot>();
+        camera.priority = CameraPriority;
+        camera.blendTime = 0f;
+        camera.fieldOfView = 52f;
+        return camera;
+    }
+}

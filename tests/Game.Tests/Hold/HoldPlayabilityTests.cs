@@ -1,0 +1,118 @@
+using System.Numerics;
+using Quillet.Content.Levels;
+using Quillet.Minigames.Hold;
+using State = Quillet.Minigames.Hold.HoldMinigameManager.State;
+
+namespace Game.Tests.Hold;
+
+/// <summary>
+/// Plays every shipped field twice from several points of the animal's loop: a careless player who
+/// never lets go, and a careful one who lets go while the animal is about to cross in front of the
+/// machine. The fields are tuned so the first one is bumped in most plays and the second one
+/// finishes every time with at most half the bumps.
+/// </summary>
+public sealed class HoldPlayabilityTests
+{
+    private const int MaxFrames = 60 * 90;
+    private static readonly float[] s_startPhases = [0f, 0.2f, 0.4f, 0.6f, 0.8f];
+
+    public static TheoryData<string, int> Stages()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var list in new[] { ShippedLevels.Normal, ShippedLevels.Famous, ShippedLevels.Vip, ShippedLevels.Secret })
+            foreach (var plan in list)
+                for (var i = 0; i < plan.Stages.Length; i++)
+                    data.Add(plan.Title, i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void ACarefulPlayerWinsAndACarelessOneGetsBumped(string title, int stageIndex)
+    {
+        var stage = Find(title).Stages[stageIndex];
+        var carelessHits = 0;
+        var carelessBumpedPlays = 0;
+        var carefulHits = 0;
+        foreach (var phase in s_startPhases)
+        {
+            var careless = Play(stage, phase, careful: false);
+            carelessHits += careless.hits;
+            carelessBumpedPlays += careless.hits > 0 ? 1 : 0;
+            var careful = Play(stage, phase, careful: true);
+            Assert.True(careful.won, $"careful player did not finish from phase {phase}");
+            carefulHits += careful.hits;
+        }
+        Assert.True(carelessBumpedPlays * 2 > s_startPhases.Length, $"a careless player was bumped in only {carelessBumpedPlays} of {s_startPhases.Length} plays");
+        Assert.True(carefulHits * 2 <= carelessHits, $"a careful player was bumped {carefulHits} times, a careless one {carelessHits}");
+    }
+
+    private static (bool won, int hits) Play(LevelStage stage, float phase, bool careful)
+    {
+        using var field = new HoldField(stage.Kind, stage.Field with { MaxHits = 0 }, animalAt: null);
+        field.Manager.percentage = phase;
+        var manager = field.Manager;
+        var animal = manager.m_animal!.Transform;
+        var detector = manager.m_obstacleDetector!.Transform;
+        var held = false;
+        var hits = 0;
+        var wasCollided = false;
+        for (var frame = 0; frame < MaxFrames && manager.m_state != State.WIN; frame++)
+        {
+            var want = !careful || Clear(manager, detector, driving: true, LookAhead) || !Clear(manager, detector, driving: false, LookAhead * 1.5f);
+            if (manager.m_state == State.COLLIDED)
+                want = false;
+            if (want != held)
+            {
+                if (want)
+                    field.Press();
+                else
+                    field.Release();
+                held = want;
+            }
+            field.Step();
+            var collided = manager.m_state == State.COLLIDED;
+            if (collided && !wasCollided)
+                hits++;
+            wasCollided = collided;
+        }
+        return (manager.m_state == State.WIN, hits);
+    }
+
+    /// <summary>
+    /// Looks ahead along the animal's loop: whether the machine's nose, driving at its top speed or
+    /// standing still, stays clear of where the animal will be over the next <paramref name="seconds"/>.
+    /// The careful player drives while that is safe, waits while waiting is safe, and otherwise
+    /// hurries through.
+    /// </summary>
+    private static bool Clear(HoldMinigameManager manager, Loam.Transform detector, bool driving, float seconds)
+    {
+        var forward = Vector3.Normalize(detector.TransformDirection(Vector3.UnitZ));
+        var speed = driving ? HoldFieldLayout.CruiseSpeed * manager.m_animatorMaxSpeed : 0f;
+        for (var t = 0f; t <= seconds; t += 0.1f)
+        {
+            var fraction = manager.percentage + manager.m_obstacleSpeed * t;
+            fraction -= MathF.Floor(fraction);
+            var animal = manager.m_splineGuide!.GetPoint(fraction);
+            var nose = detector.Position + forward * (speed * t);
+            var offset = animal - nose;
+            var along = Vector3.Dot(offset, forward);
+            var across = MathF.Abs(Vector3.Cross(forward, offset).Y);
+            if (across < Clearance && along > -Clearance && along < Clearance + 0.5f)
+                return false;
+        }
+        return true;
+    }
+
+    private const float LookAhead = 1.6f;
+    private const float Clearance = 1.6f;
+
+    private static LevelPlan Find(string title)
+    {
+        foreach (var list in new[] { ShippedLevels.Normal, ShippedLevels.Famous, ShippedLevels.Vip, ShippedLevels.Secret })
+            foreach (var plan in list)
+                if (plan.Title == title)
+                    return plan;
+        throw new ArgumentException(title);
+    }
+}
