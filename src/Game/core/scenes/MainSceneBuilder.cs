@@ -45,7 +45,7 @@ public static class MainSceneBuilder
             menu.m_card = card;
         });
         manager.mainPanel = placeholder;
-        MainSceneUI.Build(root, manager);
+        MainSceneUI.Build(root, manager, Quillet.Minigames.MinigameHuds.AddTo);
     }
 
     private static Text Counter(Transform bar, string name, Vector2 anchor, CounterKind kind)
