@@ -1,3 +1,4 @@
+using Quillet.Autoplay;
 using System.Numerics;
 using Quillet.Content.Levels;
 using Quillet.Minigames.Hold;
@@ -59,7 +60,7 @@ public sealed class HoldPlayabilityTests
         var wasCollided = false;
         for (var frame = 0; frame < MaxFrames && manager.m_state != State.WIN; frame++)
         {
-            var want = !careful || Clear(manager, detector, driving: true, LookAhead) || !Clear(manager, detector, driving: false, LookAhead * 1.5f);
+            var want = !careful || HoldLookAhead.WantsToDrive(manager);
             if (manager.m_state == State.COLLIDED)
                 want = false;
             if (want != held)
@@ -78,34 +79,6 @@ public sealed class HoldPlayabilityTests
         }
         return (manager.m_state == State.WIN, hits);
     }
-
-    /// <summary>
-    /// Looks ahead along the animal's loop: whether the machine's nose, driving at its top speed or
-    /// standing still, stays clear of where the animal will be over the next <paramref name="seconds"/>.
-    /// The careful player drives while that is safe, waits while waiting is safe, and otherwise
-    /// hurries through.
-    /// </summary>
-    private static bool Clear(HoldMinigameManager manager, Loam.Transform detector, bool driving, float seconds)
-    {
-        var forward = Vector3.Normalize(detector.TransformDirection(Vector3.UnitZ));
-        var speed = driving ? HoldFieldLayout.CruiseSpeed * manager.m_animatorMaxSpeed : 0f;
-        for (var t = 0f; t <= seconds; t += 0.1f)
-        {
-            var fraction = manager.percentage + manager.m_obstacleSpeed * t;
-            fraction -= MathF.Floor(fraction);
-            var animal = manager.m_splineGuide!.GetPoint(fraction);
-            var nose = detector.Position + forward * (speed * t);
-            var offset = animal - nose;
-            var along = Vector3.Dot(offset, forward);
-            var across = MathF.Abs(Vector3.Cross(forward, offset).Y);
-            if (across < Clearance && along > -Clearance && along < Clearance + 0.5f)
-                return false;
-        }
-        return true;
-    }
-
-    private const float LookAhead = 1.6f;
-    private const float Clearance = 1.6f;
 
     private static LevelPlan Find(string title)
     {
