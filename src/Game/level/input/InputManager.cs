@@ -1,0 +1,67 @@
+using System.Numerics;
+using Loam;
+
+namespace Quillet.InputControllers;
+
+/// <summary>
+/// The scene's one place where minigames ask about the finger: is it down on the slide area
+/// (<see cref="isMoving"/>) and how far did it drag this frame (<see cref="moveDelta"/>, world units
+/// times the sensitivity). The first slide area serves while it is active and enabled, otherwise
+/// the second; with neither, the finger is up and still.
+/// </summary>
+public sealed class InputManager : Behaviour
+{
+    /// <summary>The scene's input manager (the first one created).</summary>
+    public static InputManager? singleton { get; private set; }
+
+    public SlideArea? m_slideArea;
+    public SlideArea? m_secondSlideArea;
+    public float m_sensitivity = 1f;
+
+    public float sensitivity
+    {
+        get => m_sensitivity;
+        set => m_sensitivity = value;
+    }
+
+    /// <summary>The serving slide area's movement this frame, scaled by the sensitivity.</summary>
+    public static Vector2 moveDelta
+    {
+        get
+        {
+            var manager = singleton;
+            var area = manager?.ServingArea;
+            return area is null ? Vector2.Zero : area.delta * manager!.m_sensitivity;
+        }
+    }
+
+    /// <summary>True while a finger is down on the serving slide area.</summary>
+    public static bool isMoving => singleton?.ServingArea is { isMoving: true };
+
+    /// <summary>The slide area that answers now, or null.</summary>
+    public SlideArea? ServingArea
+    {
+        get
+        {
+            if (m_slideArea is { IsActiveAndEnabled: true })
+                return m_slideArea;
+            return EngineObject.IsAlive(m_secondSlideArea) ? m_secondSlideArea : null;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (singleton is not null && !ReferenceEquals(singleton, this) && IsAlive(singleton))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        singleton = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(singleton, this))
+            singleton = null;
+    }
+}
