@@ -1,5 +1,8 @@
 using Loam;
 using Loam.Diagnostics;
+using Quillet.LevelFlow;
+using Quillet.UI;
+using Quillet.UI.MainScene;
 
 namespace Quillet.Core;
 
@@ -8,12 +11,18 @@ namespace Quillet.Core;
 /// through which screens ask for ads. While an ad is up the game's time is frozen (time scale 0)
 /// behind the "Loading ad" popup.
 /// </summary>
-public sealed class MainSceneManager : ASceneManager
+public sealed class MainSceneManager : ASceneManager, IUISceneManager
 {
     public const string LoadingAdText = "Loading ad";
 
     /// <summary>The screen <see cref="OpenMainPanel"/> opens: a placeholder until the job board's main panel takes its place.</summary>
     public IMainPanel? mainPanel { get; set; }
+
+    /// <summary>The scene's game manager, which runs the jobs.</summary>
+    public GameManager? gameManager;
+
+    /// <summary>The scene's UI manager with every panel and popup.</summary>
+    public MainSceneUIManager? UI { get; set; }
 
     /// <summary>The processing popup, supplied by the UI framework; none until it exists.</summary>
     public IProcessingIndicator? processingPopup { get; set; }
@@ -78,6 +87,9 @@ public sealed class MainSceneManager : ASceneManager
             });
         return true;
     }
+
+    /// <summary>Closes the shown popup, as the back key would (or even when not closable, with <paramref name="forceClose"/>).</summary>
+    public void CloseActivePopup(bool forceClose = false) => UI?.CloseActivePopup(forceClose);
 
     public override void OnQuit() => ApplicationManager.singleton?.Quit();
 }

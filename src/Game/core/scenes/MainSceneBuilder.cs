@@ -6,11 +6,12 @@ using Loam.Scenes;
 using Loam.UI;
 using Quillet.Content;
 using Quillet.Core;
+using Quillet.UI.MainScene;
 
 namespace Quillet.Scenes;
 
 /// <summary>
-/// Builds the main scene: its manager and, until the job board exists, the placeholder main panel
+/// Builds the main scene: its manager, the level flow with its screens (<see cref="MainSceneUI"/>) and, until the job board exists, the placeholder main panel
 /// with the currency bar (coins, gems, level) and a "coming soon" card.
 /// </summary>
 public static class MainSceneBuilder
@@ -44,6 +45,7 @@ public static class MainSceneBuilder
             menu.m_card = card;
         });
         manager.mainPanel = placeholder;
+        MainSceneUI.Build(root, manager);
     }
 
     private static Text Counter(Transform bar, string name, Vector2 anchor, CounterKind kind)
