@@ -10,7 +10,8 @@ namespace Quillet.JobBoard;
 /// <summary>
 /// Puts the job board into the main scene's UI: the main panel (the screen the scene opens first
 /// and returns to after every job), the win, gem and rating popups and the currency bar; the
-/// in-level panel learns which popup shows a won job and the lose popup shows the same job cards.
+/// in-level panel learns which popup shows a won job. The job cards also fit the lose popup
+/// (<see cref="OfferCardTemplates"/>, an <see cref="ILoseOfferCard"/>).
 /// </summary>
 public static class JobBoardScene
 {
@@ -30,7 +31,7 @@ public static class JobBoardScene
         }
     }
 
-    /// <summary>After the screens are listed: the main panel becomes the scene's first screen and the lose popup uses the job cards.</summary>
+    /// <summary>After the screens are listed: the main panel becomes the scene's first screen.</summary>
     public static void Connect(MainSceneUIManager ui, MainSceneManager sceneManager)
     {
         // Read from the lists: the registries fill only when the manager wakes, possibly later.
@@ -38,14 +39,6 @@ public static class JobBoardScene
         {
             if (panel is MainPanel main)
                 sceneManager.mainPanel = main;
-        }
-        foreach (var popup in ui.m_popups)
-        {
-            if (popup is not LosePopup lose)
-                continue;
-            lose.m_offerCardPrefab = OfferCardTemplates.Normal;
-            lose.m_specialOfferCardPrefab = OfferCardTemplates.Special;
-            lose.m_famousOfferCardPrefab = OfferCardTemplates.Famous;
         }
     }
 }

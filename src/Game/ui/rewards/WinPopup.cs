@@ -20,7 +20,7 @@ namespace Quillet.UI;
 /// done. Closing it fades back to the main menu. Closing it with the back key before choosing pays
 /// nothing and records nothing.
 /// </summary>
-public sealed class WinPopup : AClosablePopup
+public sealed class WinPopup : AClosablePopup, ILevelResultPopup
 {
     public const string RewardedPlacement = "winpopup get coin x5";
     public const string RareRewardedPlacement = "winpopup get coin x10";
