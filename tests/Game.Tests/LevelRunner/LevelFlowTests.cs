@@ -206,6 +206,21 @@ public sealed class LevelFlowTests
         Assert.Equal([1], run.Current.inits);
     }
 
+    [Fact]
+    public void PlayingAMinigame_AllocatesNothingPerFrame()
+    {
+        using var run = new LevelRun(2);
+        run.StartJob();
+        run.Step(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Step(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(run.Current.updates >= 240);
+    }
+
     [Theory]
     [InlineData("Old Mac's Farm", "level_old_mac_s_farm")]
     [InlineData("Sunny Hill", "level_sunny_hill")]

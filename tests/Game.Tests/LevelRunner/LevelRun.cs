@@ -155,10 +155,10 @@ internal sealed class LevelRun : IDisposable
     {
         var rt = RectTransform.Create(name, UI.Transform);
         rt.Stretch();
+        rt.GameObject.SetActive(false);
         var panel = rt.GameObject.AddComponent<T>();
         UI.panels[typeof(T)] = panel;
         panel.UIManager = UI;
-        rt.GameObject.SetActive(false);
         return panel;
     }
 

@@ -3,6 +3,7 @@ using Loam.Animation;
 using Loam.Controls;
 using Loam.Diagnostics;
 using Loam.Services;
+using Loam.UI;
 using Quillet.Core;
 using Quillet.LevelFlow;
 using Vantor.Services.ExternalServices.Analytics;
@@ -29,6 +30,9 @@ public sealed partial class GamePanel : AUIPanel
     public RectTransformPositionsLerp? m_skipMinigamePosLerp;
     public PushButton? m_skipMinigameButton;
 
+    /// <summary>Distance between two step markers; the row fits the level's number of minigames.</summary>
+    public float m_stepSpacing = 100f;
+
     /// <summary>The class of the win popup (an <see cref="ILevelResultPopup"/>); set by the scene.</summary>
     public Type? m_winPopupType;
 
@@ -40,6 +44,7 @@ public sealed partial class GamePanel : AUIPanel
     private bool m_shownSubscribed;
     private bool m_leaving;
     private bool m_hudCloseQueued;
+    private bool m_slideInPending;
 
     /// <summary>A skip has been paid for; the level moves on.</summary>
     public static event Action<bool>? onSkipMinigame;
@@ -74,15 +79,24 @@ public sealed partial class GamePanel : AUIPanel
             LoseRVPopup.onAcceptDefeat += OnRefuseRv;
             m_shownSubscribed = true;
         }
-        SlideIn(m_homeBtnPosLerp);
-        SlideIn(m_skipMinigamePosLerp);
-        SlideIn(m_progressionPosLerp);
+        // Hidden at once; the slide in starts at the first frame, when every child is awake.
+        m_homeBtnPosLerp?.SetPos(0, true);
+        m_skipMinigamePosLerp?.SetPos(0, true);
+        m_progressionPosLerp?.SetPos(0, true);
+        m_slideInPending = true;
     }
 
     protected override void OnDisable() => UnsubscribeShown();
 
     protected override void Update()
     {
+        if (m_slideInPending)
+        {
+            m_slideInPending = false;
+            m_homeBtnPosLerp?.SetPos(1, false);
+            m_skipMinigamePosLerp?.SetPos(1, false);
+            m_progressionPosLerp?.SetPos(1, false);
+        }
         if (Input.GetKeyDown(Key.S))
             OnSkipClick();
     }
@@ -106,6 +120,8 @@ public sealed partial class GamePanel : AUIPanel
         m_hudCloseQueued = false;
         UIManager?.OpenPanel(uiType, true, true);
         m_currentStepIndex = stepIndex;
+        if (stepIndex == 0)
+            ShowStepCount(GameManager.Instance?.m_currentLevel?.minigames.Count ?? m_stepAnimators.Count);
         for (var i = 0; i < m_stepAnimators.Count; i++)
         {
             var marker = m_stepAnimators[i];
@@ -197,6 +213,21 @@ public sealed partial class GamePanel : AUIPanel
         return true;
     }
 
+    /// <summary>One marker per minigame of the level, centred in a row of the matching width.</summary>
+    private void ShowStepCount(int count)
+    {
+        count = Math.Clamp(count, 1, Math.Max(1, m_stepAnimators.Count));
+        for (var i = 0; i < m_stepAnimators.Count; i++)
+        {
+            var marker = m_stepAnimators[i];
+            marker.GameObject.SetActive(i < count);
+            if (marker.Transform is RectTransform rect)
+                rect.AnchoredPosition = new System.Numerics.Vector2((i - (count - 1) * 0.5f) * m_stepSpacing, 0f);
+        }
+        if (m_progressionPosLerp?.m_rect is { } row)
+            row.SizeDelta = new System.Numerics.Vector2(count * m_stepSpacing + 50f, row.SizeDelta.Y);
+    }
+
     private void OnSkipVideoAnswer(RewardedVideoEvent answer)
     {
         if (!Level.minigameSkipped)
@@ -260,13 +291,5 @@ public sealed partial class GamePanel : AUIPanel
         AMinigameManager.onFinishedDelay -= OnEndGameDelayFinish;
         LoseRVPopup.onAcceptDefeat -= OnRefuseRv;
         m_shownSubscribed = false;
-    }
-
-    private static void SlideIn(RectTransformPositionsLerp? mover)
-    {
-        if (mover is null)
-            return;
-        mover.SetPos(0, true);
-        mover.SetPos(1, false);
     }
 }

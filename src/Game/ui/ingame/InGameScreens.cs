@@ -19,6 +19,7 @@ public static class InGameScreens
     public const int MarkerCount = 4;
     public const float TopBarY = -130f;
     public const float HiddenY = 260f;
+    public const float MarkerSpacing = 100f;
 
     public static GamePanel BuildGamePanel(Transform canvasRoot) =>
         Engine.Current.Construction.Build(() =>
@@ -29,20 +30,21 @@ public static class InGameScreens
             var home = KitButtons.Round(root, "Home", UiIcons.Get(UiIcon.Home), 150f);
             var homeLerp = Slider(home.Transform, new Vector2(0f, 1f), new Vector2(115f, TopBarY));
 
-            var (row, _) = KitPanels.Rounded(root, "Progression", new Vector2(150f + MarkerCount * 110f, 130f), KitPalette.SkyDark.WithAlpha(0.85f), 65f);
+            var (row, _) = KitPanels.Rounded(root, "Progression", new Vector2(50f + MarkerCount * MarkerSpacing, 120f), KitPalette.SkyDark.WithAlpha(0.85f), 60f);
             var markers = new List<Animator>(MarkerCount);
             for (var i = 0; i < MarkerCount; i++)
                 markers.Add(Marker(row, i));
             var rowLerp = Slider(row, new Vector2(0.5f, 1f), new Vector2(0f, TopBarY));
 
-            var skip = KitButtons.Pill(root, "Skip", InGameTexts.SkipLabel, KitButtonStyle.Orange, new Vector2(290f, 130f),
+            var skip = KitButtons.Pill(root, "Skip", InGameTexts.SkipLabel, KitButtonStyle.Orange, new Vector2(250f, 120f),
                 UiIcons.Get(UiIcon.PlayVideo), KitText.Body, adButton: true);
-            var skipLerp = Slider(skip.Transform, new Vector2(1f, 1f), new Vector2(-175f, TopBarY));
+            var skipLerp = Slider(skip.Transform, new Vector2(1f, 1f), new Vector2(-155f, TopBarY));
 
             var panel = root.GameObject.AddComponent<GamePanel>();
             panel.m_backButton = home;
             panel.m_skipMinigameButton = skip;
             panel.m_stepAnimators = markers;
+            panel.m_stepSpacing = MarkerSpacing;
             panel.m_homeBtnPosLerp = homeLerp;
             panel.m_progressionPosLerp = rowLerp;
             panel.m_skipMinigamePosLerp = skipLerp;
@@ -80,6 +82,23 @@ public static class InGameScreens
             var cardParent = RectTransform.Create("OfferCardParent", card);
             cardParent.SizeDelta = new Vector2(760f, 560f);
             cardParent.AnchoredPosition = new Vector2(0f, 20f);
+            var (summary, _) = KitPanels.Inset(cardParent, "LostReward", new Vector2(620f, 460f));
+            var sad = KitPanels.Icon(summary, "Face", MoodFaces.Bad(0), 220f);
+            sad.RectTransform.AnchoredPosition = new Vector2(0f, 80f);
+            var coin = KitPanels.Icon(summary, "Coin", KitSprites.coin, 110f);
+            coin.RectTransform.AnchoredPosition = new Vector2(-110f, -130f);
+            var rewardHolder = RectTransform.Create("Reward", summary);
+            rewardHolder.SizeDelta = new Vector2(300f, 120f);
+            rewardHolder.AnchoredPosition = new Vector2(70f, -130f);
+            var reward = KitText.Label(rewardHolder, "Value", "0", KitText.Title, KitPalette.InkSoft);
+            var strike = RectTransform.Create("Strike", summary);
+            strike.SizeDelta = new Vector2(400f, 12f);
+            strike.AnchoredPosition = new Vector2(0f, -130f);
+            strike.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f);
+            var strikeImage = strike.GameObject.AddComponent<UIImage>();
+            strikeImage.Color = KitPalette.Berry;
+            strikeImage.CornerRadius = 6f;
+            strikeImage.RaycastTarget = false;
             var carry = KitButtons.Pill(card, "Continue", InGameTexts.LoseContinue, KitButtonStyle.Green, new Vector2(520f, 150f),
                 fontSize: KitText.Heading);
             ((RectTransform)carry.Transform).AnchoredPosition = new Vector2(0f, -440f);
@@ -90,6 +109,8 @@ public static class InGameScreens
             blockImage.RaycastTarget = true;
             popup.m_closeButton = carry;
             popup.m_offerCardParent = cardParent;
+            popup.m_fallbackSummary = summary.GameObject;
+            popup.m_lostRewardText = reward;
             popup.m_blockClickGO = blocker.GameObject;
             var animator = popup.GameObject.AddComponent<Animator>();
             animator.Controller = InGameAnimations.LosePopup();
@@ -105,7 +126,7 @@ public static class InGameScreens
     {
         var marker = RectTransform.Create("Step" + index, row);
         marker.SizeDelta = new Vector2(86f);
-        marker.AnchoredPosition = new Vector2((index - (MarkerCount - 1) * 0.5f) * 110f, 0f);
+        marker.AnchoredPosition = new Vector2((index - (MarkerCount - 1) * 0.5f) * MarkerSpacing, 0f);
         var ring = marker.GameObject.AddComponent<UIImage>();
         ring.Color = Color.White;
         ring.CornerRadius = 43f;

@@ -1,5 +1,7 @@
 using Loam;
 using Loam.Animation;
+using Loam.UI;
+using Quillet.Helpers;
 using Quillet.LevelFlow;
 
 namespace Quillet.UI.InGame;
@@ -24,6 +26,10 @@ public sealed class LosePopup : AClosablePopup, ILevelResultPopup
     public GameObject? m_blockClickGO;
 
     public GameObject? m_currentOfferCard;
+
+    /// <summary>Shown instead of a card when the scene has no card template: the reward the job would have paid.</summary>
+    public GameObject? m_fallbackSummary;
+    public Text? m_lostRewardText;
 
     private bool m_closing;
 
@@ -53,6 +59,9 @@ public sealed class LosePopup : AClosablePopup, ILevelResultPopup
             m_animator.SetTrigger(ShowTrigger);
         var info = GameManager.currentLevelInfo;
         var template = TemplateFor(info.m_levelType);
+        m_fallbackSummary?.SetActive(template is null);
+        if (m_lostRewardText is not null)
+            m_lostRewardText.Value = MathHelper.ConvertToEngineeringNotation((ulong)Math.Max(0, info.reward), 3, 3);
         if (template is not null && m_offerCardParent is not null)
         {
             m_currentOfferCard = template.Instantiate(m_offerCardParent);
