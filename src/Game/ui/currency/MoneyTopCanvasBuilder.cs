@@ -55,6 +55,8 @@ public static class MoneyTopCanvasBuilder
         var (pill, face) = KitPanels.Rounded(bar, name, new Vector2(400f, 104f), new Color(0.11f, 0.23f, 0.42f, 0.88f), 52f);
         pill.AnchorMin = pill.AnchorMax = anchor;
         face.RaycastTarget = false;
+        // The bar only shows: taps go through it to the screen below.
+        pill.GameObject.GetComponent<UIImage>()!.RaycastTarget = false;
         var holder = RectTransform.Create("Value", pill);
         holder.Stretch(100f, 0f, 24f, 0f);
         var text = KitText.Label(holder, "Text", "0", KitText.Heading, KitPalette.TextOnColor, TextAnchor.MiddleCenter, shadow: true);
