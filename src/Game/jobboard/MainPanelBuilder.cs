@@ -28,7 +28,7 @@ public static class MainPanelBuilder
             root.Stretch();
 
             var (top, topLerp, gauge, level, badge) = TopBlock(root);
-            var cardParent = OfferCardTemplates.Place(root, "OfferCardParent", new Vector2(0.5f, 0.5f), OfferCardTemplates.CardSize, new Vector2(0f, 60f));
+            var cardParent = OfferCardTemplates.Place(root, "OfferCardParent", new Vector2(0.5f, 0.5f), OfferCardTemplates.CardSize, new Vector2(0f, 20f));
 
             var buttons = RectTransform.Create("JobButtons", root);
             buttons.AnchorMin = new Vector2(0f, 0f);

@@ -130,7 +130,7 @@ public static class OfferCardTemplates
             close = KitButtons.Round(cardRect, "Close", KitSprites.close, 110f);
             var closeRect = (RectTransform)close.Transform;
             closeRect.AnchorMin = closeRect.AnchorMax = Vector2.One;
-            closeRect.AnchoredPosition = new Vector2(-10f, -10f);
+            closeRect.AnchoredPosition = new Vector2(-24f, -24f);
         }
 
         var card = root.GameObject.AddComponent<OfferCard>();
@@ -164,7 +164,7 @@ public static class OfferCardTemplates
 
     private static GameObject Stamp(RectTransform card, string name, Sprite sprite, Color color, string word)
     {
-        var stamp = Place(card, name, new Vector2(0.5f, 0f), new Vector2(520f, 170f), new Vector2(0f, 230f));
+        var stamp = Place(card, name, new Vector2(0.5f, 0f), new Vector2(520f, 170f), new Vector2(0f, 300f));
         stamp.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f);
         var image = stamp.GameObject.AddComponent<UIImage>();
         image.Color = color;

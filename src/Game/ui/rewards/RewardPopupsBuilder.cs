@@ -19,13 +19,15 @@ public static class RewardPopupsBuilder
     public static WinPopup BuildWinPopup(Transform canvasRoot) =>
         Engine.Current.Construction.Build(() =>
         {
-            var (popup, card) = KitPopups.Build<WinPopup>(canvasRoot, "WinPopup", "JOB DONE!", new Vector2(980f, 1560f), KitPalette.Grass, closeButton: false);
-            var cardParent = OfferCardTemplates.Place(card, "OfferCardParent", new Vector2(0.5f, 1f), OfferCardTemplates.CardSize, new Vector2(0f, -560f));
-            cardParent.LocalScale = new Vector3(0.7f);
+            var (popup, card) = KitPopups.Build<WinPopup>(canvasRoot, "WinPopup", "JOB DONE!", new Vector2(980f, 1400f), KitPalette.Grass, closeButton: false);
+            // Below the currency bar, so the paid coins are seen arriving.
+            card.AnchoredPosition = new Vector2(0f, -90f);
+            var cardParent = OfferCardTemplates.Place(card, "OfferCardParent", new Vector2(0.5f, 1f), OfferCardTemplates.CardSize, new Vector2(0f, -470f));
+            cardParent.LocalScale = new Vector3(0.66f);
 
             var (gaugeBlock, _) = KitPanels.Inset(card, "GaugeBlock", new Vector2(860f, 170f), KitPalette.CardInset, 85f);
             gaugeBlock.AnchorMin = gaugeBlock.AnchorMax = new Vector2(0.5f, 0f);
-            gaugeBlock.AnchoredPosition = new Vector2(0f, 470f);
+            gaugeBlock.AnchoredPosition = new Vector2(0f, 440f);
             var gaugeGroup = gaugeBlock.GameObject.AddComponent<CanvasGroup>();
             var badge = KitPanels.Icon(gaugeBlock, "Badge", Content.Sprites.BadgeFrames.Get(0), 190f);
             badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
@@ -40,8 +42,8 @@ public static class RewardPopupsBuilder
             gaugeRect.AnchoredPosition = new Vector2(520f, 0f);
             var badgeBurst = UIParticleBurst.Create(badge.RectTransform, "BadgeSparkle", KitSprites.star, KitPalette.Sun, new Vector2(0.5f), 18);
 
-            var rv = RewardButton(card, "RvGold", KitButtonStyle.Purple, new Vector2(0f, 250f), true, out var rvText, out var rvBurst, out var rvPulse);
-            var normal = RewardButton(card, "NormalGold", KitButtonStyle.Green, new Vector2(0f, 90f), false, out var normalText, out var normalBurst, out var normalPulse);
+            var rv = RewardButton(card, "RvGold", KitButtonStyle.Purple, new Vector2(0f, 240f), true, out var rvText, out var rvBurst, out var rvPulse);
+            var normal = RewardButton(card, "NormalGold", KitButtonStyle.Green, new Vector2(0f, 70f), false, out var normalText, out var normalBurst, out var normalPulse);
 
             popup.m_offerCardParent = cardParent;
             popup.m_offerCardPrefab = OfferCardTemplates.Normal;
