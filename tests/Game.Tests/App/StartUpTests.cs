@@ -22,7 +22,7 @@ public sealed class StartUpTests
         Assert.True(app.isDataLoaded);
         Assert.True(ApplicationManager.utcInitialized);
         Assert.IsType<MainSceneManager>(ApplicationManager.currentSceneManager);
-        Assert.True(GameObject.FindObjectOfType<MainMenuPlaceholder>()!.isOpen);
+        Assert.True(GameObject.FindObjectOfType<Quillet.JobBoard.MainPanel>()!.GameObject.ActiveInHierarchy);
         Assert.Equal(1u, run.Datas.sessionCount);
         Assert.Equal(1u, run.Datas.dayCount);
         Assert.Equal(AppFixture.Seconds(Start), run.Datas.firstApplicationLaunchTime);

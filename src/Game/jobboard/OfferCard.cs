@@ -1,0 +1,242 @@
+using System.Collections;
+using System.Globalization;
+using Loam;
+using Loam.Routines;
+using Loam.UI;
+using Quillet.Content;
+using Quillet.Core;
+using Quillet.JobBoard;
+using Quillet.LevelFlow;
+using Quillet.UI.InGame;
+using Quillet.UI;
+using UIImage = Loam.UI.Image;
+
+namespace Quillet;
+
+/// <summary>
+/// The job card of the main panel and of the end-of-job popups: the job's farmer, icon, title,
+/// coin reward, gem cost and a word on how good the reward is. Its motion (<see cref="OfferCardMotion"/>)
+/// calls back at key moments, and the card passes those moments on through class-wide actions to
+/// whichever screen listens.
+/// </summary>
+public sealed class OfferCard : Behaviour, ILoseOfferCard
+{
+    public const float CloseButtonDelay = 4f;
+
+    public static Action? onHideCompleteAction;
+    public static Action? showJobBtnsAction;
+    public static Action? showWinPopUpXPGageAction;
+    public static Action? showLoosePopUPBtnsGageAction;
+    public static Action? onClickCloseAction;
+
+    public int levelIndex;
+    public GamePanel.CaseType caseType;
+    public int reward;
+    public OfferCardMotion? m_animator;
+    public GameObject? m_pageDisplayContainer;
+    public Text? m_pageIndexTxt;
+    public Text? m_levelTitleTxt;
+    public UIImage? m_levelIconImg;
+    public UIImage? m_levelfarmerImg;
+    public UIParticleBurst? m_bestOfferPS;
+    public GameObject? m_rewardParent;
+    public Text? m_rewardTxt;
+    public GameObject?[] m_commentOnRewards = new GameObject?[5];
+    public GameObject? m_costParent;
+    public Text? m_costTxt;
+    public GameObject? m_jobDoneParent;
+    public GameObject? m_jobFailedParent;
+    public UIParticleBurst? m_jobDonePS;
+    public UIImage? m_smileyImg;
+    public Sprite?[] m_badSmileySprites = Array.Empty<Sprite?>();
+    public Sprite?[] m_goodSmileySprites = Array.Empty<Sprite?>();
+    public PushButton? m_closeBtn;
+    public bool m_stopNoThxBtnAppearance;
+
+    private readonly Random m_random = new();
+    private Routine? m_closeRoutine;
+
+    /// <summary>The card's level in the catalogue list of its kind.</summary>
+    public Level? Level => ApplicationManager.singleton is { } app ? LevelLookup.Get(app.assets, caseType, levelIndex) : null;
+
+    /// <summary>The comment shown now (0-3 by reward rank, 4 for a best offer), -1 when none.</summary>
+    public int activeComment
+    {
+        get
+        {
+            for (var i = 0; i < m_commentOnRewards.Length; i++)
+            {
+                if (m_commentOnRewards[i] is { ActiveSelf: true })
+                    return i;
+            }
+            return -1;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (m_closeBtn is not null)
+            m_closeBtn.onClick += OnClickClose;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_closeBtn is not null)
+            m_closeBtn.onClick -= OnClickClose;
+    }
+
+    /// <summary>The comment for a reward: 0 below the first step, up to 3 at or above the last.</summary>
+    public static int RankComment(int reward, int[] rewardRankSteps)
+    {
+        var rank = 0;
+        for (var i = 0; i < rewardRankSteps.Length && i < 3; i++)
+        {
+            if (reward >= rewardRankSteps[i])
+                rank = i + 1;
+        }
+        return rank;
+    }
+
+    public void UpdateCardInfos(int lvlIndex, int reward, GamePanel.CaseType type, int pageIndex, bool asBestOffer)
+    {
+        levelIndex = lvlIndex;
+        caseType = type;
+        var app = ApplicationManager.singleton;
+        if (type == GamePanel.CaseType.NormalJob && m_pageIndexTxt is not null)
+            m_pageIndexTxt.Value = pageIndex.ToString(CultureInfo.InvariantCulture) + "/3";
+        var level = Level;
+        if (m_levelTitleTxt is not null)
+            m_levelTitleTxt.Value = LevelLookup.CardTitle(level);
+        if (level is not null)
+        {
+            if (m_levelfarmerImg is not null)
+                m_levelfarmerImg.Sprite = level.characterSprite;
+            if (m_levelIconImg is not null)
+                m_levelIconImg.Sprite = level.iconSprite;
+        }
+        this.reward = reward;
+        SetText(m_rewardTxt, reward);
+        if (app is not null)
+        {
+            if (type == GamePanel.CaseType.SpecialJob)
+            {
+                SetText(m_costTxt, app.GetCurrentSpecialJobCost());
+            }
+            else if (type == GamePanel.CaseType.FamousJob)
+            {
+                SetText(m_rewardTxt, app.GetFamousReward());
+                if (m_costTxt is not null)
+                {
+                    m_costTxt.Value = app.datas.GetFamousLevelUnlocked(lvlIndex)
+                        ? GameTexts.Get("free")
+                        : app.GetFamousHardPrice().ToString(CultureInfo.InvariantCulture);
+                }
+            }
+        }
+        var comment = asBestOffer ? 4 : RankComment(reward, app?.config.game.rewardRankSteps ?? Array.Empty<int>());
+        for (var i = 0; i < m_commentOnRewards.Length; i++)
+            m_commentOnRewards[i]?.SetActive(i == comment);
+        m_costParent?.SetActive(true);
+        m_rewardParent?.SetActive(true);
+        m_jobDoneParent?.SetActive(false);
+        m_jobFailedParent?.SetActive(false);
+    }
+
+    public void UnlockRVCase()
+    {
+        if (m_costTxt is not null)
+            m_costTxt.Value = "FREE";
+    }
+
+    public void Show(bool asBestOffer)
+    {
+        var special = asBestOffer || caseType is GamePanel.CaseType.SpecialJob or GamePanel.CaseType.FamousJob;
+        m_animator?.SetTrigger(special ? OfferCardMotion.ShowBO : OfferCardMotion.Show);
+        if (m_closeBtn is null)
+            return;
+        m_closeBtn.GameObject.SetActive(false);
+        m_stopNoThxBtnAppearance = false;
+        StopCoroutine(m_closeRoutine);
+        m_closeRoutine = StartCoroutine(ShowCloseButtonLater());
+    }
+
+    public void Hide() => m_animator?.SetTrigger(OfferCardMotion.Hide);
+
+    public void CharacterBounce() => m_animator?.SetTrigger(OfferCardMotion.Bounce);
+
+    public void ShowInWinPopUp() => ShowEnd(done: true);
+
+    public void ShowInLoosePopUp() => ShowEnd(done: false);
+
+    private void ShowEnd(bool done)
+    {
+        StopCoroutine(m_closeRoutine);
+        m_closeBtn?.GameObject.SetActive(false);
+        m_costParent?.SetActive(false);
+        m_rewardParent?.SetActive(false);
+        m_jobDoneParent?.SetActive(done);
+        m_jobFailedParent?.SetActive(!done);
+        var kind = GameManager.currentLevelInfo.m_levelType;
+        m_pageDisplayContainer?.SetActive(kind is GamePanel.CaseType.VIPJob or GamePanel.CaseType.FamousJob);
+        m_animator?.SetTrigger(done ? OfferCardMotion.Win : OfferCardMotion.Fail);
+    }
+
+    /// <summary>The lose popup's card: the lost job, then its failed presentation.</summary>
+    public void Setup(int levelIndex, int reward, GamePanel.CaseType caseType) => UpdateCardInfos(levelIndex, reward, caseType, 0, false);
+
+    public void PlayLosePresentation(Action onFinished)
+    {
+        void Finished()
+        {
+            showLoosePopUPBtnsGageAction -= Finished;
+            onFinished();
+        }
+        showLoosePopUPBtnsGageAction += Finished;
+        ShowInLoosePopUp();
+    }
+
+    private IEnumerator ShowCloseButtonLater()
+    {
+        var elapsed = 0f;
+        while (elapsed < CloseButtonDelay && !m_stopNoThxBtnAppearance)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+        }
+        m_closeBtn?.GameObject.SetActive(true);
+        m_closeRoutine = null;
+    }
+
+    private void OnClickClose() => onClickCloseAction?.Invoke();
+
+    // Animation callbacks: the motion calls these at its key moments.
+
+    public void OnHideCompleteAE() => onHideCompleteAction?.Invoke();
+
+    public void ShowJobBtnAE() => showJobBtnsAction?.Invoke();
+
+    public void ShowXpGageAE() => showWinPopUpXPGageAction?.Invoke();
+
+    public void ShowLooseBtnAE() => showLoosePopUPBtnsGageAction?.Invoke();
+
+    public void PlayWinParticleAE() => m_jobDonePS?.Play();
+
+    public void PlayBestOfferParticleAE() => m_bestOfferPS?.Play();
+
+    public void FarmerHappyAE() => Speak(m_goodSmileySprites);
+
+    public void FarmerNotHappyAE() => Speak(m_badSmileySprites);
+
+    private void Speak(Sprite?[] moods)
+    {
+        if (m_smileyImg is not null && moods.Length > 0)
+            m_smileyImg.Sprite = moods[m_random.Next(moods.Length)];
+        m_animator?.SetTrigger(OfferCardMotion.Speak);
+    }
+
+    private static void SetText(Text? text, int value)
+    {
+        if (text is not null)
+            text.Value = Helpers.MathHelper.ConvertToEngineeringNotation((ulong)Math.Max(0, value), 3, 3);
+    }
+}

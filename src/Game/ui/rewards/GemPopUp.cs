@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Numerics;
+using Loam;
+using Loam.Animation;
+using Loam.Routines;
+using Loam.UI;
+using Quillet.Core;
+
+namespace Quillet.UI;
+
+/// <summary>
+/// The gem reward popup of the idle farm: the amount in the middle, a video button that doubles it
+/// and, a moment later, a plain button that takes it as it is. The chosen amount counts down as it
+/// is paid, then the popup hides itself. Closing it with the back key pays nothing.
+/// </summary>
+public sealed class GemPopUp : AClosablePopup
+{
+    public const string RewardedPlacement = "GemPopUp get gem x2";
+    public const float NormalButtonDelay = 3f;
+
+    /// <summary>The hide motion: it ends by calling <see cref="OnHideFinishedAE"/>.</summary>
+    public RectTransform? m_animator;
+    public UIParticleBurst? m_confettiPS;
+    public Text? m_centerRewardTxt;
+    public PushButton? m_RVGemBtn;
+    public Text? m_RVGemRewardTxt;
+    public UIParticleBurst? m_RVGemPS;
+    public AutoScaleLoop?[] m_RVGemAutoScales = Array.Empty<AutoScaleLoop?>();
+    public PushButton? m_normalGemBtn;
+    public Text? m_normalGemTxt;
+    public UIParticleBurst? m_normalGemPS;
+    public AutoScaleLoop?[] m_normalGemAutoScales = Array.Empty<AutoScaleLoop?>();
+    public float m_decreaseRVGoldTime = 1f;
+    public float m_decreaseNormalGoldTime = 0.7f;
+
+    public float m_gemToEarn;
+    public bool m_stopNoThxBtnAppearance;
+
+    private Tween? m_hide;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (m_RVGemBtn is not null)
+            m_RVGemBtn.onClick += OnClickRVGemBtn;
+        if (m_normalGemBtn is not null)
+            m_normalGemBtn.onClick += OnClickNormalGemBtn;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (m_RVGemBtn is not null)
+            m_RVGemBtn.onClick -= OnClickRVGemBtn;
+        if (m_normalGemBtn is not null)
+            m_normalGemBtn.onClick -= OnClickNormalGemBtn;
+        m_hide?.Kill();
+    }
+
+    public void Init(float gemToEarn)
+    {
+        StopAllCoroutines();
+        m_hide?.Kill();
+        if (m_animator is not null)
+            m_animator.LocalScale = Vector3.One;
+        m_stopNoThxBtnAppearance = false;
+        m_normalGemBtn?.GameObject.SetActive(false);
+        SetInteractable(true);
+        m_confettiPS?.Play();
+        m_gemToEarn = gemToEarn;
+        var amount = RewardAmountCounter.Format(gemToEarn, shortFormat: false);
+        if (m_centerRewardTxt is not null)
+            m_centerRewardTxt.Value = amount;
+        if (m_normalGemTxt is not null)
+            m_normalGemTxt.Value = amount;
+        if (m_RVGemRewardTxt is not null)
+            StartCoroutine(RewardAmountCounter.CountUp(m_RVGemRewardTxt, gemToEarn * 2d, 0.75f, shortFormat: false));
+        StartCoroutine(ShowNormalButtonLater());
+    }
+
+    private IEnumerator ShowNormalButtonLater()
+    {
+        var elapsed = 0f;
+        while (elapsed < NormalButtonDelay && !m_stopNoThxBtnAppearance)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+        }
+        ShowNormalButton();
+    }
+
+    private void ShowNormalButton()
+    {
+        if (m_normalGemBtn is null || m_normalGemBtn.GameObject.ActiveSelf)
+            return;
+        m_normalGemBtn.GameObject.SetActive(true);
+        m_normalGemBtn.Transform.LocalScale = new Vector3(0.5f);
+        m_normalGemBtn.Transform.Scale(1f, 0.3f).SetEase(Ease.OutBack).SetTarget(this);
+    }
+
+    private void OnClickRVGemBtn()
+    {
+        SetInteractable(false);
+        m_stopNoThxBtnAppearance = true;
+        ShowNormalButton();
+        var manager = ApplicationManager.currentSceneManager as MainSceneManager;
+        if (manager is null || !manager.ShowRewardedVideo(OnRewardedAnswer, RewardedPlacement))
+            OnVideoRefused();
+    }
+
+    private void OnRewardedAnswer(RewardedVideoEvent answer)
+    {
+        if (answer != RewardedVideoEvent.Rewarded)
+        {
+            OnVideoRefused();
+            return;
+        }
+        ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn * 2d, MidpointRounding.ToEven), true);
+        if (m_RVGemRewardTxt is not null)
+            StartCoroutine(RewardAmountCounter.CountDown(m_RVGemRewardTxt, m_gemToEarn * 2d, m_decreaseRVGoldTime, false, m_RVGemAutoScales, m_RVGemPS, PlayHide));
+    }
+
+    private void OnVideoRefused()
+    {
+        ShowNormalButton();
+        SetInteractable(true);
+    }
+
+    private void OnClickNormalGemBtn()
+    {
+        SetInteractable(false);
+        m_stopNoThxBtnAppearance = true;
+        ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn, MidpointRounding.ToEven), true);
+        if (m_normalGemTxt is not null)
+            StartCoroutine(RewardAmountCounter.CountDown(m_normalGemTxt, m_gemToEarn, m_decreaseNormalGoldTime, false, m_normalGemAutoScales, m_normalGemPS, PlayHide));
+    }
+
+    /// <summary>The "Hide" motion; its end closes the popup.</summary>
+    private void PlayHide()
+    {
+        m_confettiPS?.Stop();
+        if (m_animator is null)
+        {
+            OnHideFinishedAE();
+            return;
+        }
+        m_hide?.Kill();
+        m_hide = m_animator.Scale(0.85f, 0.2f).SetEase(Ease.InBack).OnComplete(OnHideFinishedAE).SetTarget(this);
+    }
+
+    public void OnHideFinishedAE()
+    {
+        m_hide = null;
+        Close();
+    }
+
+    private void SetInteractable(bool value)
+    {
+        if (m_RVGemBtn is not null)
+            m_RVGemBtn.isInteractable = value;
+        if (m_normalGemBtn is not null)
+            m_normalGemBtn.isInteractable = value;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Collections;
+using Loam;
+using Loam.Routines;
+using Loam.UI;
+using Quillet.Helpers;
+
+namespace Quillet.UI;
+
+/// <summary>
+/// The small routines the reward popups share to move an amount on screen: a count-up when a
+/// button appears and a count-down, with pulsing and particles, while the amount is paid out.
+/// Values are rounded half to even each frame and the last frame always shows the exact end.
+/// </summary>
+public static class RewardAmountCounter
+{
+    /// <summary>The text of <paramref name="value"/>: the short format (1.23K) or plain digits.</summary>
+    public static string Format(double value, bool shortFormat)
+    {
+        var rounded = (ulong)Math.Max(0d, Math.Round(value, MidpointRounding.ToEven));
+        return shortFormat ? MathHelper.ConvertToEngineeringNotation(rounded, 3, 3) : rounded.ToString(UIContext.currentCulture());
+    }
+
+    /// <summary>Counts <paramref name="text"/> from 0 up to <paramref name="target"/> over <paramref name="duration"/> seconds of frame time.</summary>
+    public static IEnumerator CountUp(Text text, double target, float duration, bool shortFormat)
+    {
+        var elapsed = 0f;
+        while (elapsed < duration)
+        {
+            text.Value = Format(elapsed / duration * target, shortFormat);
+            yield return null;
+            elapsed += Time.DeltaTime;
+        }
+        text.Value = Format(target, shortFormat);
+    }
+
+    /// <summary>
+    /// Counts <paramref name="text"/> down from <paramref name="amount"/> to "0" while the pulsing
+    /// elements and the particles run, waits 1 s and then calls <paramref name="done"/>.
+    /// </summary>
+    public static IEnumerator CountDown(Text text, double amount, float duration, bool shortFormat,
+        AutoScaleLoop?[] pulsing, UIParticleBurst? particles, Action done)
+    {
+        foreach (var loop in pulsing)
+            loop?.StartLoop();
+        particles?.Play();
+        var remaining = duration;
+        while (remaining > 0f)
+        {
+            text.Value = Format(amount * remaining / duration, shortFormat);
+            yield return null;
+            remaining -= Time.DeltaTime;
+        }
+        foreach (var loop in pulsing)
+            loop?.StopLoop();
+        particles?.Stop();
+        text.Value = "0";
+        yield return new WaitForSeconds(1f);
+        done();
+    }
+}

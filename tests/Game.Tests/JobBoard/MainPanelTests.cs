@@ -1,0 +1,129 @@
+using Quillet.Core;
+using Quillet.FX;
+using Quillet.LevelFlow;
+using Quillet.UI;
+using Quillet.UI.InGame;
+
+namespace Game.Tests.JobBoard;
+
+/// <summary>The main panel as the player uses it: the cards of a series, their buttons, accepting a job, and the player's progress.</summary>
+public sealed class MainPanelTests
+{
+    [Fact]
+    public void A_new_player_walks_cards_1_to_3_and_the_last_card_has_neither_next_nor_close()
+    {
+        using var run = new JobBoardRun(seed: 4);
+        var main = run.Main;
+        Assert.Equal(1, main.m_currentCardIndex);
+        Assert.Equal(GamePanel.CaseType.NormalJob, main.m_currentCardType);
+        Assert.False(main.m_farmButton!.isInteractable);
+        Assert.Equal("1/3", run.Card.m_pageIndexTxt!.Value);
+
+        run.Seconds(4.2f);
+        Assert.True(JobBoardRun.Shown(run.Card.m_closeBtn), "The close button appears 4 s after the card.");
+        run.Click(run.Card.m_closeBtn!);
+        Assert.Equal(2, main.m_currentCardIndex);
+        run.Click(main.m_nextBtn!);
+        Assert.Equal(3, main.m_currentCardIndex);
+        Assert.Equal("3/3", run.Card.m_pageIndexTxt!.Value);
+        Assert.False(JobBoardRun.Shown(main.m_nextBtn));
+        Assert.Equal(main.m_bestOfferIndex != 3, JobBoardRun.Shown(main.m_bestOfferBtn));
+
+        // The last card offers no way past it: no close button, and a stray close changes nothing.
+        run.Seconds(4.2f);
+        Assert.False(JobBoardRun.Shown(run.Card.m_closeBtn));
+        Quillet.OfferCard.onClickCloseAction?.Invoke();
+        run.Settle();
+        Assert.Equal(3, main.m_currentCardIndex);
+        Assert.True(main.CanClick);
+    }
+
+    [Fact]
+    public void Accepting_records_the_job_and_starts_it_behind_the_fade()
+    {
+        using var run = new JobBoardRun(seed: 2);
+        var main = run.Main;
+        run.Click(main.m_nextBtn!);
+        var level = main.m_selectedLevelIndexes[2];
+        var reward = main.m_selectedRewards[2];
+        run.Click(main.m_acceptBtn!, settle: false);
+        Assert.True(FXManager.IsFading);
+        Assert.Null(run.Game.m_currentLevel);
+        run.Settle();
+
+        var info = GameManager.currentLevelInfo;
+        Assert.Equal(GamePanel.CaseType.NormalJob, info.m_levelType);
+        Assert.Equal(level, info.levelIndex);
+        Assert.Equal(reward, info.reward);
+        Assert.Equal(2, info.mainPanelCardIndex);
+        Assert.NotNull(run.Game.m_currentLevel);
+        Assert.Equal(level, run.Game.m_currentLevel!.m_levelIndex);
+        Assert.False(run.Bar.Visible);
+        Assert.False(main.GameObject.ActiveSelf);
+        Assert.True(main.m_redoCardSetup);
+    }
+
+    [Fact]
+    public void A_special_job_costs_gems_and_without_enough_gems_only_the_way_to_gems_is_offered()
+    {
+        using var run = new JobBoardRun(progress: d => { d.levelFinishedCount = 3; d.coldCaseFinishedCount = 2; d.finishedCases.AddRange([0, 1, 2]); });
+        var main = run.Main;
+        Assert.Equal(GamePanel.CaseType.SpecialJob, main.m_currentCardType);
+        Assert.Equal(0, main.m_currentCardIndex);
+        Assert.Equal(7, main.m_currentCaseHardCurrencyCost);
+        Assert.Equal("7", run.Card.m_costTxt!.Value);
+        Assert.False(JobBoardRun.Shown(main.m_acceptBtn));
+        Assert.True(JobBoardRun.Shown(main.m_getFreeHardBtn));
+        Assert.True(JobBoardRun.Shown(main.m_unlockRVBtn));
+        // No ads yet: the video button is shown but a press does nothing.
+        Assert.False(main.m_unlockRVBtn!.m_isAdAvailable);
+        run.Click(main.m_unlockRVBtn);
+        Assert.Equal(7, main.m_currentCaseHardCurrencyCost);
+        Assert.True(main.CanClick);
+
+        run.Run.App.AddHardCurrency(10, false);
+        run.Redraw();
+        Assert.True(JobBoardRun.Shown(main.m_acceptBtn));
+        run.Click(main.m_acceptBtn!, settle: false);
+        Assert.Equal(3ul, run.Datas.hardCurrencies);
+        run.Seconds(1.5f);
+        Assert.Null(run.Game.m_currentLevel);
+        run.Seconds(0.4f);
+        run.Settle();
+        Assert.Equal(GamePanel.CaseType.SpecialJob, GameManager.currentLevelInfo.m_levelType);
+        Assert.Equal(1500, GameManager.currentLevelInfo.reward);
+        Assert.NotNull(run.Game.m_currentLevel);
+    }
+
+    [Fact]
+    public void An_unlocked_famous_job_is_free_and_starts_at_once()
+    {
+        var save = new SavedDatas { levelFinishedCount = 15 };
+        save.famousLevelDatas = [new FamousLevelData { unlocked = true }, new FamousLevelData { unlocked = true }];
+        using var run = new JobBoardRun(save: save);
+        var main = run.Main;
+        Assert.Equal(GamePanel.CaseType.FamousJob, main.m_currentCardType);
+        Assert.Equal(0, main.m_currentCaseHardCurrencyCost);
+        Assert.Equal("free", run.Card.m_costTxt!.Value);
+        Assert.Equal("5K", run.Card.m_rewardTxt!.Value);
+        Assert.False(JobBoardRun.Shown(main.m_multipleUnlockRVBtn));
+        run.Click(main.m_acceptBtn!, settle: false);
+        run.Seconds(0.6f);
+        run.Settle();
+        Assert.Equal(0ul, run.Datas.hardCurrencies);
+        Assert.Equal(GamePanel.CaseType.FamousJob, GameManager.currentLevelInfo.m_levelType);
+        Assert.NotNull(run.Game.m_currentLevel);
+    }
+
+    [Fact]
+    public void The_level_block_shows_the_level_the_experience_and_the_badge()
+    {
+        using var run = new JobBoardRun(progress: d => { d.diamonds = 3; d.xp = 4; d.levelFinishedCount = 1; });
+        Assert.Equal("Lv 3", run.Main.m_levelTxt!.Value);
+        Assert.Equal(0.4f, run.Main.m_gaugeImg!.FillAmount, 3);
+        Assert.Same(run.Run.App.assets.badges[1], run.Main.m_badgeImg!.Sprite!.Texture);
+        // With a finished job the bottom buttons come up, the farm staying unavailable for now.
+        Assert.False(run.Main.m_farmButton!.isInteractable);
+        Assert.True(run.Main.m_bottomBtnPosLerps[0]!.m_currentIndex == 1);
+    }
+}

@@ -1,0 +1,95 @@
+using Game.Tests.JobBoard;
+using Quillet.JobBoard;
+using Quillet.UI;
+
+namespace Game.Tests.Rewards;
+
+/// <summary>The won job's popup: the amounts shown, paying once, the experience gauge and the way back to the menu.</summary>
+public sealed class WinPopupTests
+{
+    private static JobBoardRun WinFirstCard(int reward, Action<Quillet.Core.GameDatas>? progress = null)
+    {
+        var run = new JobBoardRun(seed: 5, progress: progress);
+        run.Main.m_selectedRewards[1] = reward;
+        run.Click(run.Main.m_acceptBtn!);
+        run.WinCurrentJob();
+        return run;
+    }
+
+    [Fact]
+    public void The_plain_reward_is_paid_once_recorded_and_counted_up_on_the_bar_then_the_main_panel_is_root_again()
+    {
+        using var run = WinFirstCard(1234);
+        var win = run.Win;
+        var level = run.Main.m_selectedLevelIndexes[1];
+        Assert.True(win.GameObject.ActiveSelf);
+        Assert.Equal("1.23K", win.m_normalGoldTxt!.Value);
+        Assert.True(run.Bar.Visible);
+        run.Seconds(4f);
+        Assert.True(JobBoardRun.Shown(win.m_rvGoldBtn));
+        Assert.Equal("6.17K", win.m_rvGoldTxt!.Value);
+        run.Seconds(2.2f);
+        Assert.True(JobBoardRun.Shown(win.m_normalGoldBtn));
+
+        run.Click(win.m_normalGoldBtn!, settle: false);
+        run.Click(win.m_normalGoldBtn!, settle: false);
+        Assert.Equal(1234ul, run.Datas.coins);
+        Assert.Equal(1, run.Datas.levelFinishedCount);
+        Assert.Contains(level, run.Datas.finishedCases);
+        Assert.Equal(1, run.Datas.GetDailySessionRegularCaseFinishedCount());
+        run.Seconds(0.8f);
+        var counting = run.Bar.m_coinText!.Value;
+        Assert.NotEqual("1.23K", counting);
+        Assert.NotEqual("0", counting);
+
+        run.Seconds(2f);
+        run.Settle();
+        Assert.False(win.GameObject.ActiveSelf);
+        Assert.Equal("1.23K", run.Bar.m_coinText.Value);
+        Assert.Same(run.Main, run.UI.currentPanel);
+        Assert.Same(run.Main, run.UI.rootPanel);
+        Assert.Equal(0, run.UI.previousPanels.Count);
+        Assert.Null(run.Game.m_currentLevel);
+        Assert.Equal(1234ul, run.Datas.coins);
+        Assert.Equal(1, run.Datas.levelFinishedCount);
+    }
+
+    [Fact]
+    public void The_tenth_won_job_raises_the_level_and_empties_the_gauge()
+    {
+        using var run = WinFirstCard(100, d => { d.xp = 9; d.diamonds = 5; });
+        Assert.Equal("09 / 10", run.Win.m_lvlCounterTxt!.Value);
+        run.Seconds(3f);
+        Assert.Equal(6ul, run.Datas.diamonds);
+        Assert.Equal(0ul, run.Datas.xp);
+        Assert.Equal("LVL 6", run.Win.m_levelTxt!.Value);
+        Assert.Equal("10 / 10", run.Win.m_lvlCounterTxt.Value);
+        Assert.Equal(1f, run.Win.m_gaugeImg!.FillAmount, 3);
+        // Level 6 is the silver badge's first level.
+        Assert.Same(run.Run.App.assets.badges[2], run.Win.m_badgeImg!.Sprite!.Texture);
+    }
+
+    [Fact]
+    public void Leaving_with_the_back_key_before_choosing_pays_nothing_and_records_nothing()
+    {
+        using var run = WinFirstCard(300);
+        run.Seconds(1f);
+        run.BackKey();
+        run.Settle();
+        Assert.False(run.Win.GameObject.ActiveSelf);
+        Assert.Equal(0ul, run.Datas.coins);
+        Assert.Equal(0, run.Datas.levelFinishedCount);
+        Assert.Same(run.Main, run.UI.currentPanel);
+    }
+
+    [Fact]
+    public void Without_ads_the_video_button_pays_nothing_and_the_plain_reward_stays_possible()
+    {
+        using var run = WinFirstCard(200);
+        run.Seconds(4f);
+        run.Click(run.Win.m_rvGoldBtn!);
+        Assert.Equal(0ul, run.Datas.coins);
+        Assert.True(JobBoardRun.Shown(run.Win.m_normalGoldBtn));
+        Assert.True(run.Win.m_normalGoldBtn!.isInteractable);
+    }
+}
