@@ -21,7 +21,12 @@ public static class MainSceneBuilder
         var manager = new GameObject("MainSceneManager").AddComponent<MainSceneManager>();
         var canvas = UiKit.ScreenCanvas("Main Canvas", 0);
         var root = canvas.Transform;
-        FarmScenery.Build(root);
+        var backdrop = RectTransform.Create("Menu Backdrop", root);
+        backdrop.Stretch();
+        var scenery = RectTransform.Create("Scenery", backdrop);
+        scenery.Stretch();
+        FarmScenery.Build(scenery);
+        backdrop.GameObject.AddComponent<MenuBackdrop>(component => component.m_scenery = scenery.GameObject);
 
         var ui = MainSceneUI.Build(root, manager, static (screens, uiRoot) =>
         {

@@ -1,0 +1,23 @@
+using Loam;
+using Quillet.LevelFlow;
+
+namespace Quillet.Scenes;
+
+/// <summary>
+/// Shows the painted farm behind the menus and hides it while a job is played, so the level's
+/// 3D field is what the player sees then.
+/// </summary>
+public sealed class MenuBackdrop : Behaviour
+{
+    /// <summary>The painted scenery this component shows and hides (a child, so this keeps running).</summary>
+    public GameObject? m_scenery;
+
+    protected override void LateUpdate()
+    {
+        if (m_scenery is null)
+            return;
+        var playing = GameManager.Instance?.m_currentLevel is not null;
+        if (m_scenery.ActiveSelf == playing)
+            m_scenery.SetActive(!playing);
+    }
+}
