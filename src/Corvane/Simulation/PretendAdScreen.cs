@@ -32,6 +32,9 @@ public sealed class PretendAdScreen : Behaviour
     internal Text? statusText;
     internal Button? closeButton;
 
+    /// <summary>The close button, shown once the ad may be closed (players and the autoplayer press it).</summary>
+    public Button? CloseButton => closeButton;
+
     /// <summary>The pretend ad on screen now, if any.</summary>
     public static PretendAdScreen? current { get; private set; }
 

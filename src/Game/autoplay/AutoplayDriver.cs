@@ -18,6 +18,7 @@ public sealed class AutoplayDriver : EngineSystem
     private AutoplayReport? m_report;
     private IAutoplayGame? m_game;
     private double m_lastAction;
+    private (bool Won, string Title)? m_endedJob;
     private bool m_finished;
 
     public override int Order => -900;
@@ -42,7 +43,13 @@ public sealed class AutoplayDriver : EngineSystem
         if (m_context is null || m_finished)
             return;
         m_context.FinishTap();
-        if (m_report!.Jobs >= m_context.Settings.Jobs && m_game!.IsAtJobBoard)
+        if (m_endedJob is { } ended && m_game!.IsAtJobBoard)
+        {
+            // Told once back at the board, so the line shows what the job paid.
+            m_endedJob = null;
+            m_report!.JobEnded(ended.Won, ended.Title, m_game.Coins, m_game.PlayerLevel);
+        }
+        if (m_report!.Jobs >= m_context.Settings.Jobs && m_endedJob is null && m_game!.IsAtJobBoard)
         {
             Finish(problem: null);
             return;
@@ -68,17 +75,19 @@ public sealed class AutoplayDriver : EngineSystem
     protected override void Shutdown()
     {
         if (m_game is not null)
+        {
             m_game.JobEnded -= OnJobEnded;
+            (m_game as IDisposable)?.Dispose();
+        }
     }
 
-    private void OnJobEnded(bool won, string title) =>
-        m_report?.JobEnded(won, title, m_game!.Coins, m_game.Level);
+    private void OnJobEnded(bool won, string title) => m_endedJob = (won, title);
 
     private void Finish(string? problem)
     {
         m_finished = true;
         m_context!.Release();
-        m_report!.Summary(m_game!.Coins, m_game.Level, problem);
+        m_report!.Summary(m_game!.Coins, m_game.PlayerLevel, problem);
         Engine.Quit();
     }
 }

@@ -7,7 +7,7 @@ public interface IAutoplayGame
     bool IsAtJobBoard { get; }
 
     ulong Coins { get; }
-    ulong Level { get; }
+    ulong PlayerLevel { get; }
 
     /// <summary>Raised once per job as its level ends: won or lost, and the job's title.</summary>
     event Action<bool, string>? JobEnded;

@@ -11,12 +11,18 @@ namespace Quillet.Autoplay;
 public sealed class TapPlayer<TScreen> : IAutoplayer where TScreen : Component
 {
     private readonly Func<TScreen, AutoplayContext, Component?> m_choose;
+    private readonly bool m_evenDuringFades;
 
-    public TapPlayer(Func<TScreen, AutoplayContext, Component?> choose) => m_choose = choose;
+    /// <param name="evenDuringFades">For screens drawn over the curtain (a full-screen ad).</param>
+    public TapPlayer(Func<TScreen, AutoplayContext, Component?> choose, bool evenDuringFades = false)
+    {
+        m_choose = choose;
+        m_evenDuringFades = evenDuringFades;
+    }
 
     public bool TryAct(AutoplayContext context)
     {
-        if (FXManager.IsFading)
+        if (FXManager.IsFading && !m_evenDuringFades)
             return false;
         var screen = GameObject.FindObjectOfType<TScreen>();
         if (screen is null || !screen.GameObject.ActiveInHierarchy)

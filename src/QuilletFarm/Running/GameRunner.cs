@@ -32,6 +32,12 @@ public sealed class GameRunner
             engine.GetSystem<InputScriptPlayer>().Play(InputScript.Load(scriptPath));
 
         engine.Scenes.LoadSceneImmediately(scene);
+        if (m_options.Autoplay is { } jobs)
+        {
+            if (scene != SceneCatalog.FirstScene)
+                throw new OptionException("--autoplay plays the game itself; leave out --scene");
+            Quillet.Autoplay.FarmAutoplay.Start(engine, new Quillet.Autoplay.AutoplaySettings { Jobs = jobs }, Console.Out);
+        }
         Log.Info($"Running scene '{scene}' on the {(host.IsHeadless ? "headless" : "window")} host.");
 
         using var quitOnInterrupt = new InterruptHandler(engine);

@@ -1,0 +1,74 @@
+using Loam;
+using Quillet.Core;
+using Quillet.FX;
+using Quillet.JobBoard;
+using Quillet.LevelFlow;
+using Quillet.UI;
+using Quillet.UI.InGame;
+using Vantor.Services.ExternalServices.Ads;
+using Vantor.Simulation;
+
+namespace Quillet.Autoplay;
+
+/// <summary>
+/// The computer player for this game: which button it answers on each screen, the minigame
+/// players, and what it reads of the game. Adding a minigame means adding its player here.
+/// </summary>
+public sealed class FarmAutoplay : IAutoplayGame, IDisposable
+{
+    private FarmAutoplay() => LevelFlow.Level.onLevelFinished += OnLevelFinished;
+
+    public void Dispose() => LevelFlow.Level.onLevelFinished -= OnLevelFinished;
+
+    public event Action<bool, string>? JobEnded;
+
+    public ulong Coins => ApplicationManager.singleton?.datas.coins ?? 0;
+    public ulong PlayerLevel => ApplicationManager.singleton?.datas.diamonds ?? 0;
+
+    public bool IsAtJobBoard =>
+        MainSceneUI() is { currentPanel: MainPanel, activePopup: null }
+        && !FXManager.IsFading
+        && GameManager.Instance?.m_currentLevel is null;
+
+    /// <summary>Starts autoplay on <paramref name="engine"/> for the given number of jobs.</summary>
+    public static void Start(Engine engine, AutoplaySettings settings, TextWriter output) =>
+        engine.GetSystem<AutoplayDriver>().Start(settings, new FarmAutoplay(), Players(), output);
+
+    private static IEnumerable<IAutoplayer> Players() =>
+    [
+        new TapPlayer<PretendAdScreen>((ad, _) => ad.watchedToEnd ? ad.CloseButton : null, evenDuringFades: true),
+        new TapPlayer<GDPRPopup>((popup, _) => popup.AcceptButton),
+        new TapPlayer<RatingPopup>((popup, _) => Shown(popup.m_noLikeButton) ?? Shown(popup.m_noRateButton)),
+        new TapPlayer<LoseRVPopup>((popup, _) => popup.m_loseBtn),
+        new TapPlayer<LosePopup>((popup, _) => popup.CanClick ? popup.m_closeButton : null),
+        new TapPlayer<WinPopup>((popup, _) => popup.m_normalGoldBtn),
+        new TapPlayer<GemPopUp>((popup, _) => popup.m_normalGemBtn),
+        new TapPlayer<LeaveGamePopup>((popup, _) => popup.m_declineButton),
+        new HoldAutoplayer(),
+        new TapPlayer<MainPanel>((panel, _) => AcceptOrNext(panel)),
+    ];
+
+    private static PushButton? AcceptOrNext(MainPanel panel)
+    {
+        if (MainSceneUI() is not { currentPanel: MainPanel, activePopup: null })
+            return null;
+        // Play the job if it can be paid for; else unlock it with a video; else look at the next card.
+        return Usable(panel.m_acceptBtn) ?? Usable(panel.m_unlockRVBtn) ?? Usable(panel.m_multipleUnlockRVBtn)
+            ?? Usable(panel.m_getFreeHardBtn) ?? Usable(panel.m_nextBtn);
+    }
+
+    private static PushButton? Usable(PushButton? button) =>
+        Shown(button) is { } shown && shown.IsInteractable() ? shown : null;
+
+    private static PushButton? Shown(PushButton? button) =>
+        button is not null && button.GameObject.ActiveInHierarchy ? button : null;
+
+    private static UI.MainScene.MainSceneUIManager? MainSceneUI() =>
+        (ApplicationManager.currentSceneManager as MainSceneManager)?.UI;
+
+    private void OnLevelFinished(bool won)
+    {
+        var title = GameManager.Instance?.m_currentLevel?.levelTitle ?? "job";
+        JobEnded?.Invoke(won, title);
+    }
+}
