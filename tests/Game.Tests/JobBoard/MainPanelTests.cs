@@ -104,7 +104,7 @@ public sealed class MainPanelTests
         var main = run.Main;
         Assert.Equal(GamePanel.CaseType.FamousJob, main.m_currentCardType);
         Assert.Equal(0, main.m_currentCaseHardCurrencyCost);
-        Assert.Equal("free", run.Card.m_costTxt!.Value);
+        Assert.Equal("Free", run.Card.m_costTxt!.Value);
         Assert.Equal("5K", run.Card.m_rewardTxt!.Value);
         Assert.False(JobBoardRun.Shown(main.m_multipleUnlockRVBtn));
         run.Click(main.m_acceptBtn!, settle: false);
