@@ -89,6 +89,15 @@ public class ExtensionsTests
         }
     }
 
+    [Fact]
+    public void ImageFormRoundTripsPixelsThroughTheShippedPngCodec()
+    {
+        var image = new Image(2, 2);
+        image.SetPixel(1, 0, new Loam.Mathematics.Color32(200, 40, 10, 255));
+        var back = image.ConvertToJSON()!.ConvertToImage()!;
+        Assert.Equal(image.Pixels, back.Pixels);
+    }
+
     private sealed class Crop : JSONBasedClass
     {
         public string name = "";

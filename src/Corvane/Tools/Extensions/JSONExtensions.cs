@@ -11,8 +11,8 @@ namespace Vantor.Tools.Extensions;
 /// </summary>
 public static class JSONExtensions
 {
-    /// <summary>The PNG codec behind the image form; null until the runtime supplies one.</summary>
-    public static IImageCodec? imageCodec { get; set; }
+    /// <summary>The PNG codec behind the image form (the runtime's by default; null turns the form off).</summary>
+    public static IImageCodec? imageCodec { get; set; } = new RuntimePngCodec();
 
     /// <summary>Merges <paramref name="newObject"/> into <paramref name="baseObject"/> and returns it.</summary>
     public static JSONObject Merge(this JSONObject baseObject, JSONObject newObject, bool replace)
