@@ -22,35 +22,35 @@ public static class HoldDriveClip
     public const float Overrun = 0.35f;
 
     /// <summary>The machine's start along its lane, which is centred on the row.</summary>
-    public static float StartZ(HoldMachineSpec spec, float rowLength) => -rowLength * 0.5f - Overrun - spec.ToolZ;
+    public static float StartZ(HoldMachineSpec machine, float rowLength) => -rowLength * 0.5f - Overrun - machine.ToolZ;
 
-    public static float EndZ(HoldMachineSpec spec, float rowLength) => rowLength * 0.5f + Overrun - spec.ToolZ;
+    public static float EndZ(HoldMachineSpec machine, float rowLength) => rowLength * 0.5f + Overrun - machine.ToolZ;
 
-    public static AnimatorController CreateController(HoldMachineSpec spec, float rowLength)
+    public static AnimatorController CreateController(HoldMachineSpec machine, float rowLength)
     {
         var controller = new AnimatorController("HoldDrive");
         controller.AddFloat(SpeedParameter, 0f);
-        controller.AddState(DriveState, CreateClip(spec, rowLength), loop: false, speed: 1f, speedParameter: SpeedParameter);
+        controller.AddState(DriveState, CreateClip(machine, rowLength), loop: false, speed: 1f, speedParameter: SpeedParameter);
         return controller;
     }
 
-    public static AnimationClip CreateClip(HoldMachineSpec spec, float rowLength)
+    public static AnimationClip CreateClip(HoldMachineSpec machine, float rowLength)
     {
-        var start = StartZ(spec, rowLength);
-        var end = EndZ(spec, rowLength);
+        var start = StartZ(machine, rowLength);
+        var end = EndZ(machine, rowLength);
         var distance = end - start;
         var seconds = distance / HoldFieldLayout.CruiseSpeed;
         var clip = new AnimationClip("Drive", seconds);
         clip.SetCurve(MachinePath, ClipProperty.LocalPositionZ, AnimationCurve.Linear(0f, start, seconds, end));
 
-        var model = MachinePath + "/" + spec.ModelName + "/";
-        Roll(clip, model + PartNames.WheelFrontLeft, spec.FrontWheelRadius, distance, seconds);
-        Roll(clip, model + PartNames.WheelFrontRight, spec.FrontWheelRadius, distance, seconds);
-        Roll(clip, model + PartNames.WheelRearLeft, spec.RearWheelRadius, distance, seconds);
-        Roll(clip, model + PartNames.WheelRearRight, spec.RearWheelRadius, distance, seconds);
-        if (spec == HoldMachineSpec.Harvest)
+        var model = MachinePath + "/" + machine.ModelName + "/";
+        Roll(clip, model + PartNames.WheelFrontLeft, machine.FrontWheelRadius, distance, seconds);
+        Roll(clip, model + PartNames.WheelFrontRight, machine.FrontWheelRadius, distance, seconds);
+        Roll(clip, model + PartNames.WheelRearLeft, machine.RearWheelRadius, distance, seconds);
+        Roll(clip, model + PartNames.WheelRearRight, machine.RearWheelRadius, distance, seconds);
+        if (machine == HoldMachineSpec.Harvest)
             clip.SetCurve(model + PartNames.Reel, ClipProperty.LocalEulerAnglesX, AnimationCurve.Linear(0f, 0f, seconds, seconds * 240f));
-        else if (spec == HoldMachineSpec.Irrigate)
+        else if (machine == HoldMachineSpec.Irrigate)
             clip.SetCurve(model + PartNames.Sprayer, ClipProperty.LocalEulerAnglesY, Sway(seconds, 1.6f, 70f));
         else
             clip.SetCurve(model + PartNames.SeederArm, ClipProperty.LocalEulerAnglesX, Sway(seconds, 0.35f, 2.5f));

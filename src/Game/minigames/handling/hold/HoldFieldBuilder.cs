@@ -28,7 +28,7 @@ public static class HoldFieldBuilder
 
     public static HoldMinigameManager Build(Transform parent, MiniGameType kind, HoldFieldLayout layout, Vector3 localPosition)
     {
-        var spec = HoldMachineSpec.For(kind);
+        var design = HoldMachineSpec.For(kind);
         var rows = layout.RowCount;
         var length = layout.Length;
         var root = new GameObject("Hold" + kind, parent);
@@ -45,17 +45,17 @@ public static class HoldFieldBuilder
         manager.minigameType = kind;
         manager.m_obstacleSpeed = layout.ObstacleSpeed;
         manager.m_numRoundToWin = rows;
-        manager.m_fruitPrefab = HoldCropTemplate.Create(layout.Crop, spec.Before, spec.After);
+        manager.m_fruitPrefab = HoldCropTemplate.Create(layout.Crop, design.Before, design.After);
         manager.m_animalPrefab = HoldAnimalTemplate.Create(layout.Animal);
         manager.m_fruitsPosition = CropMarkers(root.Transform, rowsX, layout);
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = HoldDriveClip.CreateController(spec, length);
+        animator.Controller = HoldDriveClip.CreateController(design, length);
         manager.m_movingAnimator = animator;
 
         var lane = new GameObject("Lane", root.Transform).Transform;
         HoldLaneSwitch.PlaceLane(lane, rowsX[0], 0);
-        BuildMachine(manager, spec, lane, length);
+        BuildMachine(manager, design, lane, length);
 
         var lanes = root.AddComponent<HoldLaneSwitch>();
         lanes.m_manager = manager;
@@ -92,33 +92,33 @@ public static class HoldFieldBuilder
         return markers;
     }
 
-    private static void BuildMachine(HoldMinigameManager manager, HoldMachineSpec spec, Transform lane, float length)
+    private static void BuildMachine(HoldMinigameManager manager, HoldMachineSpec design, Transform lane, float length)
     {
         var machine = new GameObject("Machine", lane);
-        machine.Transform.LocalPosition = new Vector3(0f, 0f, HoldDriveClip.StartZ(spec, length));
-        spec.Build(machine.Transform);
+        machine.Transform.LocalPosition = new Vector3(0f, 0f, HoldDriveClip.StartZ(design, length));
+        design.Build(machine.Transform);
 
         // The detector covers the nose and a little ahead of it; the recoil carries it clear of what it touched.
         var detector = new GameObject("ObstacleDetector", machine.Transform);
-        detector.Transform.LocalPosition = new Vector3(0f, 0.7f, spec.NoseZ + DetectorReach - DetectorLength * 0.5f);
+        detector.Transform.LocalPosition = new Vector3(0f, 0.7f, design.NoseZ + DetectorReach - DetectorLength * 0.5f);
         var box = detector.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(1.3f, 1.4f, DetectorLength);
         manager.m_obstacleDetector = detector.AddComponent<ObstacleDetector>();
 
         var tool = new GameObject("Tool", machine.Transform) { Tag = PlayAnimationOnPhysicTrigger.FruitTag };
-        tool.Transform.LocalPosition = new Vector3(0f, 0.3f, spec.ToolZ);
+        tool.Transform.LocalPosition = new Vector3(0f, 0.3f, design.ToolZ);
         tool.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.6f, 0.3f);
         tool.SetActive(false);
         manager.m_objectDetector = tool;
 
         manager.m_movingGearParticle =
         [
-            HoldEffects.Work(machine.Transform, spec.WorkAt, spec.WorkFrom, spec.WorkTo, spec.WorkSpeed, spec.WorkGravity, spec.WorkEuler),
-            HoldEffects.Dust(machine.Transform, new Vector3(-0.6f, 0.15f, spec.NoseZ - spec.BodyLength + 0.3f)),
-            HoldEffects.Dust(machine.Transform, new Vector3(0.6f, 0.15f, spec.NoseZ - spec.BodyLength + 0.3f)),
+            HoldEffects.Work(machine.Transform, design.WorkAt, design.WorkFrom, design.WorkTo, design.WorkSpeed, design.WorkGravity, design.WorkEuler),
+            HoldEffects.Dust(machine.Transform, new Vector3(-0.6f, 0.15f, design.NoseZ - design.BodyLength + 0.3f)),
+            HoldEffects.Dust(machine.Transform, new Vector3(0.6f, 0.15f, design.NoseZ - design.BodyLength + 0.3f)),
         ];
-        manager.m_hitObstacleFX = HoldEffects.Hit(machine.Transform, new Vector3(0f, 1.1f, spec.NoseZ + 0.2f));
+        manager.m_hitObstacleFX = HoldEffects.Hit(machine.Transform, new Vector3(0f, 1.1f, design.NoseZ + 0.2f));
     }
 
     /// <summary>
