@@ -10,4 +10,7 @@ public sealed record AutoplaySettings
 
     /// <summary>Real seconds without any player acting after which the run is declared stuck.</summary>
     public double StuckSeconds { get; init; } = 90;
+
+    /// <summary>Takes the videos screens offer (second chance, ×5 reward, gem bonus) so long runs exercise the ad paths.</summary>
+    public bool AcceptVideos { get; init; }
 }

@@ -39,10 +39,10 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new TapPlayer<PretendAdScreen>((ad, _) => ad.watchedToEnd ? ad.CloseButton : null, evenDuringFades: true),
         new TapPlayer<GDPRPopup>((popup, _) => popup.AcceptButton),
         new TapPlayer<RatingPopup>((popup, _) => Shown(popup.m_noLikeButton) ?? Shown(popup.m_noRateButton)),
-        new TapPlayer<LoseRVPopup>((popup, _) => popup.m_loseBtn),
+        new TapPlayer<LoseRVPopup>((popup, play) => VideoOr(play, popup.m_RVbtn, popup.m_loseBtn)),
         new TapPlayer<LosePopup>((popup, _) => popup.CanClick ? popup.m_closeButton : null),
-        new TapPlayer<WinPopup>((popup, _) => popup.m_normalGoldBtn),
-        new TapPlayer<GemPopUp>((popup, _) => popup.m_normalGemBtn),
+        new TapPlayer<WinPopup>((popup, play) => VideoOr(play, popup.m_rvGoldBtn, popup.m_normalGoldBtn)),
+        new TapPlayer<GemPopUp>((popup, play) => VideoOr(play, popup.m_RVGemBtn, popup.m_normalGemBtn)),
         new TapPlayer<LeaveGamePopup>((popup, _) => popup.m_declineButton),
         new HoldAutoplayer(),
         new TapPlayer<MainPanel>((panel, _) => AcceptOrNext(panel)),
@@ -56,6 +56,10 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         return Usable(panel.m_acceptBtn) ?? Usable(panel.m_unlockRVBtn) ?? Usable(panel.m_multipleUnlockRVBtn)
             ?? Usable(panel.m_getFreeHardBtn) ?? Usable(panel.m_nextBtn);
     }
+
+    /// <summary>The video button when the settings take videos and one is on offer, else the plain answer.</summary>
+    private static PushButton? VideoOr(AutoplayContext play, PushButton? video, PushButton? plain) =>
+        play.Settings.AcceptVideos && Usable(video) is { } watch ? watch : plain;
 
     private static PushButton? Usable(PushButton? button) =>
         Shown(button) is { } shown && shown.IsInteractable() ? shown : null;

@@ -26,6 +26,7 @@ public static class OptionParser
           --screenshot FILE  write the last frame to FILE as PNG
           --scene NAME       start in the scene NAME instead of the game's first scene
           --autoplay N       let the computer play N jobs through the same input a player uses
+          --accept-videos    with --autoplay: take the videos the screens offer
           --seed N           seed the game's random numbers (same seed, same run)
           --size WxH         window size in pixels (default 540x960)
           --mute             no sound
@@ -73,6 +74,7 @@ public static class OptionParser
                 case "--screenshot": options = options with { ScreenshotPath = NonEmpty(argument, Value()) }; break;
                 case "--scene": options = options with { Scene = NonEmpty(argument, Value()) }; break;
                 case "--autoplay": options = options with { Autoplay = Count(argument, Value(), 1) }; break;
+                case "--accept-videos": NoValue(); options = options with { AutoplayAcceptsVideos = true }; break;
                 case "--seed": options = options with { Seed = Count(argument, Value(), int.MinValue), HasSeed = true }; break;
                 case "--size":
                     var (width, height) = Size(argument, Value());
@@ -92,6 +94,8 @@ public static class OptionParser
                     throw new OptionException($"unknown option '{args[i]}' (see --help)");
             }
         }
+        if (options.AutoplayAcceptsVideos && options.Autoplay is null)
+            throw new OptionException("--accept-videos only applies with --autoplay");
         return options;
     }
 

@@ -15,6 +15,7 @@ public sealed record ProgramOptions
     public string? ScreenshotPath { get; init; }
     public string? Scene { get; init; }
     public int? Autoplay { get; init; }
+    public bool AutoplayAcceptsVideos { get; init; }
     public int Seed { get; init; }
     public bool HasSeed { get; init; }
     public int WindowWidth { get; init; } = 540;

@@ -36,7 +36,7 @@ public sealed class GameRunner
         {
             if (scene != SceneCatalog.FirstScene)
                 throw new OptionException("--autoplay plays the game itself; leave out --scene");
-            Quillet.Autoplay.FarmAutoplay.Start(engine, new Quillet.Autoplay.AutoplaySettings { Jobs = jobs }, Console.Out);
+            Quillet.Autoplay.FarmAutoplay.Start(engine, new Quillet.Autoplay.AutoplaySettings { Jobs = jobs, AcceptVideos = m_options.AutoplayAcceptsVideos }, Console.Out);
         }
         Log.Info($"Running scene '{scene}' on the {(host.IsHeadless ? "headless" : "window")} host.");
 

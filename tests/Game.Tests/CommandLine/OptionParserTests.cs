@@ -11,7 +11,7 @@ public sealed class OptionParserTests
         var options = OptionParser.Parse(new[]
         {
             "--data-dir", "/tmp/farm", "--headless", "--frames=600", "--script", "a.txt", "--screenshot", "s.png",
-            "--scene", "showcase", "--autoplay", "3", "--seed=-7", "--size", "720x1280", "--mute", "--bench",
+            "--scene", "showcase", "--autoplay", "3", "--accept-videos", "--seed=-7", "--size", "720x1280", "--mute", "--bench",
             "--log-level", "warning",
         });
         Assert.Equal("/tmp/farm", options.DataDirectory);
@@ -21,6 +21,7 @@ public sealed class OptionParserTests
         Assert.Equal("s.png", options.ScreenshotPath);
         Assert.Equal("showcase", options.Scene);
         Assert.Equal(3, options.Autoplay);
+        Assert.True(options.AutoplayAcceptsVideos);
         Assert.Equal(-7, options.Seed);
         Assert.True(options.HasSeed);
         Assert.Equal((720, 1280), (options.WindowWidth, options.WindowHeight));
@@ -39,6 +40,7 @@ public sealed class OptionParserTests
     [InlineData("--log-level", "loud")]
     [InlineData("--headless=yes")]
     [InlineData("--data-dir", "")]
+    [InlineData("--accept-videos")]
     public void Bad_command_lines_are_refused_with_one_line(params string[] args)
     {
         var error = Assert.Throws<OptionException>(() => OptionParser.Parse(args));
