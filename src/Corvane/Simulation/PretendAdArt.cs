@@ -97,22 +97,11 @@ internal static class PretendAdArt
         });
     }
 
-    private static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset;
-        return rect;
-    }
+    private static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
+        RectTransform.CreateAt(name, parent, anchor, size, offset);
 
-    private static RectTransform Fill(string name, Transform parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.Stretch(left, bottom, right, top);
-        return rect;
-    }
+    private static RectTransform Fill(string name, Transform parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f) =>
+        RectTransform.CreateFilling(name, parent, left, bottom, right, top);
 
     private static UIImage Paint(RectTransform rect, Color color, float corner = 0f, bool catches = false) =>
         rect.GameObject.AddComponent<UIImage>(image =>

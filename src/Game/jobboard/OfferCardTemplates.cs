@@ -180,13 +180,6 @@ public static class OfferCardTemplates
         return stamp.GameObject;
     }
 
-    internal static RectTransform Place(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset;
-        return rect;
-    }
+    internal static RectTransform Place(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
+        RectTransform.CreateAt(name, parent, anchor, size, offset);
 }

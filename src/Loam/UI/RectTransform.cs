@@ -32,6 +32,28 @@ public class RectTransform : Transform
     public static RectTransform Create(string name, Transform? parent = null) =>
         (RectTransform)GameObject.Create<RectTransform>(name, parent).Transform;
 
+    /// <summary>
+    /// Creates a rectangle of <paramref name="size"/> whose centre sits at <paramref name="anchor"/>
+    /// (fractions of the parent) moved by <paramref name="offset"/>: the everyday way to lay out a screen.
+    /// </summary>
+    public static RectTransform CreateAt(string name, Transform? parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var rect = Create(name, parent);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
+        return rect;
+    }
+
+    /// <summary>Creates a rectangle that fills its parent, inset by the margins.</summary>
+    public static RectTransform CreateFilling(string name, Transform? parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
+    {
+        var rect = Create(name, parent);
+        rect.Stretch(left, bottom, right, top);
+        return rect;
+    }
+
     public Vector2 AnchorMin
     {
         get => m_anchorMin;

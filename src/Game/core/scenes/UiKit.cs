@@ -20,23 +20,12 @@ public static class UiKit
     }
 
     /// <summary>A rectangle of <paramref name="size"/> whose centre sits at <paramref name="anchor"/> (fractions of the parent) plus <paramref name="offset"/>.</summary>
-    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset;
-        return rect;
-    }
+    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
+        RectTransform.CreateAt(name, parent, anchor, size, offset);
 
     /// <summary>A rectangle filling its parent, inset by the margins.</summary>
-    public static RectTransform Fill(string name, Transform parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.Stretch(left, bottom, right, top);
-        return rect;
-    }
+    public static RectTransform Fill(string name, Transform parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f) =>
+        RectTransform.CreateFilling(name, parent, left, bottom, right, top);
 
     public static UIImage Paint(RectTransform rect, Color color, float cornerRadius = 0f, bool catchesPointer = false) =>
         rect.GameObject.AddComponent<UIImage>(image =>

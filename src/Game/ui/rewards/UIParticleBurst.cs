@@ -59,10 +59,7 @@ public sealed class UIParticleBurst : Behaviour
     /// <summary>A burst of <paramref name="count"/> <paramref name="sprite"/>s springing from <paramref name="anchor"/> of <paramref name="parent"/>.</summary>
     public static UIParticleBurst Create(RectTransform parent, string name, Sprite sprite, Color color, Vector2 anchor, int count = 16)
     {
-        var holder = RectTransform.Create(name, parent);
-        holder.AnchorMin = anchor;
-        holder.AnchorMax = anchor;
-        holder.SizeDelta = Vector2.Zero;
+        var holder = RectTransform.CreateAt(name, parent, anchor, Vector2.Zero);
         return holder.GameObject.AddComponent<UIParticleBurst>(p =>
         {
             p.m_sprite = sprite;
