@@ -12,7 +12,12 @@ namespace Loam.Scripting;
 /// wait SECONDS            press X Y            drag X Y over SECONDS
 /// release                 tap X Y              key NAME
 /// screenshot FILE         quit
+/// wait for "TEXT" [up to SECONDS]              tap "TEXT" [up to SECONDS]
+/// repeat N ... end        repeat until "TEXT" [up to SECONDS] ... end
 /// </code>
+/// The label commands read the screen as the player does: they wait (30 s unless told) for a
+/// visible text, or for the control it labels to be tappable, and fail the run when it does not
+/// come, so a script checks what it plays.
 /// </summary>
 public sealed class InputScript
 {
@@ -21,6 +26,10 @@ public sealed class InputScript
 
     private const float MaximumSeconds = 24f * 3600f;
     private const float MaximumCoordinate = 100_000f;
+    private const int MaximumRepeats = 100_000;
+
+    /// <summary>How long a label command waits when the script does not say.</summary>
+    public const float DefaultLabelSeconds = 30f;
 
     private InputScript(IReadOnlyList<InputScriptCommand> commands) => Commands = commands;
 
@@ -41,6 +50,7 @@ public sealed class InputScript
         if (text.Length > MaximumLength)
             throw new InputScriptException(1, $"the script is longer than {MaximumLength} characters");
         var commands = new List<InputScriptCommand>();
+        var openBlocks = new Stack<int>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -49,9 +59,23 @@ public sealed class InputScript
             if (hash >= 0)
                 content = content[..hash];
             var words = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            if (words.Length > 0)
-                commands.Add(ParseLine(words, content.Trim(), i + 1));
+            if (words.Length == 0)
+                continue;
+            var command = ParseLine(words, content.Trim(), i + 1);
+            if (command.Kind == InputScriptCommandKind.Repeat)
+                openBlocks.Push(commands.Count);
+            else if (command.Kind == InputScriptCommandKind.End)
+            {
+                if (openBlocks.Count == 0)
+                    throw new InputScriptException(command.Line, "'end' without a 'repeat'");
+                var start = openBlocks.Pop();
+                commands[start] = commands[start] with { Jump = commands.Count };
+                command = command with { Jump = start };
+            }
+            commands.Add(command);
         }
+        if (openBlocks.Count > 0)
+            throw new InputScriptException(commands[openBlocks.Peek()].Line, "'repeat' without an 'end'");
         return new InputScript(commands);
     }
 
@@ -60,6 +84,20 @@ public sealed class InputScript
         var verb = words[0].ToLowerInvariant();
         switch (verb)
         {
+            case "wait" when words.Length > 1 && words[1].Equals("for", StringComparison.OrdinalIgnoreCase):
+                return ParseLabelCommand(InputScriptCommandKind.WaitFor, content[words[0].Length..].TrimStart()[words[1].Length..], line, "wait for \"TEXT\" [up to SECONDS]");
+            case "tap" when content[words[0].Length..].TrimStart().StartsWith('"'):
+                return ParseLabelCommand(InputScriptCommandKind.TapLabel, content[words[0].Length..], line, "tap \"TEXT\" [up to SECONDS]");
+            case "repeat" when words.Length > 1 && words[1].Equals("until", StringComparison.OrdinalIgnoreCase):
+                return ParseLabelCommand(InputScriptCommandKind.Repeat, content[words[0].Length..].TrimStart()[words[1].Length..], line, "repeat until \"TEXT\" [up to SECONDS]");
+            case "repeat":
+                Expect(words, 2, line, "repeat N");
+                if (!int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1 || count > MaximumRepeats)
+                    throw new InputScriptException(line, $"'{words[1]}' is not a number of repetitions between 1 and {MaximumRepeats}");
+                return new InputScriptCommand(InputScriptCommandKind.Repeat, line, Count: count);
+            case "end":
+                Expect(words, 1, line, "end");
+                return new InputScriptCommand(InputScriptCommandKind.End, line);
             case "wait":
                 Expect(words, 2, line, "wait SECONDS");
                 return new InputScriptCommand(InputScriptCommandKind.Wait, line, Seconds: ParseSeconds(words[1], line));
@@ -88,8 +126,27 @@ public sealed class InputScript
                 Expect(words, 1, line, "quit");
                 return new InputScriptCommand(InputScriptCommandKind.Quit, line);
             default:
-                throw new InputScriptException(line, $"unknown command '{words[0]}' (expected wait, press, drag, release, tap, key, screenshot or quit)");
+                throw new InputScriptException(line, $"unknown command '{words[0]}' (expected wait, press, drag, release, tap, key, screenshot, repeat, end or quit)");
         }
+    }
+
+    /// <summary>Parses <c>"TEXT" [up to SECONDS]</c> after a label command's verb.</summary>
+    private static InputScriptCommand ParseLabelCommand(InputScriptCommandKind kind, string rest, int line, string form)
+    {
+        rest = rest.Trim();
+        var close = rest.Length > 1 && rest[0] == '"' ? rest.IndexOf('"', 1) : -1;
+        if (close < 0)
+            throw new InputScriptException(line, $"expected '{form}'");
+        var label = rest[1..close].Trim();
+        if (label.Length == 0)
+            throw new InputScriptException(line, "the text in quotes is empty");
+        var seconds = DefaultLabelSeconds;
+        var tail = rest[(close + 1)..].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (tail.Length == 3 && tail[0].Equals("up", StringComparison.OrdinalIgnoreCase) && tail[1].Equals("to", StringComparison.OrdinalIgnoreCase))
+            seconds = ParseSeconds(tail[2], line);
+        else if (tail.Length != 0)
+            throw new InputScriptException(line, $"expected '{form}'");
+        return new InputScriptCommand(kind, line, Seconds: seconds, Label: label);
     }
 
     private static void Expect(string[] words, int count, int line, string form)

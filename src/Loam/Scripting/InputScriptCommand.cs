@@ -3,11 +3,19 @@ using Loam.Controls;
 
 namespace Loam.Scripting;
 
-/// <summary>One parsed line of an input script, with the line number it came from for messages.</summary>
+/// <summary>
+/// One parsed line of an input script, with the line number it came from for messages.
+/// <see cref="Label"/> is the on-screen text of the label commands; <see cref="Count"/> the
+/// repetitions of a counted block (0 for a block that repeats until its label shows);
+/// <see cref="Jump"/> the index of the matching block start or end.
+/// </summary>
 public readonly record struct InputScriptCommand(
     InputScriptCommandKind Kind,
     int Line,
     Vector2 Position = default,
     float Seconds = 0f,
     Key Key = Key.None,
-    string? Path = null);
+    string? Path = null,
+    string? Label = null,
+    int Count = 0,
+    int Jump = -1);

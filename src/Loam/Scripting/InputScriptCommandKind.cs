@@ -19,4 +19,12 @@ public enum InputScriptCommandKind
     Screenshot,
     /// <summary>End the run.</summary>
     Quit,
+    /// <summary>Wait until a text is visible on screen; the script fails when it does not appear in time.</summary>
+    WaitFor,
+    /// <summary>Tap the control labelled with a text, once it can be tapped; fails like <see cref="WaitFor"/>.</summary>
+    TapLabel,
+    /// <summary>Start of a repeated block: a count, or until a text is visible.</summary>
+    Repeat,
+    /// <summary>End of a repeated block: jump back to its start.</summary>
+    End,
 }

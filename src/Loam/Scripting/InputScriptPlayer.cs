@@ -1,6 +1,8 @@
 using System.Numerics;
 using Loam.Controls;
+using Loam.Diagnostics;
 using Loam.Hosting;
+using Loam.UI;
 
 namespace Loam.Scripting;
 
@@ -8,7 +10,9 @@ namespace Loam.Scripting;
 /// Plays an <see cref="InputScript"/> into the engine as if the events came from the device: it
 /// runs right after the host is polled, on the host's real clock (a fixed step when headless, so a
 /// script replays identically). Each finger or key action takes one frame; waits and drags span
-/// frames; screenshots and quit take effect within the frame.
+/// frames; screenshots and quit take effect within the frame; each turn of a repeated block takes
+/// at least a frame. A label that does not come in time fails the script: it stops, says why in
+/// <see cref="Failure"/> and ends the run.
 /// </summary>
 public sealed class InputScriptPlayer : EngineSystem
 {
@@ -23,6 +27,10 @@ public sealed class InputScriptPlayer : EngineSystem
     private Vector2 m_dragTo;
     private double m_dragStart;
     private double m_dragSeconds;
+    private int m_waitingAt = -1;
+    private double m_waitDeadline;
+    private int[] m_turns = [];
+    private double[] m_blockDeadlines = [];
 
     /// <summary>Before every other system, so scripted events join this frame's input.</summary>
     public override int Order => -1000;
@@ -32,12 +40,19 @@ public sealed class InputScriptPlayer : EngineSystem
 
     public bool IsPlaying => m_script is not null && !IsFinished;
 
+    /// <summary>Why the script stopped before its end (a label that never came), or null.</summary>
+    public string? Failure { get; private set; }
+
     public void Play(InputScript script)
     {
         m_script = script;
         m_next = 0;
         m_resumeAt = 0;
         m_dragging = false;
+        m_waitingAt = -1;
+        m_turns = new int[script.Commands.Count];
+        m_blockDeadlines = new double[script.Commands.Count];
+        Failure = null;
     }
 
     protected internal override void BeginFrame()
@@ -48,6 +63,8 @@ public sealed class InputScriptPlayer : EngineSystem
         var finger = m_finger ??= new VirtualFinger(events);
         var now = Engine.Host.RealTime;
         if (FinishPendingActions(events, finger, now))
+            return;
+        if (m_waitingAt >= 0 && !LabelArrived(m_script.Commands[m_waitingAt], finger, now))
             return;
 
         while (m_next < m_script.Commands.Count && now >= m_resumeAt)
@@ -84,11 +101,56 @@ public sealed class InputScriptPlayer : EngineSystem
         return busy;
     }
 
+    /// <summary>
+    /// Checks the label the script waits for: true when it has come (a tap label is tapped then),
+    /// false while it is still awaited or when the wait failed.
+    /// </summary>
+    private bool LabelArrived(in InputScriptCommand command, VirtualFinger finger, double now)
+    {
+        if (command.Kind == InputScriptCommandKind.TapLabel)
+        {
+            if (UITextFinder.TryGetTapPoint(command.Label!, out var point))
+            {
+                m_waitingAt = -1;
+                finger.Press(point);
+                m_releaseNextFrame = true;
+                return false;
+            }
+        }
+        else if (UITextFinder.FindVisible(command.Label!) is not null)
+        {
+            m_waitingAt = -1;
+            return true;
+        }
+        if (now > m_waitDeadline)
+            Fail(command, $"\"{command.Label}\" did not {(command.Kind == InputScriptCommandKind.TapLabel ? "become tappable" : "appear")} within {command.Seconds:0.##} s");
+        return false;
+    }
+
+    private void Fail(in InputScriptCommand command, string reason)
+    {
+        Failure = $"input script line {command.Line}: {reason}";
+        m_waitingAt = -1;
+        m_next = m_script!.Commands.Count;
+        Log.Error(Failure);
+        Engine.Quit();
+    }
+
     /// <summary>Runs one command; true when it takes the rest of this frame.</summary>
     private bool Run(in InputScriptCommand command, IHostEvents events, VirtualFinger finger, double now)
     {
         switch (command.Kind)
         {
+            case InputScriptCommandKind.WaitFor:
+            case InputScriptCommandKind.TapLabel:
+                m_waitingAt = m_next - 1;
+                m_waitDeadline = now + command.Seconds;
+                return !LabelArrived(command, finger, now);
+            case InputScriptCommandKind.Repeat:
+                return EnterBlock(command, m_next - 1, now);
+            case InputScriptCommandKind.End:
+                m_next = command.Jump;
+                return true;
             case InputScriptCommandKind.Wait:
                 m_resumeAt = now + command.Seconds;
                 return false;
@@ -123,5 +185,32 @@ public sealed class InputScriptPlayer : EngineSystem
             default:
                 return false;
         }
+    }
+
+    /// <summary>Starts one more turn of a block, or skips past its end when it is done; true when that used up the frame.</summary>
+    private bool EnterBlock(in InputScriptCommand command, int index, double now)
+    {
+        var turn = ++m_turns[index];
+        bool done;
+        if (command.Label is null)
+            done = turn > command.Count;
+        else
+        {
+            if (turn == 1)
+                m_blockDeadlines[index] = now + command.Seconds;
+            done = UITextFinder.FindVisible(command.Label) is not null;
+            if (!done && now > m_blockDeadlines[index])
+            {
+                Fail(command, $"\"{command.Label}\" did not appear within {command.Seconds:0.##} s of repeating");
+                return true;
+            }
+        }
+        if (done)
+        {
+            // Reset, so an enclosing block can run this one again.
+            m_turns[index] = 0;
+            m_next = command.Jump + 1;
+        }
+        return false;
     }
 }

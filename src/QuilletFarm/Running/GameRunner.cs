@@ -63,10 +63,13 @@ public sealed class GameRunner
 
         // A game that could not start (a broken catalogue, say) has said why in the log.
         var failedToStart = Quillet.Core.ApplicationManager.singleton?.startupError is not null;
+        var scriptFailure = engine.GetSystem<InputScriptPlayer>().Failure;
         engine.Shutdown();
         if (engine.CallbackErrorCount > 0)
             Log.Warning($"{engine.CallbackErrorCount} game callback(s) failed during the run; see the log above.");
-        return failedToStart ? Program.ExitFailed : Program.ExitOk;
+        if (scriptFailure is not null)
+            Console.Error.WriteLine($"quillet-farm: {scriptFailure}");
+        return failedToStart || scriptFailure is not null ? Program.ExitFailed : Program.ExitOk;
     }
 
     /// <summary>Turns Ctrl+C into a normal quit, so the run still pauses and saves.</summary>
