@@ -2,7 +2,7 @@ using Vantor.Services.ExternalServices.Ads.Sdk;
 
 namespace Game.Tests.Ads;
 
-/// <summary>An ad network that always says an ad is ready and then never answers a show.</summary>
+/// <summary>An ad network that says an ad is ready (the rewarded one while <see cref="rewardedReady"/>) and then never answers a show.</summary>
 internal sealed class SilentAdNetwork : IAdNetworkSdk
 {
     public AdNetworkEvents events { get; } = new();
@@ -14,7 +14,8 @@ internal sealed class SilentAdNetwork : IAdNetworkSdk
     public bool isInterstitialReady() => true;
     public void loadInterstitial() { }
     public void showInterstitial() => shows++;
-    public bool isRewardedVideoAvailable() => true;
+    public bool rewardedReady { get; set; } = true;
+    public bool isRewardedVideoAvailable() => rewardedReady;
     public void showRewardedVideo() => shows++;
     public void loadBanner(BannerSize size, BannerPosition position) { }
     public void hideBanner() { }

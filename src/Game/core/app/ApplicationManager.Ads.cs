@@ -27,14 +27,20 @@ public sealed partial class ApplicationManager
     public bool canWatchInterstitial =>
         AdGates.CanWatchInterstitial(isAdsEnabled, adsCenter, abTestGroups.GetGroup(AdGates.NoFirstLevelAdTest), datas.levelFinishedCount);
 
-    /// <summary>With ads on and a network, starts the ads center and watches availability once it is up; ads are not retried later.</summary>
+    /// <summary>
+    /// With ads on and a network, starts the ads center and watches availability from then on; ads
+    /// are not retried later. The watch starts with the center, not when its first loads succeed:
+    /// a video that was not filled at start but comes later must still wake the buttons on screen.
+    /// </summary>
     private void StartAds()
     {
         if (!isAdsEnabled || !isNetworkReachable)
             return;
         if (adsCenter is AdsCenterNotStarted)
         {
-            if (!AdsStartup.TryStart(this, StartRewardedAvailabilityPoll))
+            if (AdsStartup.TryStart(this, StartRewardedAvailabilityPoll))
+                StartRewardedAvailabilityPoll();
+            else
                 Log.Info("No ad network is set for this run; rewarded videos and interstitials stay unavailable.");
             return;
         }
