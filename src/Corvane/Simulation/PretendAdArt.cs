@@ -3,7 +3,6 @@ using Loam;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
-using UIImage = Loam.UI.Image;
 
 namespace Vantor.Simulation;
 
@@ -33,60 +32,60 @@ internal static class PretendAdArt
         root.GameObject.AddComponent<Canvas>(canvas => canvas.SortingOrder = PretendAdScreen.SORTING_ORDER);
 
         // The backdrop catches every touch so nothing of the game below can be pressed.
-        Paint(Fill("Sky", root), Sky, catches: true);
-        Circle("Sun", root, new Vector2(0.80f, 0.60f), 260f, Sun);
-        Circle("Sun Core", root, new Vector2(0.80f, 0.60f), 200f, new Color(1f, 0.93f, 0.55f));
-        Circle("Cloud A", root, new Vector2(0.20f, 0.63f), 150f, Color.White);
-        Circle("Cloud B", root, new Vector2(0.28f, 0.64f), 190f, Color.White);
-        Circle("Cloud C", root, new Vector2(0.36f, 0.63f), 140f, Color.White);
-        Circle("Hill Back", root, new Vector2(0.25f, 0.30f), 1300f, HillBack);
-        Circle("Hill Back Right", root, new Vector2(0.95f, 0.28f), 1100f, HillBack);
-        Paint(Place("Field", root, new Vector2(0.5f, 0f), new Vector2(1400f, 760f), new Vector2(0f, 380f)), HillFront);
+        UIPaint.Solid(RectTransform.CreateFilling("Sky", root), Sky, raycastTarget: true);
+        UIPaint.Circle("Sun", root, new Vector2(0.80f, 0.60f), 260f, Sun);
+        UIPaint.Circle("Sun Core", root, new Vector2(0.80f, 0.60f), 200f, new Color(1f, 0.93f, 0.55f));
+        UIPaint.Circle("Cloud A", root, new Vector2(0.20f, 0.63f), 150f, Color.White);
+        UIPaint.Circle("Cloud B", root, new Vector2(0.28f, 0.64f), 190f, Color.White);
+        UIPaint.Circle("Cloud C", root, new Vector2(0.36f, 0.63f), 140f, Color.White);
+        UIPaint.Circle("Hill Back", root, new Vector2(0.25f, 0.30f), 1300f, HillBack);
+        UIPaint.Circle("Hill Back Right", root, new Vector2(0.95f, 0.28f), 1100f, HillBack);
+        UIPaint.Solid(RectTransform.CreateAt("Field", root, new Vector2(0.5f, 0f), new Vector2(1400f, 760f), new Vector2(0f, 380f)), HillFront);
         for (var row = 0; row < 4; row++)
-            Paint(Place("Furrow " + row, root, new Vector2(0.5f, 0f), new Vector2(1400f, 22f), new Vector2(0f, 120f + row * 140f)), HillBack);
+            UIPaint.Solid(RectTransform.CreateAt("Furrow " + row, root, new Vector2(0.5f, 0f), new Vector2(1400f, 22f), new Vector2(0f, 120f + row * 140f)), HillBack);
         for (var stalk = 0; stalk < 7; stalk++)
-            Panel("Wheat " + stalk, root, new Vector2(0.12f + stalk * 0.125f, 0.25f), new Vector2(46f, 120f), Wheat, 22f);
+            UIPaint.Panel("Wheat " + stalk, root, new Vector2(0.12f + stalk * 0.125f, 0.25f), new Vector2(46f, 120f), Wheat, 22f);
 
-        var barn = Place("Barn", root, new Vector2(0.32f, 0.44f), new Vector2(360f, 300f));
-        var roof = Place("Barn Roof", barn, new Vector2(0.5f, 1f), new Vector2(270f, 270f));
+        var barn = RectTransform.CreateAt("Barn", root, new Vector2(0.32f, 0.44f), new Vector2(360f, 300f));
+        var roof = RectTransform.CreateAt("Barn Roof", barn, new Vector2(0.5f, 1f), new Vector2(270f, 270f));
         roof.LocalRotation = Rotations.Euler(0f, 0f, 45f);
-        Paint(roof, new Color(0.55f, 0.14f, 0.12f), 18f);
-        Paint(Fill("Barn Wall", barn), Barn, 10f);
-        Panel("Barn Door", barn, new Vector2(0.5f, 0f), new Vector2(140f, 170f), BarnTrim, 8f, new Vector2(0f, 85f));
-        Panel("Barn Door Inner", barn, new Vector2(0.5f, 0f), new Vector2(110f, 140f), Barn, 6f, new Vector2(0f, 80f));
-        Panel("Barn Window", barn, new Vector2(0.5f, 0.78f), new Vector2(90f, 70f), BarnTrim, 8f);
+        UIPaint.Solid(roof, new Color(0.55f, 0.14f, 0.12f), 18f);
+        UIPaint.Solid(RectTransform.CreateFilling("Barn Wall", barn), Barn, 10f);
+        UIPaint.Panel("Barn Door", barn, new Vector2(0.5f, 0f), new Vector2(140f, 170f), BarnTrim, 8f, new Vector2(0f, 85f));
+        UIPaint.Panel("Barn Door Inner", barn, new Vector2(0.5f, 0f), new Vector2(110f, 140f), Barn, 6f, new Vector2(0f, 80f));
+        UIPaint.Panel("Barn Window", barn, new Vector2(0.5f, 0.78f), new Vector2(90f, 70f), BarnTrim, 8f);
 
-        var card = Place("Pitch", root, new Vector2(0.5f, 1f), new Vector2(900f, 400f), new Vector2(0f, -420f));
-        Paint(Fill("Pitch Shadow", card, 0f, -14f, 0f, 14f), new Color(0f, 0f, 0f, 0.25f), 48f);
-        Paint(Fill("Pitch Card", card), BarnTrim, 48f);
-        Label("Title", card, new Vector2(0.5f, 0.72f), new Vector2(860f, 130f), "Quillet Farm", 104f, Barn, bold: true);
-        Label("Tagline", card, new Vector2(0.5f, 0.42f), new Vector2(860f, 80f), "Plant. Harvest. Grow your farm!", 50f, Ink);
-        Label("Kind", card, new Vector2(0.5f, 0.16f), new Vector2(860f, 70f),
+        var card = RectTransform.CreateAt("Pitch", root, new Vector2(0.5f, 1f), new Vector2(900f, 400f), new Vector2(0f, -420f));
+        UIPaint.Solid(RectTransform.CreateFilling("Pitch Shadow", card, 0f, -14f, 0f, 14f), new Color(0f, 0f, 0f, 0.25f), 48f);
+        UIPaint.Solid(RectTransform.CreateFilling("Pitch Card", card), BarnTrim, 48f);
+        UILabel.CreateAt("Title", card, new Vector2(0.5f, 0.72f), new Vector2(860f, 130f), "Quillet Farm", 104f, Barn, bold: true);
+        UILabel.CreateAt("Tagline", card, new Vector2(0.5f, 0.42f), new Vector2(860f, 80f), "Plant. Harvest. Grow your farm!", 50f, Ink);
+        UILabel.CreateAt("Kind", card, new Vector2(0.5f, 0.16f), new Vector2(860f, 70f),
             kind == PretendAdKind.Rewarded ? "Watch to the end for your reward" : "A short break from the farm", 40f, Ink.WithAlpha(0.7f));
 
-        var tag = Place("Pretend Tag", root, new Vector2(0.5f, 1f), new Vector2(680f, 110f), new Vector2(0f, -110f));
-        Paint(Fill("Pretend Tag Back", tag), Tag, 55f);
-        Label("Pretend Tag Text", tag, new Vector2(0.5f), new Vector2(660f, 100f), "PRETEND AD - not a real advertiser", 36f, Ink, bold: true);
+        var tag = RectTransform.CreateAt("Pretend Tag", root, new Vector2(0.5f, 1f), new Vector2(680f, 110f), new Vector2(0f, -110f));
+        UIPaint.Solid(RectTransform.CreateFilling("Pretend Tag Back", tag), Tag, 55f);
+        UILabel.CreateAt("Pretend Tag Text", tag, new Vector2(0.5f), new Vector2(660f, 100f), "PRETEND AD - not a real advertiser", 36f, Ink, bold: true);
 
-        var badge = Place("Countdown", root, new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(100f, -110f));
-        Paint(Fill("Countdown Back", badge), new Color(0f, 0f, 0f, 0.55f), 65f);
-        var countdown = Label("Countdown Text", badge, new Vector2(0.5f), new Vector2(130f, 110f), "", 64f, Color.White, bold: true);
+        var badge = RectTransform.CreateAt("Countdown", root, new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(100f, -110f));
+        UIPaint.Solid(RectTransform.CreateFilling("Countdown Back", badge), new Color(0f, 0f, 0f, 0.55f), 65f);
+        var countdown = UILabel.CreateAt("Countdown Text", badge, new Vector2(0.5f), new Vector2(130f, 110f), "", 64f, Color.White, bold: true);
 
-        var statusRect = Place("Status", root, new Vector2(0.5f, 0f), new Vector2(980f, 110f), new Vector2(0f, 150f));
-        Paint(Fill("Status Back", statusRect), new Color(0f, 0f, 0f, 0.5f), 55f);
-        var status = Label("Status Text", statusRect, new Vector2(0.5f), new Vector2(960f, 100f),
+        var statusRect = RectTransform.CreateAt("Status", root, new Vector2(0.5f, 0f), new Vector2(980f, 110f), new Vector2(0f, 150f));
+        UIPaint.Solid(RectTransform.CreateFilling("Status Back", statusRect), new Color(0f, 0f, 0f, 0.5f), 55f);
+        var status = UILabel.CreateAt("Status Text", statusRect, new Vector2(0.5f), new Vector2(960f, 100f),
             kind == PretendAdKind.Rewarded ? "Reward after the countdown" : "Ad", 44f, Color.White);
-        Label("Personalised", root, new Vector2(0.5f, 0f), new Vector2(980f, 60f),
+        UILabel.CreateAt("Personalised", root, new Vector2(0.5f, 0f), new Vector2(980f, 60f),
             personalised ? "Personalised ads: on" : "Personalised ads: off", 32f, Color.White.WithAlpha(0.85f), offset: new Vector2(0f, 60f));
 
-        var closeRect = Place("Close", root, new Vector2(1f, 1f), new Vector2(130f, 130f), new Vector2(-100f, -110f));
-        var closeBack = Paint(Fill("Close Back", closeRect), new Color(0f, 0f, 0f, 0.65f), 65f, catches: true);
-        var cross = Place("Close Cross", closeRect, new Vector2(0.5f), new Vector2(80f, 18f));
+        var closeRect = RectTransform.CreateAt("Close", root, new Vector2(1f, 1f), new Vector2(130f, 130f), new Vector2(-100f, -110f));
+        var closeBack = UIPaint.Solid(RectTransform.CreateFilling("Close Back", closeRect), new Color(0f, 0f, 0f, 0.65f), 65f, raycastTarget: true);
+        var cross = RectTransform.CreateAt("Close Cross", closeRect, new Vector2(0.5f), new Vector2(80f, 18f));
         cross.LocalRotation = Rotations.Euler(0f, 0f, 45f);
-        Paint(cross, Color.White, 9f);
-        var crossB = Place("Close Cross B", closeRect, new Vector2(0.5f), new Vector2(80f, 18f));
+        UIPaint.Solid(cross, Color.White, 9f);
+        var crossB = RectTransform.CreateAt("Close Cross B", closeRect, new Vector2(0.5f), new Vector2(80f, 18f));
         crossB.LocalRotation = Rotations.Euler(0f, 0f, -45f);
-        Paint(crossB, Color.White, 9f);
+        UIPaint.Solid(crossB, Color.White, 9f);
         var close = closeRect.GameObject.AddComponent<Button>(button => button.TargetGraphic = closeBack);
 
         return root.GameObject.AddComponent<PretendAdScreen>(screen =>
@@ -96,37 +95,4 @@ internal static class PretendAdArt
             screen.closeButton = close;
         });
     }
-
-    private static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
-        RectTransform.CreateAt(name, parent, anchor, size, offset);
-
-    private static RectTransform Fill(string name, Transform parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f) =>
-        RectTransform.CreateFilling(name, parent, left, bottom, right, top);
-
-    private static UIImage Paint(RectTransform rect, Color color, float corner = 0f, bool catches = false) =>
-        rect.GameObject.AddComponent<UIImage>(image =>
-        {
-            image.Color = color;
-            image.CornerRadius = corner;
-            image.RaycastTarget = catches;
-        });
-
-    private static void Panel(string name, Transform parent, Vector2 anchor, Vector2 size, Color color, float corner, Vector2 offset = default) =>
-        Paint(Place(name, parent, anchor, size, offset), color, corner);
-
-    private static void Circle(string name, Transform parent, Vector2 anchor, float diameter, Color color) =>
-        Panel(name, parent, anchor, new Vector2(diameter), color, diameter * 0.5f);
-
-    private static Text Label(string name, Transform parent, Vector2 anchor, Vector2 size, string value, float fontSize, Color color,
-        bool bold = false, Vector2 offset = default) =>
-        Place(name, parent, anchor, size, offset).GameObject.AddComponent<Text>(text =>
-        {
-            text.Value = value;
-            text.FontSize = fontSize;
-            text.Color = color;
-            text.Alignment = TextAnchor.MiddleCenter;
-            text.Font = bold ? Font.DefaultBold : Font.Default;
-            text.Wrap = false;
-            text.RaycastTarget = false;
-        });
 }

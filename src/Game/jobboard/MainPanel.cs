@@ -235,9 +235,8 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     {
         if (App is not { } app || m_badgeImg is null)
             return;
-        var index = BadgeRule.GetBadgeIndex(app.datas.diamonds, app.config.game.changeOfBadgeLevels, app.assets.badges.Length);
-        if (index >= 0)
-            m_badgeImg.Sprite = new Sprite(app.assets.badges[index]);
+        if (Content.Sprites.PlayerBadge.ForPlayer(app) is { } badge)
+            m_badgeImg.Sprite = badge;
     }
 
     public void SetupLevelIndexes()

@@ -130,6 +130,28 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void An_added_shadow_draws_under_its_label_and_follows_its_text_placement_and_opacity()
+    {
+        using var kit = new KitScene();
+        var label = KitText.At(kit.Root, "Status", new Vector2(0.5f, 0.3f), new Vector2(900f, 80f), "", 52f, Loam.Mathematics.Color.White);
+        var shadow = KitText.AddShadow(label, new Loam.Mathematics.Color(0.2f, 0.3f, 0.1f, 0.55f), new Vector2(3f, -4f));
+        Assert.True(shadow.Transform.GetSiblingIndex() < label.Transform.GetSiblingIndex());
+
+        label.Value = "Loading the farm...";
+        label.RectTransform.AnchoredPosition = new Vector2(10f, 20f);
+        label.Color = label.Color with { A = 0.5f };
+        kit.Engine.Step();
+
+        Assert.Equal("Loading the farm...", shadow.Value);
+        Assert.Equal(new Vector2(13f, 16f), shadow.RectTransform.AnchoredPosition);
+        Assert.Equal(label.RectTransform.AnchorMin, shadow.RectTransform.AnchorMin);
+        Assert.Equal(0.275f, shadow.Color.A, 3);
+        label.GameObject.SetActive(false);
+        kit.Engine.Step();
+        Assert.False(shadow.Enabled);
+    }
+
+    [Fact]
     public void Icons_are_drawn_once_with_a_solid_middle_and_clear_corners()
     {
         foreach (var sprite in new[] { KitSprites.coin, KitSprites.gem, KitSprites.close, KitSprites.star, KitSprites.video })

@@ -7,7 +7,7 @@ using Loam.Rendering;
 using Loam.Services;
 using Loam.UI;
 using Quillet.Core;
-using Quillet.Scenes;
+using Quillet.UI.Kit;
 
 namespace Quillet.DevTools;
 
@@ -44,13 +44,13 @@ public sealed class DeveloperOverlay : Behaviour
     /// <summary>Builds the hidden overlay under <paramref name="parent"/>.</summary>
     public static DeveloperOverlay Create(Transform parent)
     {
-        var canvas = UiKit.ScreenCanvas("Developer Overlay", 1000, parent);
-        var panel = UiKit.Place("Developer Panel", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(1040f, 250f), new Vector2(0f, -315f));
-        UiKit.Paint(panel, new Color(0.08f, 0.1f, 0.14f, 0.86f), 28f);
-        UiKit.Label(UiKit.Place("Developer Title", panel, new Vector2(0.5f, 0.84f), new Vector2(980f, 50f)), "DEVELOPER  (F1)", 34f, Color.FromHex("#FFD23F"), TextAnchor.MiddleLeft, bold: true);
-        var values = UiKit.Label(UiKit.Place("Developer Values", panel, new Vector2(0.5f, 0.6f), new Vector2(980f, 56f)), "", 38f, Color.White, TextAnchor.MiddleLeft);
-        var save = UiKit.Label(UiKit.Place("Developer Save", panel, new Vector2(0.5f, 0.38f), new Vector2(980f, 50f)), "", 34f, Color.FromHex("#A8E07E"), TextAnchor.MiddleLeft);
-        UiKit.Label(UiKit.Place("Developer Keys", panel, new Vector2(0.5f, 0.15f), new Vector2(980f, 46f)), "C +100 coins   G +10 gems   S save now", 30f, Color.White.WithAlpha(0.7f), TextAnchor.MiddleLeft);
+        var canvas = KitCanvas.Screen("Developer Overlay", 1000, parent);
+        var panel = RectTransform.CreateAt("Developer Panel", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(1040f, 250f), new Vector2(0f, -315f));
+        UIPaint.Solid(panel, new Color(0.08f, 0.1f, 0.14f, 0.86f), 28f);
+        KitText.At(panel, "Developer Title", new Vector2(0.5f, 0.84f), new Vector2(980f, 50f), "DEVELOPER  (F1)", 34f, Color.FromHex("#FFD23F"), TextAnchor.MiddleLeft);
+        var values = KitText.At(panel, "Developer Values", new Vector2(0.5f, 0.6f), new Vector2(980f, 56f), "", 38f, Color.White, TextAnchor.MiddleLeft, bold: false);
+        var save = KitText.At(panel, "Developer Save", new Vector2(0.5f, 0.38f), new Vector2(980f, 50f), "", 34f, Color.FromHex("#A8E07E"), TextAnchor.MiddleLeft, bold: false);
+        KitText.At(panel, "Developer Keys", new Vector2(0.5f, 0.15f), new Vector2(980f, 46f), "C +100 coins   G +10 gems   S save now", 30f, Color.White.WithAlpha(0.7f), TextAnchor.MiddleLeft, bold: false);
         panel.GameObject.SetActive(false);
         return canvas.GameObject.AddComponent<DeveloperOverlay>(overlay =>
         {

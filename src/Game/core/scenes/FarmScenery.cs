@@ -15,17 +15,17 @@ public static class FarmScenery
 
     public static (RectTransform sun, RectTransform[] clouds) Build(Transform root)
     {
-        UiKit.Paint(UiKit.Fill("Sky", root), FarmPalette.Sky);
+        UIPaint.Solid(RectTransform.CreateFilling("Sky", root), FarmPalette.Sky);
         // Bands growing lighter towards the horizon stand in for a gradient.
         for (var band = 1; band <= SkyBands; band++)
         {
             var share = band / (float)SkyBands;
             var top = 1920f * (0.25f + 0.4f * share);
-            UiKit.Paint(UiKit.Fill("Sky Band", root, top: top), Color.Lerp(FarmPalette.Sky, FarmPalette.SkyLow, share).WithAlpha(0.6f));
+            UIPaint.Solid(RectTransform.CreateFilling("Sky Band", root, top: top), Color.Lerp(FarmPalette.Sky, FarmPalette.SkyLow, share).WithAlpha(0.6f));
         }
 
-        var sun = UiKit.Circle("Sun Halo", root, new Vector2(0.8f, 0.86f), 330f, FarmPalette.SunHalo);
-        UiKit.Circle("Sun", sun.Transform, new Vector2(0.5f), 240f, FarmPalette.Sun);
+        var sun = UIPaint.Circle("Sun Halo", root, new Vector2(0.8f, 0.86f), 330f, FarmPalette.SunHalo);
+        UIPaint.Circle("Sun", sun.Transform, new Vector2(0.5f), 240f, FarmPalette.Sun);
 
         var clouds = new[]
         {
@@ -34,28 +34,28 @@ public static class FarmScenery
             Cloud(root, new Vector2(0.14f, 0.72f), 0.6f),
         };
 
-        UiKit.Circle("Far Hill", root, new Vector2(0.12f, 0f), 1700f, FarmPalette.HillFar, new Vector2(0f, -120f));
-        UiKit.Circle("Near Hill", root, new Vector2(0.92f, 0f), 1800f, FarmPalette.HillNear, new Vector2(0f, -300f));
-        UiKit.Paint(UiKit.Fill("Ground", root, top: 1920f * 0.8f), FarmPalette.Ground);
+        UIPaint.Circle("Far Hill", root, new Vector2(0.12f, 0f), 1700f, FarmPalette.HillFar, new Vector2(0f, -120f));
+        UIPaint.Circle("Near Hill", root, new Vector2(0.92f, 0f), 1800f, FarmPalette.HillNear, new Vector2(0f, -300f));
+        UIPaint.Solid(RectTransform.CreateFilling("Ground", root, top: 1920f * 0.8f), FarmPalette.Ground);
         Fence(root);
         return (sun.RectTransform, clouds);
     }
 
     private static RectTransform Cloud(Transform parent, Vector2 anchor, float scale)
     {
-        var cloud = UiKit.Place("Cloud", parent, anchor, new Vector2(340f, 150f) * scale);
-        UiKit.Panel("Puff Base", cloud, new Vector2(0.5f, 0.3f), new Vector2(340f, 90f) * scale, FarmPalette.Cloud, 45f * scale);
-        UiKit.Circle("Puff Left", cloud, new Vector2(0.35f, 0.55f), 130f * scale, FarmPalette.Cloud);
-        UiKit.Circle("Puff Right", cloud, new Vector2(0.62f, 0.6f), 160f * scale, FarmPalette.Cloud);
+        var cloud = RectTransform.CreateAt("Cloud", parent, anchor, new Vector2(340f, 150f) * scale);
+        UIPaint.Panel("Puff Base", cloud, new Vector2(0.5f, 0.3f), new Vector2(340f, 90f) * scale, FarmPalette.Cloud, 45f * scale);
+        UIPaint.Circle("Puff Left", cloud, new Vector2(0.35f, 0.55f), 130f * scale, FarmPalette.Cloud);
+        UIPaint.Circle("Puff Right", cloud, new Vector2(0.62f, 0.6f), 160f * scale, FarmPalette.Cloud);
         return cloud;
     }
 
     private static void Fence(Transform parent)
     {
-        var fence = UiKit.Place("Fence", parent, new Vector2(0.5f, 0.2f), new Vector2(1080f, 130f));
-        UiKit.Panel("Rail High", fence, new Vector2(0.5f, 0.7f), new Vector2(1100f, 18f), FarmPalette.Cream, 9f);
-        UiKit.Panel("Rail Low", fence, new Vector2(0.5f, 0.35f), new Vector2(1100f, 18f), FarmPalette.Cream, 9f);
+        var fence = RectTransform.CreateAt("Fence", parent, new Vector2(0.5f, 0.2f), new Vector2(1080f, 130f));
+        UIPaint.Panel("Rail High", fence, new Vector2(0.5f, 0.7f), new Vector2(1100f, 18f), FarmPalette.Cream, 9f);
+        UIPaint.Panel("Rail Low", fence, new Vector2(0.5f, 0.35f), new Vector2(1100f, 18f), FarmPalette.Cream, 9f);
         for (var post = 0; post < 9; post++)
-            UiKit.Panel("Post", fence, new Vector2((post + 0.5f) / 9f, 0.45f), new Vector2(30f, 130f), FarmPalette.Cream, 12f);
+            UIPaint.Panel("Post", fence, new Vector2((post + 0.5f) / 9f, 0.45f), new Vector2(30f, 130f), FarmPalette.Cream, 12f);
     }
 }

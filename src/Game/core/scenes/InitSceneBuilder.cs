@@ -5,6 +5,7 @@ using Loam.UI;
 using Quillet.Content;
 using Quillet.Core;
 using Quillet.DevTools;
+using Quillet.UI.Kit;
 using Loam.Scenes;
 
 namespace Quillet.Scenes;
@@ -32,33 +33,32 @@ public static class InitSceneBuilder
 
     private static void BuildSplash(InitSceneManager sceneManager)
     {
-        var canvas = UiKit.ScreenCanvas("Splash", 0);
+        var canvas = KitCanvas.Screen("Splash", 0);
         var root = canvas.Transform;
         var (sun, clouds) = FarmScenery.Build(root);
 
-        var sign = UiKit.Place("Title", root, new Vector2(0.5f, 0.62f), new Vector2(900f, 300f));
-        UiKit.Paint(UiKit.Fill("Sign Edge", sign, -14f, -14f, -14f, -14f), FarmPalette.BarnDark, 72f);
-        UiKit.Paint(UiKit.Fill("Sign", sign), FarmPalette.Barn, 60f);
-        UiKit.Paint(UiKit.Fill("Sign Stripe", sign, 40f, 200f, 40f, 30f), Color.White.WithAlpha(0.18f), 30f);
-        UiKit.Label("Title Shadow", sign, new Vector2(0.5f), new Vector2(880f, 200f), "Quillet Farm", 116f, FarmPalette.BarnDark, bold: true, offset: new Vector2(6f, -8f));
-        UiKit.Label("Title Text", sign, new Vector2(0.5f), new Vector2(880f, 200f), "Quillet Farm", 116f, FarmPalette.Cream, bold: true);
+        var sign = RectTransform.CreateAt("Title", root, new Vector2(0.5f, 0.62f), new Vector2(900f, 300f));
+        UIPaint.Solid(RectTransform.CreateFilling("Sign Edge", sign, -14f, -14f, -14f, -14f), FarmPalette.BarnDark, 72f);
+        UIPaint.Solid(RectTransform.CreateFilling("Sign", sign), FarmPalette.Barn, 60f);
+        UIPaint.Solid(RectTransform.CreateFilling("Sign Stripe", sign, 40f, 200f, 40f, 30f), Color.White.WithAlpha(0.18f), 30f);
+        var title = KitText.At(sign, "Title Text", new Vector2(0.5f), new Vector2(880f, 200f), "Quillet Farm", 116f, FarmPalette.Cream);
+        KitText.AddShadow(title, FarmPalette.BarnDark, new Vector2(6f, -8f));
 
-        var statusShadow = UiKit.Label("Status Shadow", root, new Vector2(0.5f, 0.31f), new Vector2(900f, 80f), "", 52f, FarmPalette.Shadow, bold: true, offset: new Vector2(3f, -4f));
-        var status = UiKit.Label("Status", root, new Vector2(0.5f, 0.31f), new Vector2(900f, 80f), "", 52f, Color.White, bold: true);
-        var bar = UiKit.Place("Progress", root, new Vector2(0.5f, 0.26f), new Vector2(780f, 76f));
-        UiKit.Paint(UiKit.Fill("Progress Edge", bar, -8f, -8f, -8f, -8f), Color.White.WithAlpha(0.95f), 46f);
-        UiKit.Paint(UiKit.Fill("Progress Track", bar), FarmPalette.BarTrack, 38f);
-        var fill = UiKit.Paint(UiKit.Fill("Progress Fill", bar, 8f, 8f, 8f, 8f), FarmPalette.BarFill, 30f);
+        var status = KitText.At(root, "Status", new Vector2(0.5f, 0.31f), new Vector2(900f, 80f), "", 52f, Color.White);
+        KitText.AddShadow(status, FarmPalette.Shadow, new Vector2(3f, -4f));
+        var bar = RectTransform.CreateAt("Progress", root, new Vector2(0.5f, 0.26f), new Vector2(780f, 76f));
+        UIPaint.Solid(RectTransform.CreateFilling("Progress Edge", bar, -8f, -8f, -8f, -8f), Color.White.WithAlpha(0.95f), 46f);
+        UIPaint.Solid(RectTransform.CreateFilling("Progress Track", bar), FarmPalette.BarTrack, 38f);
+        var fill = UIPaint.Solid(RectTransform.CreateFilling("Progress Fill", bar, 8f, 8f, 8f, 8f), FarmPalette.BarFill, 30f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var version = UiKit.Label("Version", root, new Vector2(0.5f, 0.04f), new Vector2(600f, 60f), "", 38f, Color.White.WithAlpha(0.9f));
+        var version = KitText.At(root, "Version", new Vector2(0.5f, 0.04f), new Vector2(600f, 60f), "", 38f, Color.White.WithAlpha(0.9f), bold: false);
 
         canvas.GameObject.AddComponent<SplashScreen>(splash =>
         {
             splash.m_sceneManager = sceneManager;
             splash.m_fill = fill;
             splash.m_status = status;
-            splash.m_statusShadow = statusShadow;
             splash.m_version = version;
             splash.m_title = sign;
             splash.m_sun = sun;

@@ -6,6 +6,7 @@ using Loam.Scenes;
 using Loam.UI;
 using Quillet.Content;
 using Quillet.Core;
+using Quillet.UI.Kit;
 using Quillet.UI.MainScene;
 
 namespace Quillet.Scenes;
@@ -19,7 +20,7 @@ public static class MainSceneBuilder
     public static void Build(Scene scene)
     {
         var manager = new GameObject("MainSceneManager").AddComponent<MainSceneManager>();
-        var canvas = UiKit.ScreenCanvas("Main Canvas", 0);
+        var canvas = KitCanvas.Screen("Main Canvas", 0);
         var root = canvas.Transform;
         var backdrop = RectTransform.Create("Menu Backdrop", root);
         backdrop.Stretch();

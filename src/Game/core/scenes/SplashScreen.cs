@@ -24,7 +24,6 @@ public sealed class SplashScreen : Behaviour
     internal InitSceneManager? m_sceneManager;
     internal UIImage? m_fill;
     internal Text? m_status;
-    internal Text? m_statusShadow;
     internal Text? m_version;
     internal RectTransform? m_title;
     internal RectTransform? m_sun;
@@ -75,8 +74,6 @@ public sealed class SplashScreen : Behaviour
     {
         if (m_status is not null)
             m_status.Value = text;
-        if (m_statusShadow is not null)
-            m_statusShadow.Value = text;
     }
 
     private static string VersionText()

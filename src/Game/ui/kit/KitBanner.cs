@@ -22,25 +22,16 @@ public static class KitBanner
         Tail(rt, "TailLeft", new Vector2(-width * 0.5f + 30f, -26f), height, dark);
         Tail(rt, "TailRight", new Vector2(width * 0.5f - 30f, -26f), height, dark);
         KitPanels.AddShadow(rt, 30f, drop: 10f);
-        var lip = rt.GameObject.AddComponent<UIImage>();
-        lip.Color = dark;
-        lip.CornerRadius = 30f;
-        lip.RaycastTarget = false;
+        var lip = UIPaint.Solid(rt, dark, 30f);
         var face = RectTransform.Create("Face", rt);
         face.Stretch(0f, 10f, 0f, 0f);
-        var faceImage = face.GameObject.AddComponent<UIImage>();
-        faceImage.Color = band;
-        faceImage.CornerRadius = 28f;
-        faceImage.RaycastTarget = false;
+        var faceImage = UIPaint.Solid(face, band, 28f);
         var gloss = RectTransform.Create("Gloss", face);
         gloss.AnchorMin = new Vector2(0f, 0.55f);
         gloss.AnchorMax = Vector2.One;
         gloss.OffsetMin = new Vector2(24f, 0f);
         gloss.OffsetMax = new Vector2(-24f, -8f);
-        var glossImage = gloss.GameObject.AddComponent<UIImage>();
-        glossImage.Color = new Color(1f, 1f, 1f, 0.2f);
-        glossImage.CornerRadius = 18f;
-        glossImage.RaycastTarget = false;
+        var glossImage = UIPaint.Solid(gloss, new Color(1f, 1f, 1f, 0.2f), 18f);
         var text = KitText.Label(face, "Title", title, KitText.Title * height / 150f, KitPalette.TextOnColor, shadow: true, margin: 24f);
         return (rt, text);
     }
@@ -50,9 +41,6 @@ public static class KitBanner
         var tail = RectTransform.Create(name, banner);
         tail.SizeDelta = new Vector2(110f, height * 0.75f);
         tail.AnchoredPosition = at;
-        var image = tail.GameObject.AddComponent<UIImage>();
-        image.Color = color;
-        image.CornerRadius = 18f;
-        image.RaycastTarget = false;
+        var image = UIPaint.Solid(tail, color, 18f);
     }
 }

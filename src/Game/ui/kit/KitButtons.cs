@@ -34,20 +34,14 @@ public static class KitButtons
 
         var face = RectTransform.Create("Face", rt);
         face.Stretch(0f, 12f, 0f, 0f);
-        var faceImage = face.GameObject.AddComponent<UIImage>();
-        faceImage.Color = faceColor;
-        faceImage.CornerRadius = radius - 6f;
-        faceImage.RaycastTarget = false;
+        var faceImage = UIPaint.Solid(face, faceColor, radius - 6f);
 
         var gloss = RectTransform.Create("Gloss", face);
         gloss.AnchorMin = new Vector2(0f, 0.5f);
         gloss.AnchorMax = new Vector2(1f, 1f);
         gloss.OffsetMin = new Vector2(radius * 0.5f, 0f);
         gloss.OffsetMax = new Vector2(-radius * 0.5f, -8f);
-        var glossImage = gloss.GameObject.AddComponent<UIImage>();
-        glossImage.Color = new Color(1f, 1f, 1f, 0.22f);
-        glossImage.CornerRadius = size.Y * 0.2f;
-        glossImage.RaycastTarget = false;
+        var glossImage = UIPaint.Solid(gloss, new Color(1f, 1f, 1f, 0.22f), size.Y * 0.2f);
 
         var shine = AddShine(face, size);
 
@@ -124,10 +118,7 @@ public static class KitButtons
         shine.AnchoredPosition = new Vector2(-size.Y * 0.35f, 0f);
         // Slanted, like light running across a glossy surface.
         shine.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f);
-        var image = shine.GameObject.AddComponent<UIImage>();
-        image.Color = new Color(1f, 1f, 1f, 0.35f);
-        image.CornerRadius = size.Y * 0.2f;
-        image.RaycastTarget = false;
+        var image = UIPaint.Solid(shine, new Color(1f, 1f, 1f, 0.35f), size.Y * 0.2f);
         return image;
     }
 }

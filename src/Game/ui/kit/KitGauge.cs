@@ -52,10 +52,7 @@ public sealed class KitGauge : Behaviour
         var radius = size.Y * 0.5f;
         var rt = RectTransform.Create(name, parent);
         rt.SizeDelta = size;
-        var trough = rt.GameObject.AddComponent<UIImage>();
-        trough.Color = new Color(0.16f, 0.24f, 0.32f, 0.35f);
-        trough.CornerRadius = radius;
-        trough.RaycastTarget = false;
+        var trough = UIPaint.Solid(rt, new Color(0.16f, 0.24f, 0.32f, 0.35f), radius);
         var inner = RectTransform.Create("Fill", rt);
         inner.Stretch(8f, 8f, 8f, 8f);
         var fill = inner.GameObject.AddComponent<UIImage>();
@@ -69,10 +66,7 @@ public sealed class KitGauge : Behaviour
         gloss.AnchorMax = Vector2.One;
         gloss.OffsetMin = new Vector2(radius, 0f);
         gloss.OffsetMax = new Vector2(-radius, -12f);
-        var glossImage = gloss.GameObject.AddComponent<UIImage>();
-        glossImage.Color = new Color(1f, 1f, 1f, 0.25f);
-        glossImage.CornerRadius = size.Y * 0.12f;
-        glossImage.RaycastTarget = false;
+        var glossImage = UIPaint.Solid(gloss, new Color(1f, 1f, 1f, 0.25f), size.Y * 0.12f);
         var label = withLabel ? KitText.Label(rt, "Label", "", size.Y * 0.55f, KitPalette.TextOnColor, shadow: true) : null;
         var gauge = rt.GameObject.AddComponent<KitGauge>();
         gauge.m_fill = fill;

@@ -30,10 +30,7 @@ public static class KitPanels
         var image = rt.GameObject.AddComponent<UIImage>();
         image.Color = Color.Clear;
         image.RaycastTarget = true;
-        var face = body.GameObject.AddComponent<UIImage>();
-        face.Color = color;
-        face.CornerRadius = radius;
-        face.RaycastTarget = false;
+        var face = UIPaint.Solid(body, color, radius);
         return (rt, face);
     }
 
@@ -59,10 +56,7 @@ public static class KitPanels
             var grow = (ShadowLayers - 1 - i) * 7f;
             var layer = RectTransform.Create("Layer", holder);
             layer.Stretch(-grow, -grow, -grow, -grow);
-            core = layer.GameObject.AddComponent<UIImage>();
-            core.Color = KitPalette.Shadow with { A = KitPalette.Shadow.A / ShadowLayers * (0.6f + 0.4f * i) };
-            core.CornerRadius = radius + grow;
-            core.RaycastTarget = false;
+            core = UIPaint.Solid(layer, KitPalette.Shadow with { A = KitPalette.Shadow.A / ShadowLayers * (0.6f + 0.4f * i) }, radius + grow);
         }
         return core!;
     }

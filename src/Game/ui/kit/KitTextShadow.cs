@@ -20,6 +20,13 @@ public sealed class KitTextShadow : Behaviour
 
     protected override void OnEnable() => Follow();
 
+    /// <summary>A label hidden on its own object takes its shadow with it.</summary>
+    protected override void OnDisable()
+    {
+        if (m_shadow is { } shadow)
+            shadow.Enabled = false;
+    }
+
     private void Follow()
     {
         if (m_source is not { } source || m_shadow is not { } shadow)

@@ -337,9 +337,8 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     {
         if (m_badgeImg is null)
             return;
-        var index = BadgeRule.GetBadgeIndex(app.datas.diamonds, app.config.game.changeOfBadgeLevels, app.assets.badges.Length);
-        if (index >= 0)
-            m_badgeImg.Sprite = new Sprite(app.assets.badges[index]);
+        if (Content.Sprites.PlayerBadge.ForPlayer(app) is { } badge)
+            m_badgeImg.Sprite = badge;
         m_badgeImg.Transform.PunchScale(new Vector3(0.25f), 0.4f, 6).SetTarget(this);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.Mathematics;
 using Loam.UI;
-using Quillet.Scenes;
+using Quillet.UI.Kit;
 
 namespace Quillet.Minigames.MilkingCow;
 
@@ -16,11 +16,11 @@ public static class MilkingCowHud
 
     public static MilkingCowMinigamePanel Build(Transform parent)
     {
-        var page = UiKit.Fill("MilkingCowMinigamePanel", parent);
-        var hint = UiKit.Place("Tutorial", page, new Vector2(0.5f, 0.085f), new Vector2(900f, 170f));
-        UiKit.Paint(UiKit.Fill("Tutorial Shadow", hint, 0f, -10f, 0f, 10f), new Color(0f, 0f, 0f, 0.25f), 60f);
-        UiKit.Paint(UiKit.Fill("Tutorial Bubble", hint), new Color(1f, 0.98f, 0.92f, 0.96f), 60f);
-        UiKit.Label("Tutorial Text", hint, new Vector2(0.5f, 0.5f), new Vector2(840f, 150f), HintText, 42f, new Color(0.27f, 0.2f, 0.16f), bold: true);
+        var page = RectTransform.CreateFilling("MilkingCowMinigamePanel", parent);
+        var hint = RectTransform.CreateAt("Tutorial", page, new Vector2(0.5f, 0.085f), new Vector2(900f, 170f));
+        UIPaint.Solid(RectTransform.CreateFilling("Tutorial Shadow", hint, 0f, -10f, 0f, 10f), new Color(0f, 0f, 0f, 0.25f), 60f);
+        UIPaint.Solid(RectTransform.CreateFilling("Tutorial Bubble", hint), new Color(1f, 0.98f, 0.92f, 0.96f), 60f);
+        KitText.At(hint, "Tutorial Text", new Vector2(0.5f, 0.5f), new Vector2(840f, 150f), HintText, 42f, new Color(0.27f, 0.2f, 0.16f));
         return page.GameObject.AddComponent<MilkingCowMinigamePanel>(p => p.m_tutorialGO = hint.GameObject);
     }
 }
