@@ -33,6 +33,7 @@ public sealed class Animator : Behaviour, IAnimationEventSink
     private bool m_hasAdvanced;
     private bool m_offsetPending;
     private HashSet<string>? m_silentEvents;
+    private GameObject? m_trackRoot;
     private float m_speed = 1f;
 
     public Animator() => m_values = new AnimatorParameterValues(this);
@@ -61,6 +62,21 @@ public sealed class Animator : Behaviour, IAnimationEventSink
     }
 
     public UpdateMode UpdateMode { get; set; }
+
+    /// <summary>
+    /// The object the clips' track paths start from; the animator's own object when null. Events
+    /// still go to the animator's own object, so a screen can receive them while its visuals live
+    /// elsewhere in the tree.
+    /// </summary>
+    public GameObject? TrackRoot
+    {
+        get => m_trackRoot;
+        set
+        {
+            m_trackRoot = value;
+            Rebind();
+        }
+    }
 
     /// <summary>When true, enabling the animator again continues the state it was in instead of restarting the default state.</summary>
     public bool KeepStateOnDisable { get; set; }
@@ -213,7 +229,7 @@ public sealed class Animator : Behaviour, IAnimationEventSink
                 return;
             if (!m_bound.TryGetValue(m_state.Clip, out m_pose))
             {
-                m_pose = new BoundClip(m_state.Clip, GameObject);
+                m_pose = new BoundClip(m_state.Clip, m_trackRoot ?? GameObject);
                 m_bound.Add(m_state.Clip, m_pose);
             }
         }
