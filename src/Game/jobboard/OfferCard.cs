@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Loam;
+using Loam.Animation;
 using Loam.Routines;
 using Loam.UI;
 using Quillet.Content;
@@ -15,11 +16,11 @@ namespace Quillet;
 
 /// <summary>
 /// The job card of the main panel and of the end-of-job popups: the job's farmer, icon, title,
-/// coin reward, gem cost and a word on how good the reward is. Its motion (<see cref="OfferCardMotion"/>)
-/// calls back at key moments, and the card passes those moments on through class-wide actions to
-/// whichever screen listens.
+/// coin reward, gem cost and a word on how good the reward is. Its animator
+/// (<see cref="OfferCardAnimations"/>) calls back at key moments, and the card passes those moments
+/// on through class-wide actions to whichever screen listens.
 /// </summary>
-public sealed class OfferCard : Behaviour, ILoseOfferCard
+public sealed class OfferCard : Behaviour
 {
     public const float CloseButtonDelay = 4f;
 
@@ -32,7 +33,7 @@ public sealed class OfferCard : Behaviour, ILoseOfferCard
     public int levelIndex;
     public GamePanel.CaseType caseType;
     public int reward;
-    public OfferCardMotion? m_animator;
+    public Animator? m_animator;
     public GameObject? m_pageDisplayContainer;
     public Text? m_pageIndexTxt;
     public Text? m_levelTitleTxt;
@@ -136,6 +137,8 @@ public sealed class OfferCard : Behaviour, ILoseOfferCard
         var comment = asBestOffer ? 4 : RankComment(reward, app?.config.game.rewardRankSteps ?? Array.Empty<int>());
         for (var i = 0; i < m_commentOnRewards.Length; i++)
             m_commentOnRewards[i]?.SetActive(i == comment);
+        // A plainly shown card greets with a happy farmer only when the pay is good.
+        m_animator?.SetBool(OfferCardAnimations.GoodPayParameter, comment >= 2);
         m_costParent?.SetActive(true);
         m_rewardParent?.SetActive(true);
         m_jobDoneParent?.SetActive(false);
@@ -151,7 +154,7 @@ public sealed class OfferCard : Behaviour, ILoseOfferCard
     public void Show(bool asBestOffer)
     {
         var special = asBestOffer || caseType is GamePanel.CaseType.SpecialJob or GamePanel.CaseType.FamousJob;
-        m_animator?.SetTrigger(special ? OfferCardMotion.ShowBO : OfferCardMotion.Show);
+        m_animator?.SetTrigger(special ? OfferCardAnimations.ShowBestTrigger : OfferCardAnimations.ShowTrigger);
         if (m_closeBtn is null)
             return;
         m_closeBtn.GameObject.SetActive(false);
@@ -160,9 +163,9 @@ public sealed class OfferCard : Behaviour, ILoseOfferCard
         m_closeRoutine = StartCoroutine(ShowCloseButtonLater());
     }
 
-    public void Hide() => m_animator?.SetTrigger(OfferCardMotion.Hide);
+    public void Hide() => m_animator?.SetTrigger(OfferCardAnimations.HideTrigger);
 
-    public void CharacterBounce() => m_animator?.SetTrigger(OfferCardMotion.Bounce);
+    public void CharacterBounce() => m_animator?.SetTrigger(OfferCardAnimations.BounceTrigger);
 
     public void ShowInWinPopUp() => ShowEnd(done: true);
 
@@ -178,21 +181,7 @@ public sealed class OfferCard : Behaviour, ILoseOfferCard
         m_jobFailedParent?.SetActive(!done);
         var kind = GameManager.currentLevelInfo.m_levelType;
         m_pageDisplayContainer?.SetActive(kind is GamePanel.CaseType.VIPJob or GamePanel.CaseType.FamousJob);
-        m_animator?.SetTrigger(done ? OfferCardMotion.Win : OfferCardMotion.Fail);
-    }
-
-    /// <summary>The lose popup's card: the lost job, then its failed presentation.</summary>
-    public void Setup(int levelIndex, int reward, GamePanel.CaseType caseType) => UpdateCardInfos(levelIndex, reward, caseType, 0, false);
-
-    public void PlayLosePresentation(Action onFinished)
-    {
-        void Finished()
-        {
-            showLoosePopUPBtnsGageAction -= Finished;
-            onFinished();
-        }
-        showLoosePopUPBtnsGageAction += Finished;
-        ShowInLoosePopUp();
+        m_animator?.SetTrigger(done ? OfferCardAnimations.WinTrigger : OfferCardAnimations.FailTrigger);
     }
 
     private IEnumerator ShowCloseButtonLater()
@@ -209,7 +198,7 @@ public sealed class OfferCard : Behaviour, ILoseOfferCard
 
     private void OnClickClose() => onClickCloseAction?.Invoke();
 
-    // Animation callbacks: the motion calls these at its key moments.
+    // Animation callbacks: the animator calls these at its key moments.
 
     public void OnHideCompleteAE() => onHideCompleteAction?.Invoke();
 
@@ -231,7 +220,7 @@ public sealed class OfferCard : Behaviour, ILoseOfferCard
     {
         if (m_smileyImg is not null && moods.Length > 0)
             m_smileyImg.Sprite = moods[m_random.Next(moods.Length)];
-        m_animator?.SetTrigger(OfferCardMotion.Speak);
+        m_animator?.SetTrigger(OfferCardAnimations.SpeakTrigger);
     }
 
     private static void SetText(Text? text, int value)

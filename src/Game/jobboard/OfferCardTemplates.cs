@@ -14,7 +14,9 @@ namespace Quillet.JobBoard;
 /// The templates of the job cards: a white rounded card with a coloured header (green for normal
 /// jobs, sky blue for special jobs, purple for famous ones), the farmer in a round frame with the
 /// job's icon and mood, the title, a big coin reward, a word on the pay, a gem price for paid jobs,
-/// done and failed stamps, a sparkle and, on normal cards, a close button that appears late.
+/// done and failed stamps, a sparkle and, on normal cards, a close button that appears late. The
+/// names on the way to the body, the farmer, the mood and the stamps are the ones
+/// <see cref="OfferCardAnimations"/> animates.
 /// </summary>
 public static class OfferCardTemplates
 {
@@ -34,6 +36,8 @@ public static class OfferCardTemplates
         root.SizeDelta = CardSize;
         var body = RectTransform.Create("Body", root);
         body.Stretch();
+        // The animator fades the card in and out through this group.
+        body.GameObject.AddComponent<CanvasGroup>();
         var (cardRect, _) = KitPanels.Card(body, "Card", CardSize, 64f);
         cardRect.Stretch();
 
@@ -152,13 +156,7 @@ public static class OfferCardTemplates
         card.m_goodSmileySprites = new Sprite?[] { MoodFaces.Good(0), MoodFaces.Good(1), MoodFaces.Good(2) };
         card.m_badSmileySprites = new Sprite?[] { MoodFaces.Bad(0), MoodFaces.Bad(1), MoodFaces.Bad(2) };
         card.m_closeBtn = close;
-        card.m_animator = root.GameObject.AddComponent<OfferCardMotion>(m =>
-        {
-            m.m_card = card;
-            m.m_body = body;
-            m.m_farmer = frame;
-            m.m_mood = mood.RectTransform;
-        });
+        card.m_animator = root.GameObject.AddComponent<Loam.Animation.Animator>(a => a.Controller = OfferCardAnimations.Create());
         return root.GameObject;
     }
 

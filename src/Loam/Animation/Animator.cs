@@ -10,6 +10,10 @@ namespace Loam.Animation;
 /// no event is ever skipped), the pose is applied, then transitions are checked (from any state
 /// first, then the state's own, in the order added). A transition is instant; the new state starts at
 /// its beginning (at its end when it will play backwards) and moves from the next frame.</para>
+/// <para>A state marked <see cref="AnimatorState.CompletesEventsOnExit"/> keeps its events' promise
+/// when it is cut short: a transition, a <see cref="Play(string)"/> or disabling the animator first
+/// fires the events it had not reached, in order. Should one of those events itself change the
+/// state, that newer change stands and the interrupted one is dropped.</para>
 /// <para>A disabled animator (or one on an inactive object) does not advance. Enabling it again
 /// restarts the default state unless <see cref="KeepStateOnDisable"/> is set or a state was played
 /// while it was off. Parameter values survive disabling. Unknown parameter or state names log one
@@ -29,6 +33,7 @@ public sealed class Animator : Behaviour, IAnimationEventSink
     private bool m_hasAdvanced;
     private bool m_offsetPending;
     private HashSet<string>? m_silentEvents;
+    private GameObject? m_trackRoot;
     private float m_speed = 1f;
 
     public Animator() => m_values = new AnimatorParameterValues(this);
@@ -57,6 +62,21 @@ public sealed class Animator : Behaviour, IAnimationEventSink
     }
 
     public UpdateMode UpdateMode { get; set; }
+
+    /// <summary>
+    /// The object the clips' track paths start from; the animator's own object when null. Events
+    /// still go to the animator's own object, so a screen can receive them while its visuals live
+    /// elsewhere in the tree.
+    /// </summary>
+    public GameObject? TrackRoot
+    {
+        get => m_trackRoot;
+        set
+        {
+            m_trackRoot = value;
+            Rebind();
+        }
+    }
 
     /// <summary>When true, enabling the animator again continues the state it was in instead of restarting the default state.</summary>
     public bool KeepStateOnDisable { get; set; }
@@ -90,6 +110,8 @@ public sealed class Animator : Behaviour, IAnimationEventSink
             m_values.WarnOnce(stateName ?? "", "is not a state");
             return;
         }
+        if (!Leave())
+            return;
         Enter(state, normalizedTime);
         if (!IsActiveAndEnabled)
             m_playedWhileDisabled = true;
@@ -123,6 +145,9 @@ public sealed class Animator : Behaviour, IAnimationEventSink
     {
         if (Loam.Engine.CurrentOrNull?.TryGetSystem(out AnimatorSystem system) == true)
             system.Unregister(this);
+        // A kept state plays its events later; a destroyed animator owes nothing.
+        if (!KeepStateOnDisable && !IsDestroyRequested)
+            Leave();
     }
 
     /// <summary>One frame of playback; called by the <see cref="AnimatorSystem"/>.</summary>
@@ -204,7 +229,7 @@ public sealed class Animator : Behaviour, IAnimationEventSink
                 return;
             if (!m_bound.TryGetValue(m_state.Clip, out m_pose))
             {
-                m_pose = new BoundClip(m_state.Clip, GameObject);
+                m_pose = new BoundClip(m_state.Clip, m_trackRoot ?? GameObject);
                 m_bound.Add(m_state.Clip, m_pose);
             }
         }
@@ -243,7 +268,22 @@ public sealed class Animator : Behaviour, IAnimationEventSink
             if (index >= 0 && m_values.TypeOf(index) == AnimatorParameterType.Trigger)
                 m_values.SetBool(index, false);
         }
-        Enter(transition.Destination, float.NaN);
+        if (Leave())
+            Enter(transition.Destination, float.NaN);
+    }
+
+    /// <summary>
+    /// Fires the events the current state had not reached when it promises them; false when one of
+    /// them changed the state (or destroyed the animator), so the caller's change is dropped.
+    /// </summary>
+    private bool Leave()
+    {
+        var state = m_state;
+        if (state is null || !state.CompletesEventsOnExit || state.Loop)
+            return true;
+        var version = m_stateVersion;
+        m_playhead.FireRest(state.Clip, EffectiveSpeed() < 0f, this);
+        return version == m_stateVersion && !IsDestroyRequested;
     }
 
     private bool Allows(AnimatorTransition transition)

@@ -32,6 +32,15 @@ public sealed class AnimatorState
     /// </summary>
     public string? CycleOffsetParameter { get; set; }
 
+    /// <summary>
+    /// For a state whose events are promises to a listener (a hide that must report it is done, a
+    /// show that must hand over to the buttons): when true and the state does not loop, leaving it
+    /// before its clip has played through (by a transition, by <see cref="Animator.Play(string)"/>, or
+    /// by the animator being disabled without <see cref="Animator.KeepStateOnDisable"/>) first fires,
+    /// in clip order, the events it had not reached. Destroying the animator fires nothing.
+    /// </summary>
+    public bool CompletesEventsOnExit { get; set; }
+
     public IReadOnlyList<AnimatorTransition> Transitions => m_transitions;
 
     /// <summary>Adds a transition to <paramref name="destination"/>; checked in the order added.</summary>

@@ -5,7 +5,9 @@ namespace Loam.Animation;
 /// the events in (from, to], a step backward those in [to, from), so an event exactly on a boundary
 /// fires once per crossing; the first move of a pass also fires events at its starting point. A
 /// non-looping clip stops at its ends (its end events fire on arrival); a looping clip wraps and
-/// fires its events once per pass, however many passes one step covers.
+/// fires its events once per pass, however many passes one step covers. While events are being
+/// delivered the playhead remembers which one comes next, so <see cref="FireRest"/> called from
+/// inside a receiver carries on exactly where the delivery stopped.
 /// </summary>
 internal sealed class ClipPlayhead
 {
@@ -16,6 +18,11 @@ internal sealed class ClipPlayhead
     private const int MaxPassesPerStep = 10000;
 
     private bool m_passStart;
+
+    /// <summary>True while events are being delivered; <see cref="m_nextEvent"/> is then the next one due.</summary>
+    private bool m_firing;
+    private bool m_firingBackward;
+    private int m_nextEvent;
 
     /// <summary>Seconds into the current pass, 0 to the clip length.</summary>
     public float Time { get; private set; }
@@ -28,6 +35,7 @@ internal sealed class ClipPlayhead
         Time = time;
         Passes = 0;
         m_passStart = true;
+        m_firing = false;
     }
 
     public float NormalizedTime(float length, bool loop) => loop ? Passes + Time / length : Time / length;
@@ -99,29 +107,82 @@ internal sealed class ClipPlayhead
     /// <summary>Time left after arriving at an end; what the arrival tolerance swallowed is not carried on.</summary>
     private static float Leftover(float remaining) => remaining < EndTolerance ? 0f : remaining;
 
-    private static bool FireForward(IReadOnlyList<AnimationEvent> events, float from, float to, bool includeFrom, IAnimationEventSink sink)
+    /// <summary>
+    /// Moves a non-looping clip straight to the end it plays towards and fires, in order, every event
+    /// it had not reached yet (those after the one being delivered, when called from a receiver);
+    /// false when the sink stopped it.
+    /// </summary>
+    public bool FireRest(AnimationClip clip, bool backward, IAnimationEventSink sink)
+    {
+        var events = clip.Events;
+        var next = m_firing && m_firingBackward == backward ? m_nextEvent : FirstUnreached(events, backward);
+        Time = backward ? 0f : clip.Length;
+        m_passStart = false;
+        var step = backward ? -1 : 1;
+        for (var i = next; i >= 0 && i < events.Count; i += step)
+        {
+            if (!Deliver(events, i, backward, sink))
+                return Stopped();
+        }
+        m_firing = false;
+        return true;
+    }
+
+    /// <summary>The index of the first event still ahead of the playhead in the given direction (past the list when none).</summary>
+    private int FirstUnreached(IReadOnlyList<AnimationEvent> events, bool backward)
+    {
+        if (backward)
+        {
+            var index = events.Count - 1;
+            while (index >= 0 && !(events[index].Time < Time || (m_passStart && events[index].Time <= Time)))
+                index--;
+            return index;
+        }
+        var first = 0;
+        while (first < events.Count && !(events[first].Time > Time || (m_passStart && events[first].Time >= Time)))
+            first++;
+        return first;
+    }
+
+    private bool FireForward(IReadOnlyList<AnimationEvent> events, float from, float to, bool includeFrom, IAnimationEventSink sink)
     {
         for (var i = 0; i < events.Count; i++)
         {
             var time = events[i].Time;
             if (time > to)
                 break;
-            if ((time > from || (includeFrom && time >= from)) && !sink.Fire(events[i]))
-                return false;
+            if ((time > from || (includeFrom && time >= from)) && !Deliver(events, i, false, sink))
+                return Stopped();
         }
+        m_firing = false;
         return true;
     }
 
-    private static bool FireBackward(IReadOnlyList<AnimationEvent> events, float from, float to, bool includeFrom, IAnimationEventSink sink)
+    private bool FireBackward(IReadOnlyList<AnimationEvent> events, float from, float to, bool includeFrom, IAnimationEventSink sink)
     {
         for (var i = events.Count - 1; i >= 0; i--)
         {
             var time = events[i].Time;
             if (time < to)
                 break;
-            if ((time < from || (includeFrom && time <= from)) && !sink.Fire(events[i]))
-                return false;
+            if ((time < from || (includeFrom && time <= from)) && !Deliver(events, i, true, sink))
+                return Stopped();
         }
+        m_firing = false;
         return true;
+    }
+
+    private bool Deliver(IReadOnlyList<AnimationEvent> events, int index, bool backward, IAnimationEventSink sink)
+    {
+        m_firing = true;
+        m_firingBackward = backward;
+        m_nextEvent = backward ? index - 1 : index + 1;
+        return sink.Fire(events[index]);
+    }
+
+    private bool Stopped()
+    {
+        m_firing = false;
+        return false;
     }
 }

@@ -201,7 +201,7 @@ public sealed class InGameScreenTests
         run.StartJob();
         run.Finish(false);
         run.Click(run.SecondChance.m_loseBtn!);
-        Assert.True(run.Lose.CanClick);
+        run.WaitForLoseButtons();
 
         if (backKey)
         {
@@ -223,32 +223,42 @@ public sealed class InGameScreenTests
     }
 
     [Fact]
-    public void LosePopup_RefusesClicks_UntilItsCardHasPresented()
+    public void LosePopup_ShowsTheLostJobsCard_AndRefusesClicks_UntilTheCardHasToldTheLoss()
     {
         using var run = new LevelRun(2);
-        run.StartJob();
-        run.Lose.m_offerCardPrefab = new Loam.Prefab("SlowCard", parent =>
+        run.StartJob(reward: 345);
+        var told = 0;
+        void Told() => told++;
+        Quillet.OfferCard.showLoosePopUPBtnsGageAction += Told;
+        try
         {
-            var card = new Loam.GameObject("SlowCard", parent);
-            card.AddComponent<SlowCard>();
-            return card;
-        });
-        run.Finish(false);
-        run.Click(run.SecondChance.m_loseBtn!);
-        var card = run.Lose.m_currentOfferCard!.GetComponent<SlowCard>()!;
+            run.Finish(false);
+            run.Click(run.SecondChance.m_loseBtn!, settle: false);
+            Assert.True(run.WaitUntil(() => run.Shown(run.Lose)));
+            run.Step(2);
+            var card = run.Lose.m_currentOfferCard!;
 
-        Assert.Equal((0, 120), (card.level, card.reward));
-        Assert.False(run.Lose.CanClick);
-        Assert.True(run.Lose.m_blockClickGO!.ActiveSelf);
-        Assert.False(run.Lose.m_closeButton!.GameObject.ActiveSelf);
-        run.BackKey();
-        Assert.True(run.Shown(run.Lose));
+            Assert.Equal((0, 345), (card.levelIndex, card.reward));
+            Assert.Equal(Quillet.JobBoard.OfferCardAnimations.FailTrigger, card.m_animator!.CurrentState!.Name);
+            Assert.True(card.m_jobFailedParent!.ActiveSelf);
+            Assert.False(card.m_jobDoneParent!.ActiveSelf);
+            Assert.False(run.Lose.CanClick);
+            Assert.True(run.Lose.m_blockClickGO!.ActiveSelf);
+            Assert.False(run.Lose.m_closeButton!.GameObject.ActiveSelf);
+            run.BackKey();
+            Assert.True(run.Shown(run.Lose));
 
-        card.done!();
-        Assert.True(run.Lose.CanClick);
-        Assert.True(run.Lose.m_closeButton.GameObject.ActiveSelf);
-        run.Click(run.Lose.m_closeButton);
-        Assert.Same(run.Main, run.UI.currentPanel);
+            run.WaitForLoseButtons();
+            Assert.Equal(1, told);
+            Assert.True(run.Lose.m_closeButton.GameObject.ActiveSelf);
+            run.Click(run.Lose.m_closeButton);
+            Assert.Same(run.Main, run.UI.currentPanel);
+            Assert.Equal(1, told);
+        }
+        finally
+        {
+            Quillet.OfferCard.showLoosePopUPBtnsGageAction -= Told;
+        }
     }
 
     [Fact]
@@ -326,20 +336,4 @@ public sealed class InGameScreenTests
         Assert.Single(run.Win.inits);
         Assert.Equal(1, run.Analytics.Count("game started"));
     }
-}
-
-/// <summary>A job card whose lose presentation ends when the test says so.</summary>
-internal sealed class SlowCard : Loam.Behaviour, ILoseOfferCard
-{
-    public int level = -1;
-    public int reward = -1;
-    public Action? done;
-
-    public void Setup(int levelIndex, int reward, GamePanel.CaseType caseType)
-    {
-        level = levelIndex;
-        this.reward = reward;
-    }
-
-    public void PlayLosePresentation(Action onFinished) => done = onFinished;
 }

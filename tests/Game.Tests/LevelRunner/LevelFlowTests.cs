@@ -180,6 +180,8 @@ public sealed class LevelFlowTests
         run.Finish(false);
         run.Click(run.SecondChance.m_loseBtn!);
         Assert.Equal([false], run.finishes);
+        // The continue button comes when the job's card has told the loss, not after a set number of frames.
+        run.WaitForLoseButtons();
         run.Click(run.Lose.m_closeButton!);
         Assert.Null(run.level);
 

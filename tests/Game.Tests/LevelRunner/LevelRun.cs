@@ -100,6 +100,17 @@ internal sealed class LevelRun : IDisposable
 
     public void Step(int frames = 1) => Engine.RunFrames(frames);
 
+    /// <summary>Steps until <paramref name="condition"/> holds, for at most <paramref name="maxFrames"/>; whether it came.</summary>
+    public bool WaitUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var frame = 0; frame < maxFrames && !condition(); frame++)
+            Engine.Step();
+        return condition();
+    }
+
+    /// <summary>Waits until the lose popup's card has played its lose presentation and the popup takes clicks.</summary>
+    public void WaitForLoseButtons() => Assert.True(WaitUntil(() => Lose.CanClick), "the lose popup never offered to continue");
+
     /// <summary>Finishes the current minigame and lets the level react.</summary>
     public void Finish(bool win)
     {

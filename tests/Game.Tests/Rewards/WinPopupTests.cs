@@ -69,17 +69,80 @@ public sealed class WinPopupTests
         Assert.Same(run.Run.App.assets.badges[2], run.Win.m_badgeImg!.Sprite!.Texture);
     }
 
-    [Fact]
-    public void Leaving_with_the_back_key_before_choosing_pays_nothing_and_records_nothing()
+    [Theory]
+    [InlineData("card")]
+    [InlineData("gauge block")]
+    [InlineData("gauge fill")]
+    public void Leaving_with_the_back_key_before_choosing_pays_nothing_and_records_nothing(string during)
     {
-        using var run = WinFirstCard(300);
-        run.Seconds(1f);
+        using var run = new JobBoardRun(seed: 5, progress: d => d.xp = 4);
+        run.Click(run.Main.m_acceptBtn!);
+        ((Game.Tests.LevelRunner.FakeMinigame)run.Game.m_currentLevel!.currentMinigame!).Finish(true, 0f);
+        var frame = 0;
+        Assert.True(WaitFor(run, () => run.Win.GameObject.ActiveSelf, ref frame));
+        var fill = run.Win.m_gaugeImg!.FillAmount;
+        Func<bool> moment = during switch
+        {
+            "card" => () => run.Win.m_currentOfferCard!.m_animator!.CurrentState!.Name == Quillet.JobBoard.OfferCardAnimations.WinTrigger,
+            "gauge block" => () => run.Win.m_animator!.CurrentState!.Name == RewardAnimations.XpTrigger,
+            _ => () => run.Win.m_gaugeImg.FillAmount > fill,
+        };
+        // The back key waits for the screen to be uncovered, as a player's would.
+        Assert.True(WaitFor(run, () => moment() && !Quillet.FX.FXManager.IsFading, ref frame));
         run.BackKey();
         run.Settle();
+        run.Seconds(3f);
+
         Assert.False(run.Win.GameObject.ActiveSelf);
         Assert.Equal(0ul, run.Datas.coins);
         Assert.Equal(0, run.Datas.levelFinishedCount);
         Assert.Same(run.Main, run.UI.currentPanel);
+        // What the card and the gauge tell the closed popup moves nothing behind the menu.
+        Assert.Equal(4ul, run.Datas.xp);
+        Assert.False(JobBoardRun.Shown(run.Win.m_rvGoldBtn));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_card_tells_the_win_then_the_gauge_fills_then_the_buttons_come(bool withCard)
+    {
+        using var run = new JobBoardRun(seed: 5);
+        if (!withCard)
+            run.Win.m_offerCardPrefab = run.Win.m_specialOfferCardPrefab = run.Win.m_famousOfferCardPrefab = null;
+        var told = -1;
+        var frame = 0;
+        void Told() => told = frame;
+        Quillet.OfferCard.showWinPopUpXPGageAction += Told;
+        try
+        {
+            run.Click(run.Main.m_acceptBtn!);
+            var minigame = (Game.Tests.LevelRunner.FakeMinigame)run.Game.m_currentLevel!.currentMinigame!;
+            minigame.Finish(true, 0f);
+            Assert.True(WaitFor(run, () => run.Win.GameObject.ActiveSelf, ref frame));
+            var fill = run.Win.m_gaugeImg!.FillAmount;
+            Assert.True(WaitFor(run, () => run.Win.m_gaugeImg.FillAmount > fill, ref frame));
+            var filling = frame;
+            Assert.True(WaitFor(run, () => JobBoardRun.Shown(run.Win.m_rvGoldBtn), ref frame));
+
+            if (withCard)
+                Assert.InRange(told, 1, filling - 1);
+            else
+                Assert.Equal(-1, told);
+            Assert.True(frame > filling + 60, "the buttons came before the gauge had filled");
+            Assert.Equal(1ul, run.Datas.xp);
+        }
+        finally
+        {
+            Quillet.OfferCard.showWinPopUpXPGageAction -= Told;
+        }
+    }
+
+    private static bool WaitFor(JobBoardRun run, Func<bool> condition, ref int frame)
+    {
+        for (var i = 0; i < 900 && !condition(); i++, frame++)
+            run.Engine.Step();
+        return condition();
     }
 
     [Fact]

@@ -375,6 +375,35 @@ public class AnimatorTests
         Assert.Equal(2f, probe.Value, 4);
     }
 
+    [Fact]
+    public void TracksStartFromTheTrackRootWhileEventsStayOnTheAnimatorsObject()
+    {
+        using var engine = TestEngine.Start();
+        var clip = new AnimationClip("pop", 0.5f)
+            .SetCurve("Badge", ClipProperty.LocalScaleX, AnimationCurve.Linear(0f, 1f, 0.5f, 2f))
+            .AddEvent(0.25f, "Mark", "half");
+        var controller = new AnimatorController();
+        controller.AddState("Pop", clip);
+        var screen = new GameObject("screen");
+        var visual = new GameObject("visual");
+        var badge = new GameObject("Badge", visual.Transform);
+        var decoy = new GameObject("Badge", screen.Transform);
+        var recorder = screen.AddComponent<EventRecorder>();
+        var elsewhere = visual.AddComponent<EventRecorder>();
+        screen.AddComponent<Animator>(a =>
+        {
+            a.Controller = controller;
+            a.TrackRoot = visual;
+        });
+
+        engine.RunFrames(2);
+
+        Assert.Equal(1.5f, badge.Transform.LocalScale.X, 4);
+        Assert.Equal(1f, decoy.Transform.LocalScale.X);
+        Assert.Equal(["half"], recorder.Received);
+        Assert.Empty(elsewhere.Received);
+    }
+
     private static Animator NewAnimator(AnimatorController controller) =>
         new GameObject("animated").AddComponent<Animator>(a => a.Controller = controller);
 }

@@ -4,6 +4,7 @@ using Loam.Animation;
 using Loam.Mathematics;
 using Loam.UI;
 using Quillet.Content.Sprites;
+using Quillet.JobBoard;
 using Quillet.UI.Kit;
 using UIImage = Loam.UI.Image;
 
@@ -79,26 +80,9 @@ public static class InGameScreens
             var (popup, card) = KitPopups.Build<LosePopup>(canvasRoot, "LosePopup", InGameTexts.LoseTitle,
                 new Vector2(900f, 1200f), KitPalette.Berry, closeButton: false);
             Body(card, InGameTexts.LoseBody, 380f);
-            var cardParent = RectTransform.Create("OfferCardParent", card);
-            cardParent.SizeDelta = new Vector2(760f, 560f);
-            cardParent.AnchoredPosition = new Vector2(0f, 20f);
-            var (summary, _) = KitPanels.Inset(cardParent, "LostReward", new Vector2(620f, 460f));
-            var sad = KitPanels.Icon(summary, "Face", MoodFaces.Bad(0), 220f);
-            sad.RectTransform.AnchoredPosition = new Vector2(0f, 80f);
-            var coin = KitPanels.Icon(summary, "Coin", KitSprites.coin, 110f);
-            coin.RectTransform.AnchoredPosition = new Vector2(-110f, -130f);
-            var rewardHolder = RectTransform.Create("Reward", summary);
-            rewardHolder.SizeDelta = new Vector2(300f, 120f);
-            rewardHolder.AnchoredPosition = new Vector2(70f, -130f);
-            var reward = KitText.Label(rewardHolder, "Value", "0", KitText.Title, KitPalette.InkSoft);
-            var strike = RectTransform.Create("Strike", summary);
-            strike.SizeDelta = new Vector2(400f, 12f);
-            strike.AnchoredPosition = new Vector2(0f, -130f);
-            strike.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f);
-            var strikeImage = strike.GameObject.AddComponent<UIImage>();
-            strikeImage.Color = KitPalette.Berry;
-            strikeImage.CornerRadius = 6f;
-            strikeImage.RaycastTarget = false;
+            // The job's card, at the size the win popup shows it.
+            var cardParent = RectTransform.CreateAt("OfferCardParent", card, new Vector2(0.5f), OfferCardTemplates.CardSize, new Vector2(0f, 0f));
+            cardParent.LocalScale = new Vector3(0.6f);
             var carry = KitButtons.Pill(card, "Continue", InGameTexts.LoseContinue, KitButtonStyle.Green, new Vector2(520f, 150f),
                 fontSize: KitText.Heading);
             ((RectTransform)carry.Transform).AnchoredPosition = new Vector2(0f, -440f);
@@ -109,8 +93,9 @@ public static class InGameScreens
             blockImage.RaycastTarget = true;
             popup.m_closeButton = carry;
             popup.m_offerCardParent = cardParent;
-            popup.m_fallbackSummary = summary.GameObject;
-            popup.m_lostRewardText = reward;
+            popup.m_offerCardPrefab = OfferCardTemplates.Normal;
+            popup.m_specialOfferCardPrefab = OfferCardTemplates.Special;
+            popup.m_famousOfferCardPrefab = OfferCardTemplates.Famous;
             popup.m_blockClickGO = blocker.GameObject;
             var animator = popup.GameObject.AddComponent<Animator>();
             animator.Controller = InGameAnimations.LosePopup();

@@ -1,15 +1,14 @@
 using Loam;
 using Loam.Animation;
-using Loam.UI;
-using Quillet.Helpers;
 using Quillet.LevelFlow;
 
 namespace Quillet.UI.InGame;
 
 /// <summary>
-/// Tells the player the job is lost: the job's card plays its lose presentation, then the close
-/// button appears; closing fades the screen and returns to the menus (the in-level panel listens to
-/// the close). Clicks are blocked until the card has finished, and a close happens once.
+/// Tells the player the job is lost: the job's card plays its lose presentation ("Fail"), and when
+/// the card says it is over (<see cref="OfferCard.showLoosePopUPBtnsGageAction"/>) the close button
+/// appears; closing fades the screen and returns to the menus (the in-level panel listens to the
+/// close). Clicks are blocked until the card has finished, and a close happens once.
 /// </summary>
 public sealed class LosePopup : AClosablePopup, ILevelResultPopup
 {
@@ -25,11 +24,7 @@ public sealed class LosePopup : AClosablePopup, ILevelResultPopup
     /// <summary>An invisible blocker over the popup, active while clicks are refused.</summary>
     public GameObject? m_blockClickGO;
 
-    public GameObject? m_currentOfferCard;
-
-    /// <summary>Shown instead of a card when the scene has no card template: the reward the job would have paid.</summary>
-    public GameObject? m_fallbackSummary;
-    public Text? m_lostRewardText;
+    public OfferCard? m_currentOfferCard;
 
     private bool m_closing;
 
@@ -46,40 +41,46 @@ public sealed class LosePopup : AClosablePopup, ILevelResultPopup
         }
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        OfferCard.showLoosePopUPBtnsGageAction += ShowContinuBtn;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        OfferCard.showLoosePopUPBtnsGageAction -= ShowContinuBtn;
+    }
+
     /// <summary>Shows the current job's card; the job comes from the game manager's record, not the arguments.</summary>
     public void Init(int levelIndex, GamePanel.CaseType caseType)
     {
         CanClick = false;
         m_closing = false;
         if (m_currentOfferCard is not null && IsAlive(m_currentOfferCard))
-            Destroy(m_currentOfferCard);
+            Destroy(m_currentOfferCard.GameObject);
         m_currentOfferCard = null;
         m_closeButton?.GameObject.SetActive(false);
         if (m_animator?.Controller is not null)
             m_animator.SetTrigger(ShowTrigger);
         var info = GameManager.currentLevelInfo;
         var template = TemplateFor(info.m_levelType);
-        m_fallbackSummary?.SetActive(template is null);
-        if (m_lostRewardText is not null)
-            m_lostRewardText.Value = MathHelper.ConvertToEngineeringNotation((ulong)Math.Max(0, info.reward), 3, 3);
-        if (template is not null && m_offerCardParent is not null)
+        if (template is null || m_offerCardParent is null)
         {
-            m_currentOfferCard = template.Instantiate(m_offerCardParent);
-            if (m_currentOfferCard.GetComponent<ILoseOfferCard>() is { } card)
-            {
-                card.Setup(info.levelIndex, info.reward, info.m_levelType);
-                card.PlayLosePresentation(ShowContinuBtn);
-                return;
-            }
+            // Without a card there is no presentation to wait for.
+            ShowContinuBtn();
+            return;
         }
-        // Without a card that presents itself there is nothing to wait for.
-        ShowContinuBtn();
+        m_currentOfferCard = template.Instantiate<OfferCard>(m_offerCardParent);
+        m_currentOfferCard.UpdateCardInfos(info.levelIndex, info.reward, info.m_levelType, 0, false);
+        m_currentOfferCard.ShowInLoosePopUp();
     }
 
     /// <summary>The card's lose presentation is over: the player may close the popup.</summary>
     public void ShowContinuBtn()
     {
-        if (m_closing || !GameObject.ActiveSelf)
+        if (m_closing || !GameObject.ActiveInHierarchy)
             return;
         CanClick = true;
         m_closeButton?.GameObject.SetActive(true);

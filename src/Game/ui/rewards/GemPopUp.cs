@@ -18,8 +18,8 @@ public sealed class GemPopUp : AClosablePopup
     public const string RewardedPlacement = "GemPopUp get gem x2";
     public const float NormalButtonDelay = 3f;
 
-    /// <summary>The hide motion: it ends by calling <see cref="OnHideFinishedAE"/>.</summary>
-    public RectTransform? m_animator;
+    /// <summary>Plays "Hide", whose end calls <see cref="OnHideFinishedAE"/>.</summary>
+    public Animator? m_animator;
     public UIParticleBurst? m_confettiPS;
     public Text? m_centerRewardTxt;
     public PushButton? m_RVGemBtn;
@@ -36,7 +36,7 @@ public sealed class GemPopUp : AClosablePopup
     public float m_gemToEarn;
     public bool m_stopNoThxBtnAppearance;
 
-    private Tween? m_hide;
+    private bool m_hiding;
 
     protected override void Awake()
     {
@@ -54,15 +54,12 @@ public sealed class GemPopUp : AClosablePopup
             m_RVGemBtn.onClick -= OnClickRVGemBtn;
         if (m_normalGemBtn is not null)
             m_normalGemBtn.onClick -= OnClickNormalGemBtn;
-        m_hide?.Kill();
     }
 
     public void Init(float gemToEarn)
     {
         StopAllCoroutines();
-        m_hide?.Kill();
-        if (m_animator is not null)
-            m_animator.LocalScale = Vector3.One;
+        m_hiding = false;
         m_stopNoThxBtnAppearance = false;
         m_normalGemBtn?.GameObject.SetActive(false);
         SetInteractable(true);
@@ -135,22 +132,23 @@ public sealed class GemPopUp : AClosablePopup
             StartCoroutine(RewardAmountCounter.CountDown(m_normalGemTxt, m_gemToEarn, m_decreaseNormalGoldTime, false, m_normalGemAutoScales, m_normalGemPS, PlayHide));
     }
 
-    /// <summary>The "Hide" motion; its end closes the popup.</summary>
+    /// <summary>The "Hide" animation; its end closes the popup.</summary>
     private void PlayHide()
     {
         m_confettiPS?.Stop();
-        if (m_animator is null)
-        {
+        m_hiding = true;
+        if (m_animator?.Controller is null)
             OnHideFinishedAE();
-            return;
-        }
-        m_hide?.Kill();
-        m_hide = m_animator.Scale(0.85f, 0.2f).SetEase(Ease.InBack).OnComplete(OnHideFinishedAE).SetTarget(this);
+        else
+            m_animator.SetTrigger(RewardAnimations.HideTrigger);
     }
 
+    /// <summary>From the "Hide" animation: the popup closes, once, unless something closed it already.</summary>
     public void OnHideFinishedAE()
     {
-        m_hide = null;
+        if (!m_hiding || !GameObject.ActiveInHierarchy)
+            return;
+        m_hiding = false;
         Close();
     }
 

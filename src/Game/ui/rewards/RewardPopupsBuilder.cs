@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loam;
+using Loam.Animation;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
@@ -28,7 +29,8 @@ public static class RewardPopupsBuilder
             var (gaugeBlock, _) = KitPanels.Inset(card, "GaugeBlock", new Vector2(860f, 170f), KitPalette.CardInset, 85f);
             gaugeBlock.AnchorMin = gaugeBlock.AnchorMax = new Vector2(0.5f, 0f);
             gaugeBlock.AnchoredPosition = new Vector2(0f, 440f);
-            var gaugeGroup = gaugeBlock.GameObject.AddComponent<CanvasGroup>();
+            // The animator fades the experience block in through this group.
+            gaugeBlock.GameObject.AddComponent<CanvasGroup>();
             var badge = KitPanels.Icon(gaugeBlock, "Badge", Content.Sprites.BadgeFrames.Get(0), 190f);
             badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
             badge.RectTransform.AnchoredPosition = new Vector2(90f, 0f);
@@ -62,14 +64,8 @@ public static class RewardPopupsBuilder
             popup.m_lvlCounterTxt = counter;
             popup.m_badgeImg = badge;
             popup.m_badgePS = badgeBurst;
-            popup.m_animator = popup.GameObject.AddComponent<WinPopupMotion>(m =>
-            {
-                m.m_popup = popup;
-                m.m_banner = card;
-                m.m_gaugeBlock = gaugeBlock;
-                m.m_levelBadge = badge.RectTransform;
-                m.m_gaugeGroup = gaugeGroup;
-            });
+            var bannerRestY = card.Find(RewardAnimations.BannerPath)?.LocalPosition.Y ?? 0f;
+            popup.m_animator = AddAnimator(popup.GameObject, card, RewardAnimations.WinPopup(bannerRestY));
             return popup;
         });
 
@@ -85,7 +81,7 @@ public static class RewardPopupsBuilder
             var confetti = UIParticleBurst.Create(card, "Confetti", KitSprites.star, KitPalette.Sun, new Vector2(0.5f, 0.75f), 24);
             var rv = RewardButton(card, "RvGem", KitButtonStyle.Purple, new Vector2(0f, 300f), true, out var rvText, out var rvBurst, out var rvPulse, KitSprites.gem, "x2");
             var normal = RewardButton(card, "NormalGem", KitButtonStyle.Green, new Vector2(0f, 130f), false, out var normalText, out var normalBurst, out var normalPulse, KitSprites.gem);
-            popup.m_animator = card;
+            popup.m_animator = AddAnimator(popup.GameObject, card, RewardAnimations.GemPopUp());
             popup.m_confettiPS = confetti;
             popup.m_centerRewardTxt = center;
             popup.m_RVGemBtn = rv;
@@ -121,6 +117,14 @@ public static class RewardPopupsBuilder
             popup.m_noRateButton = noRate;
             popup.m_topLayout = stars;
             return popup;
+        });
+
+    /// <summary>An animator on the popup (which receives its events) posing the popup's card.</summary>
+    private static Animator AddAnimator(GameObject popup, RectTransform card, AnimatorController controller) =>
+        popup.AddComponent<Animator>(a =>
+        {
+            a.Controller = controller;
+            a.TrackRoot = card.GameObject;
         });
 
     private static GameObject Question(RectTransform card, string name, string question, string yes, string no, out PushButton yesButton, out PushButton noButton)

@@ -28,7 +28,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     public const float CardDelay = 0.7f;
     public const float NormalButtonDelay = 2f;
 
-    public WinPopupMotion? m_animator;
+    public Animator? m_animator;
     public RectTransform? m_offerCardParent;
     public Prefab? m_offerCardPrefab;
     public Prefab? m_specialOfferCardPrefab;
@@ -138,7 +138,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     private IEnumerator ShowCardLater()
     {
         yield return new WaitForSeconds(CardDelay);
-        m_animator?.SetTrigger(WinPopupMotion.Show);
+        m_animator?.SetTrigger(RewardAnimations.ShowTrigger);
         m_currentOfferCard?.ShowInWinPopUp();
         if (m_currentOfferCard is null)
             ShowXpGage();
@@ -149,11 +149,16 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     {
         if (!GameObject.ActiveInHierarchy)
             return;
-        m_animator?.SetTrigger(WinPopupMotion.Xp);
+        m_animator?.SetTrigger(RewardAnimations.XpTrigger);
     }
 
     /// <summary>From the "Xp" animation: the gauge fills by one tenth, with a level-up at the end.</summary>
-    public void AnimateGaugeAE() => StartCoroutine(AnimateGauge());
+    public void AnimateGaugeAE()
+    {
+        // A popup closed mid-animation is told what it missed; there is no gauge to move any more.
+        if (GameObject.ActiveInHierarchy)
+            StartCoroutine(AnimateGauge());
+    }
 
     private IEnumerator AnimateGauge()
     {
@@ -180,7 +185,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
             store.xp = 0;
             if (m_lvlCounterTxt is not null)
                 m_lvlCounterTxt.Value = "10 / 10";
-            m_animator?.SetTrigger(WinPopupMotion.LvlUp);
+            m_animator?.SetTrigger(RewardAnimations.LvlUpTrigger);
             m_badgePS?.Stop();
             m_badgePS?.Play();
             UpdateBadge(app);
@@ -191,12 +196,14 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
             m_lvlCounterTxt.Value = "0" + store.xp.ToString(CultureInfo.InvariantCulture) + " / 10";
         app.SaveGameDatas();
         yield return new WaitForSeconds(1f);
-        m_animator?.SetTrigger(WinPopupMotion.HideGauge);
+        m_animator?.SetTrigger(RewardAnimations.HideGaugeTrigger);
     }
 
     /// <summary>From the popup's animation: the video button counts up, the plain one follows.</summary>
     public void ShowButtonsAE()
     {
+        if (!GameObject.ActiveInHierarchy)
+            return;
         ShowButton(m_rvGoldBtn, true);
         if (m_rvGoldTxt is not null)
             StartCoroutine(RewardAmountCounter.CountUp(m_rvGoldTxt, (double)m_goldToEarn * VideoMultiplier, 0.75f, shortFormat: true));
