@@ -75,19 +75,47 @@ public sealed class GameObject : EngineObject
         RefreshHierarchyActivity();
     }
 
+    /// <summary>
+    /// Brings the subtree's <see cref="ActiveInHierarchy"/> up to date, then sends Awake/OnEnable/
+    /// OnDisable parents first. Every flag is right before the first callback runs, so a parent's
+    /// OnEnable already sees its children active (and can, say, start their slides).
+    /// </summary>
     internal void RefreshHierarchyActivity()
+    {
+        if (IsDestroyed || !UpdateHierarchyFlags())
+            return;
+        DispatchActivity();
+    }
+
+    /// <summary>Sets the flag of this object and its subtree; false when this object's did not change.</summary>
+    private bool UpdateHierarchyFlags()
     {
         var parent = Transform.Parent;
         var now = m_activeSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
-        if (IsDestroyed)
-            return;
         if (now == ActiveInHierarchy)
-            return;
+            return false;
         ActiveInHierarchy = now;
-        SyncComponents();
         var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
-            children[i].GameObject.RefreshHierarchyActivity();
+            children[i].GameObject.UpdateHierarchyFlags();
+        return true;
+    }
+
+    /// <summary>
+    /// The callbacks of a subtree whose flags just changed. Children switched off on their own did
+    /// not change; a callback that switches something itself has already sent that part's callbacks,
+    /// and sending them again is harmless since they only follow the current state.
+    /// </summary>
+    private void DispatchActivity()
+    {
+        SyncComponents();
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count && !IsDestroyed; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.m_activeSelf && !child.IsDestroyed)
+                child.DispatchActivity();
+        }
     }
 
     /// <summary>Re-dispatches Awake/OnEnable/OnDisable for this object's components (not its children).</summary>

@@ -12,15 +12,16 @@ namespace Loam.UI;
 internal static class CanvasRaycaster
 {
     /// <summary>Replaces <paramref name="best"/> with this canvas's top hit, if any (later canvases draw on top).</summary>
-    public static void Raycast(Canvas canvas, in CanvasSpace space, Vector2 windowPoint, ref Graphic? best)
+    /// <param name="alsoTarget">A graphic hit as if it were a ray-cast target (or null).</param>
+    public static void Raycast(Canvas canvas, in CanvasSpace space, Vector2 windowPoint, Graphic? alsoTarget, ref Graphic? best)
     {
         var start = canvas.Transform;
         if (!start.GameObject.ActiveInHierarchy)
             return;
-        RaycastNode(start, space, windowPoint, GroupState.At(start), hasClip: false, default, isStart: true, ref best);
+        RaycastNode(start, space, windowPoint, GroupState.At(start), hasClip: false, default, isStart: true, alsoTarget, ref best);
     }
 
-    private static void RaycastNode(Transform node, in CanvasSpace space, Vector2 point, GroupState state, bool hasClip, Rect clip, bool isStart, ref Graphic? best)
+    private static void RaycastNode(Transform node, in CanvasSpace space, Vector2 point, GroupState state, bool hasClip, Rect clip, bool isStart, Graphic? alsoTarget, ref Graphic? best)
     {
         var go = node.GameObject;
         if (!isStart)
@@ -34,7 +35,8 @@ internal static class CanvasRaycaster
         {
             var graphic = go.GetComponent<Graphic>();
             var mask = go.GetComponent<RectMask>();
-            var target = state.BlocksRaycasts && state.Alpha > 0f && graphic is { IsActiveAndEnabled: true, RaycastTarget: true };
+            var target = state.BlocksRaycasts && state.Alpha > 0f && graphic is { IsActiveAndEnabled: true }
+                && (graphic.RaycastTarget || ReferenceEquals(graphic, alsoTarget));
             var clips = mask is { IsActiveAndEnabled: true };
             if (target || clips)
             {
@@ -54,6 +56,6 @@ internal static class CanvasRaycaster
         }
 
         for (var i = 0; i < node.ChildCount; i++)
-            RaycastNode(node.GetChild(i), space, point, state, hasClip, clip, isStart: false, ref best);
+            RaycastNode(node.GetChild(i), space, point, state, hasClip, clip, isStart: false, alsoTarget, ref best);
     }
 }

@@ -71,6 +71,16 @@ public sealed class EventSystem : EngineSystem
         return RaycastSorted(windowPosition);
     }
 
+    /// <summary>
+    /// Like <see cref="Raycast(Vector2)"/>, but <paramref name="alsoTarget"/> is hit as if it caught
+    /// the pointer, so the answer tells whether anything lies on top of it there (a label, say).
+    /// </summary>
+    internal Graphic? Raycast(Vector2 windowPosition, Graphic alsoTarget)
+    {
+        SortCanvases();
+        return RaycastSorted(windowPosition, alsoTarget);
+    }
+
     /// <summary>The top-most ray-cast target under a game-screen point (origin bottom left).</summary>
     public Graphic? RaycastScreen(Vector2 screenPosition) => Raycast(Engine.Layout.ScreenToWindow(screenPosition));
 
@@ -251,7 +261,7 @@ public sealed class EventSystem : EngineSystem
         RenderSystem.StableSort(m_sorted, s_bySortOrder);
     }
 
-    private Graphic? RaycastSorted(Vector2 window)
+    private Graphic? RaycastSorted(Vector2 window, Graphic? alsoTarget = null)
     {
         Graphic? best = null;
         var layout = Engine.Layout;
@@ -263,7 +273,7 @@ public sealed class EventSystem : EngineSystem
             if (!canvas.IsActiveAndEnabled || !canvas.DrawsItself)
                 continue;
             if (CanvasSpace.TryCreate(canvas.RootCanvas, layout, out var space))
-                CanvasRaycaster.Raycast(canvas, space, window, ref best);
+                CanvasRaycaster.Raycast(canvas, space, window, alsoTarget, ref best);
         }
         return best;
     }

@@ -10,7 +10,11 @@ namespace Loam.UI;
 /// </summary>
 public static class UITextFinder
 {
-    /// <summary>The top-most visible text whose shown string equals <paramref name="label"/> (ignoring case and outer spaces).</summary>
+    /// <summary>
+    /// The top-most visible text whose shown string equals <paramref name="label"/> (ignoring case
+    /// and outer spaces) and that nothing else covers: a popup's dimmer or a full-screen ad over it
+    /// hides it from the player, so it hides it from here too.
+    /// </summary>
     public static Text? FindVisible(string label)
     {
         var canvases = EventSystem.Current.Canvases;
@@ -65,6 +69,10 @@ public static class UITextFinder
         return text.GameObject;
     }
 
+    /// <summary>True when nothing but the text itself, or what is drawn inside it, lies on top at the point.</summary>
+    private static bool IsUncovered(Text text, Vector2 windowPoint) =>
+        EventSystem.Current.Raycast(windowPoint, text) is { } hit && hit.Transform.IsChildOf(text.Transform);
+
     /// <summary>Depth-first in draw order, so the last match is the one drawn on top.</summary>
     private static Text? FindIn(Transform node, string label, Text? best)
     {
@@ -72,7 +80,8 @@ public static class UITextFinder
             return best;
         if (node.GameObject.GetComponent<Text>() is { IsActiveAndEnabled: true } text
             && text.ShownText.AsSpan().Trim().Equals(label.AsSpan().Trim(), StringComparison.OrdinalIgnoreCase)
-            && UIQuery.IsVisible(text.RectTransform))
+            && UIQuery.TryGetVisibleWindowRect(text.RectTransform, out var visible)
+            && IsUncovered(text, visible.Center))
             best = text;
         for (var i = 0; i < node.ChildCount; i++)
             best = FindIn(node.GetChild(i), label, best);

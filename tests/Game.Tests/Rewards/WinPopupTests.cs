@@ -52,6 +52,10 @@ public sealed class WinPopupTests
         Assert.Null(run.Game.m_currentLevel);
         Assert.Equal(1234ul, run.Datas.coins);
         Assert.Equal(1, run.Datas.levelFinishedCount);
+        // Back on the board, the level block has slid in again.
+        var top = run.Main.m_topParentPosLerp!;
+        Assert.Equal(1, top.m_currentIndex);
+        Assert.Equal(top.m_poses[1], top.m_rect!.AnchoredPosition);
     }
 
     [Fact]

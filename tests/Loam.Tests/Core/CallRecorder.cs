@@ -6,11 +6,16 @@ public class CallRecorder : Behaviour
     public List<string> Journal { get; set; } = new();
     public string Label { get; set; } = "R";
     public Action<CallRecorder>? OnUpdate { get; set; }
+    public Action? OnEnabled { get; set; }
 
     private void Note(string call) => Journal.Add($"{Label}.{call}");
 
     protected override void Awake() => Note("Awake");
-    protected override void OnEnable() => Note("OnEnable");
+    protected override void OnEnable()
+    {
+        Note("OnEnable");
+        OnEnabled?.Invoke();
+    }
     protected override void Start() => Note("Start");
     protected override void Update()
     {

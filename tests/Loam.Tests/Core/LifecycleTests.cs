@@ -46,6 +46,39 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_parent_sees_its_whole_subtree_switched_when_its_own_callbacks_run()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform, false);
+        var grandchild = new GameObject("grandchild");
+        grandchild.Transform.SetParent(child.Transform, false);
+        var off = new GameObject("off");
+        off.Transform.SetParent(parent.Transform, false);
+        off.SetActive(false);
+        Add(parent, "P");
+        Add(child, "C");
+        Add(grandchild, "G");
+        Add(off, "O");
+        parent.SetActive(false);
+        m_journal.Clear();
+        var seen = new List<bool>();
+        parent.AddComponent<CallRecorder>(r => { r.Journal = new(); r.OnEnabled = () => seen.AddRange([child.ActiveInHierarchy, grandchild.ActiveInHierarchy, off.ActiveInHierarchy]); });
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { true, true, false }, seen);
+        Assert.Equal(new[] { "P.OnEnable", "C.OnEnable", "G.OnEnable" }, m_journal);
+
+        // A parent that switches a child off from its OnEnable leaves that child without callbacks.
+        parent.SetActive(false);
+        m_journal.Clear();
+        parent.GetComponent<CallRecorder>()!.OnEnabled = () => child.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "P.OnEnable" }, m_journal);
+        Assert.False(grandchild.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_children_and_reactivation_respects_their_own_state()
     {
         var parent = new GameObject("parent");

@@ -74,6 +74,28 @@ public sealed class LabelScriptTests
     }
 
     [Fact]
+    public void A_label_counts_as_shown_only_while_nothing_is_drawn_over_it()
+    {
+        using var ui = new UIFixture();
+        UIFixture.Panel("Under", ui.Root, Vector2.Zero, new Vector2(800, 400));
+        var label = Labelled(ui, "Score");
+        ui.Engine.Step();
+        Assert.NotNull(UITextFinder.FindVisible("score"));
+
+        var overlay = UIFixture.NewCanvas("Ad", sortingOrder: 10);
+        UIFixture.Panel("Screen", overlay.Transform, Vector2.Zero, new Vector2(2000, 3000));
+        ui.Engine.Step();
+        Assert.Null(UITextFinder.FindVisible("Score"));
+        Assert.False(UITextFinder.TryGetTapPoint("Score", out _));
+
+        overlay.GameObject.SetActive(false);
+        label.GameObject.GetComponentInChildren<Text>()!.Value = "Score!";
+        ui.Engine.Step();
+        Assert.Null(UITextFinder.FindVisible("Score"));
+        Assert.NotNull(UITextFinder.FindVisible(" SCORE! "));
+    }
+
+    [Fact]
     public void A_block_repeats_until_its_label_shows_and_counted_blocks_nest()
     {
         using var ui = new UIFixture();
