@@ -12,7 +12,7 @@ namespace Loam.Scripting;
 /// wait SECONDS            press X Y            drag X Y over SECONDS
 /// release                 tap X Y              key NAME
 /// screenshot FILE         quit
-/// wait for "TEXT" [up to SECONDS]              tap "TEXT" [up to SECONDS]
+/// wait for "TEXT" [up to SECONDS]              tap "TEXT" [up to SECONDS | if shown]
 /// repeat N ... end        repeat until "TEXT" [up to SECONDS] ... end
 /// </code>
 /// The label commands read the screen as the player does: they wait (30 s unless told) for a
@@ -87,7 +87,7 @@ public sealed class InputScript
             case "wait" when words.Length > 1 && words[1].Equals("for", StringComparison.OrdinalIgnoreCase):
                 return ParseLabelCommand(InputScriptCommandKind.WaitFor, content[words[0].Length..].TrimStart()[words[1].Length..], line, "wait for \"TEXT\" [up to SECONDS]");
             case "tap" when content[words[0].Length..].TrimStart().StartsWith('"'):
-                return ParseLabelCommand(InputScriptCommandKind.TapLabel, content[words[0].Length..], line, "tap \"TEXT\" [up to SECONDS]");
+                return ParseLabelCommand(InputScriptCommandKind.TapLabel, content[words[0].Length..], line, "tap \"TEXT\" [up to SECONDS | if shown]");
             case "repeat" when words.Length > 1 && words[1].Equals("until", StringComparison.OrdinalIgnoreCase):
                 return ParseLabelCommand(InputScriptCommandKind.Repeat, content[words[0].Length..].TrimStart()[words[1].Length..], line, "repeat until \"TEXT\" [up to SECONDS]");
             case "repeat":
@@ -141,12 +141,16 @@ public sealed class InputScript
         if (label.Length == 0)
             throw new InputScriptException(line, "the text in quotes is empty");
         var seconds = DefaultLabelSeconds;
+        var ifShown = false;
         var tail = rest[(close + 1)..].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (tail.Length == 3 && tail[0].Equals("up", StringComparison.OrdinalIgnoreCase) && tail[1].Equals("to", StringComparison.OrdinalIgnoreCase))
             seconds = ParseSeconds(tail[2], line);
+        else if (kind == InputScriptCommandKind.TapLabel && tail.Length == 2
+            && tail[0].Equals("if", StringComparison.OrdinalIgnoreCase) && tail[1].Equals("shown", StringComparison.OrdinalIgnoreCase))
+            ifShown = true;
         else if (tail.Length != 0)
             throw new InputScriptException(line, $"expected '{form}'");
-        return new InputScriptCommand(kind, line, Seconds: seconds, Label: label);
+        return new InputScriptCommand(kind, line, Seconds: seconds, Label: label, IfShown: ifShown);
     }
 
     private static void Expect(string[] words, int count, int line, string form)

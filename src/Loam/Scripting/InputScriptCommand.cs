@@ -7,7 +7,8 @@ namespace Loam.Scripting;
 /// One parsed line of an input script, with the line number it came from for messages.
 /// <see cref="Label"/> is the on-screen text of the label commands; <see cref="Count"/> the
 /// repetitions of a counted block (0 for a block that repeats until its label shows);
-/// <see cref="Jump"/> the index of the matching block start or end.
+/// <see cref="Jump"/> the index of the matching block start or end; <see cref="IfShown"/> makes
+/// a label tap happen only if the label can be tapped right now, and never wait or fail.
 /// </summary>
 public readonly record struct InputScriptCommand(
     InputScriptCommandKind Kind,
@@ -18,4 +19,5 @@ public readonly record struct InputScriptCommand(
     string? Path = null,
     string? Label = null,
     int Count = 0,
-    int Jump = -1);
+    int Jump = -1,
+    bool IfShown = false);

@@ -141,6 +141,12 @@ public sealed class InputScriptPlayer : EngineSystem
     {
         switch (command.Kind)
         {
+            case InputScriptCommandKind.TapLabel when command.IfShown:
+                if (!UITextFinder.TryGetTapPoint(command.Label!, out var point))
+                    return false;
+                finger.Press(point);
+                m_releaseNextFrame = true;
+                return true;
             case InputScriptCommandKind.WaitFor:
             case InputScriptCommandKind.TapLabel:
                 m_waitingAt = m_next - 1;

@@ -35,7 +35,8 @@ public sealed class LabelScriptTests
     [InlineData("repeat 0\nend", 1, "not a number of repetitions")]
     [InlineData("wait for \"\"", 1, "the text in quotes is empty")]
     [InlineData("wait for \"OK", 1, "expected 'wait for \"TEXT\" [up to SECONDS]'")]
-    [InlineData("tap \"OK\" within 3", 1, "expected 'tap \"TEXT\" [up to SECONDS]'")]
+    [InlineData("tap \"OK\" within 3", 1, "expected 'tap \"TEXT\" [up to SECONDS | if shown]'")]
+    [InlineData("wait for \"OK\" if shown", 1, "expected 'wait for \"TEXT\" [up to SECONDS]'")]
     [InlineData("repeat until \"OK\" up to -2\nend", 1, "not a number of seconds")]
     public void A_bad_label_or_block_line_is_reported_by_number(string text, int line, string message)
     {
@@ -101,11 +102,17 @@ public sealed class LabelScriptTests
         using var ui = new UIFixture();
         var done = Labelled(ui, "Done");
         done.GameObject.SetActive(false);
+        var bonus = Labelled(ui, "Bonus");
+        ((RectTransform)bonus.Transform).AnchoredPosition = new Vector2(0, 300);
+        bonus.GameObject.SetActive(false);
+        var bonusTaps = 0;
+        bonus.Clicked += () => { bonusTaps++; bonus.GameObject.SetActive(false); };
         var presses = 0;
         var player = ui.Engine.GetSystem<InputScriptPlayer>();
         player.Play(InputScript.Parse("""
             repeat until "Done" up to 60
               tap 10 10
+              tap "Bonus" if shown
               wait 0.1
             end
             repeat 2
@@ -118,12 +125,19 @@ public sealed class LabelScriptTests
         for (var i = 0; i < 600 && !ui.Engine.QuitRequested; i++)
         {
             ui.Engine.Step();
-            if (ui.Engine.Input.GetMouseButtonDown(0) && ++presses == 3)
+            if (!ui.Engine.Input.GetMouseButtonDown(0))
+                continue;
+            presses++;
+            if (presses == 1)
+                bonus.GameObject.SetActive(true);
+            if (presses == 4)
                 done.GameObject.SetActive(true);
         }
         Assert.True(ui.Engine.QuitRequested);
         Assert.Null(player.Failure);
-        Assert.Equal(3 + 2 * 3, presses);
+        // Three plain taps, one tap on the bonus while it showed, then the nested blocks.
+        Assert.Equal(1, bonusTaps);
+        Assert.Equal(4 + 2 * 3, presses);
     }
 
     [Theory]
