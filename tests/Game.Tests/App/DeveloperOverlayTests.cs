@@ -30,6 +30,31 @@ public sealed class DeveloperOverlayTests
         Assert.Null(DrawnTextStartingWith(run.Engine, "Coins "));
     }
 
+    [Theory]
+    [InlineData(Key.W, typeof(Quillet.UI.WinPopup))]
+    [InlineData(Key.L, typeof(Quillet.UI.InGame.LoseRVPopup))]
+    public void DuringAJob_WAndL_EndTheCurrentStep_SoEveryEndScreenCanBeReached(Key key, Type screen)
+    {
+        using var run = new AppFixture(AppFixture.Utc(2026, 5, 1));
+        run.StartToMainScene();
+        var ui = ((Quillet.Core.MainSceneManager)Quillet.Core.ApplicationManager.currentSceneManager!).UI!;
+        ui.GetPanel<Quillet.JobBoard.MainPanel>().m_acceptBtn!.Click();
+        run.Engine.RunFrames(180);
+        var level = Quillet.LevelFlow.GameManager.Instance!.m_currentLevel!;
+        var steps = level.minigames.Count;
+        run.Press(Key.F1);
+
+        // Win every step, or lose the first one.
+        for (var i = 0; i < (key == Key.W ? steps : 1); i++)
+        {
+            run.Press(key);
+            run.Engine.RunFrames(240);
+        }
+
+        var shown = GameObject.FindObjectsOfType<Component>().Where(c => c.GetType() == screen && c.GameObject.ActiveInHierarchy);
+        Assert.Single(shown);
+    }
+
     [Fact]
     public void Keys_AddCurrencies_AndTheSaveStateFollowsTheDebouncedSave()
     {
