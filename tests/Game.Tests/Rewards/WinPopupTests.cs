@@ -58,6 +58,29 @@ public sealed class WinPopupTests
         Assert.Equal(top.m_poses[1], top.m_rect!.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(1, 3, true)]
+    [InlineData(1, 1, false)]
+    public void A_won_job_with_no_interstitial_opens_the_rating_dialog_once_the_prompt_allows_it(int finishedBefore, int minutesPlayed, bool expected)
+    {
+        using var run = WinFirstCard(100, d => d.levelFinishedCount = finishedBefore);
+        run.Run.Clock.Advance(TimeSpan.FromMinutes(minutesPlayed));
+        run.Seconds(6.5f);
+        run.Click(run.Win.m_normalGoldBtn!, settle: false);
+        run.Seconds(3f);
+        run.Settle();
+
+        var rating = run.UI.GetPopup<RatingPopup>();
+        Assert.Equal(expected, rating.GameObject.ActiveSelf);
+        if (expected)
+        {
+            Assert.True(rating.m_likeLayout!.ActiveSelf);
+            run.Click(rating.m_noLikeButton!);
+            Assert.False(rating.GameObject.ActiveSelf);
+            Assert.Same(run.Main, run.UI.currentPanel);
+        }
+    }
+
     [Fact]
     public void The_tenth_won_job_raises_the_level_and_empties_the_gauge()
     {
