@@ -32,7 +32,7 @@ public static class PathFields
         PathObstacle.AppleTree(1.8f, 6.4f),
         PathObstacle.Pine(-2.2f, 8.6f),
         PathObstacle.Bush(2.6f, 2.6f),
-        PathObstacle.Bush(0.2f, 9.2f),
+        PathObstacle.Bush(4f, 8.8f),
     ];
 
     /// <summary>A long fence from the left edge: the way round is on the right only.</summary>
