@@ -12,7 +12,7 @@ namespace Quillet.Content.Levels;
 /// <summary>
 /// Every level the game ships, as plans. Jobs mix the Hold machines with milking and drawing the
 /// herd's way home, as a farm day does: the first job is Hold alone, the next ones bring in one new
-/// minigame at a time in its gentlest form (two cups under their own teats, one fence to go round),
+/// minigame at a time in its gentlest form (two cups under their own teats, one short fence),
 /// and the later, famous, VIP and secret jobs are longer, with shuffled stalls and busier fields.
 /// Animal loop speeds are fractions of the loop per second: the loops are 13 to 18 m round, so
 /// 0.08 is an ambling cow and 0.16 a hurried hen.
@@ -30,24 +30,24 @@ public static class ShippedLevels
             Harvest(Corn, 1, 12f, Sheep, 0.08f, 0.55f, 4.5f)),
         Plan("Lettuce Beds", 2, JobIcon.WaterDrop,
             Sow(Lettuce, 2, 10f, Chicken, 0.16f, 0.5f, 2.5f),
-            Milking(0, 1)),
+            Irrigate(Lettuce, 1, 12f, Pig, 0.12f, 0.4f, 5f)),
         Plan("Golden Wheat", 3, JobIcon.Wheat,
             Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
             Path(PathFields.OpenMeadow, 0.8f, Sheep, Sheep),
             Sow(Wheat, 1, 14f, Pig, 0.11f, 0.55f, 3f)),
         Plan("Thirsty Fields", 4, JobIcon.WaterDrop,
             Irrigate(Wheat, 1, 14f, Cow, 0.11f, 0.5f, 3f),
-            Milking(1, 2, 0),
+            Milking(0, 1),
             Irrigate(Lettuce, 1, 12f, Chicken, 0.17f, 0.45f, 2.5f),
             Harvest(Lettuce, 1, 10f, Pig, 0.1f, 0.5f, 3f)),
         Plan("Full Season", 5, JobIcon.Corn,
             Sow(Corn, 1, 12f, Sheep, 0.09f, 0.5f, 5f),
             Irrigate(Corn, 1, 12f, Chicken, 0.13f, 0.55f, 3f),
             Harvest(Corn, 2, 12f, Cow, 0.08f, 0.45f, 4f),
-            Milking(2, 0, 1)),
+            Milking(1, 2, 0)),
         Plan("Busy Barnyard", 6, JobIcon.Pig,
             Path(DrawAnimalsPathLayout.Default.Obstacles, 0f, Cow, Sheep, Pig),
-            Milking(0, 2, 1),
+            Milking(2, 0, 1),
             Harvest(Corn, 2, 12f, Pig, 0.1f, 0.55f, 5f)),
         Plan("Big Harvest", 7, JobIcon.Apple,
             Harvest(Wheat, 3, 12f, Cow, 0.08f, 0.5f, 4f),
@@ -104,10 +104,13 @@ public static class ShippedLevels
             Sow(Corn, 2, 14f, Cow, 0.1f, 0.55f, 5f)),
     ];
 
-    /// <summary>The offers of the first three jobs: normal levels only, gentle ones first.</summary>
+    /// <summary>
+    /// The offers of the first three jobs (slot 0 is not offered): the first job is Hold alone, the
+    /// second brings in the path or two cups to milk, the third the busier mixes.
+    /// </summary>
     public static readonly int[][] PredefinedSeries =
     [
-        [0, 1, 2, 3],
+        [0, 0, 1, 2],
         [1, 2, 3, 4],
         [2, 3, 5, 6],
     ];
