@@ -1,3 +1,4 @@
+using System.Numerics;
 using Loam;
 using Loam.UI;
 using Quillet.InputControllers;
@@ -17,6 +18,9 @@ namespace Quillet.Minigames;
 /// </summary>
 public static class MinigameHuds
 {
+    /// <summary>Reference pixels from the top of the screen to the middle of the path hint.</summary>
+    public const float PathHintTop = 300f;
+
     public static void AddTo(MainSceneUIManager ui, Transform uiRoot)
     {
         var hold = HoldMinigamePanel.Create(uiRoot);
@@ -28,6 +32,9 @@ public static class MinigameHuds
         MilkingCowMinigameManager.attachedUI = milking;
 
         var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, "Draw a path to the barn!");
+        // The in-level bar (home, step markers, skip) runs along the top: the hint goes just under it.
+        if (drawPath.Transform.Find("Hint") is RectTransform hint)
+            hint.AnchoredPosition = new Vector2(0f, -PathHintTop);
         ui.m_panels.Add(drawPath);
         DrawAnimalsPathMinigameManager.attachedUI = drawPath;
 
