@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loam;
+using Loam.Rendering;
 using Loam.Scripting;
 using Loam.UI;
 
@@ -54,6 +55,19 @@ public sealed class AutoplayContext
     }
 
     public void Release() => Finger.Release();
+
+    /// <summary>Where <paramref name="world"/> shows through <paramref name="camera"/>, in window pixels (the finger's coordinates).</summary>
+    public Vector2 WindowPointOf(Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        return Engine.Layout.ScreenToWindow(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Puts the finger down on <paramref name="world"/> as <paramref name="camera"/> shows it (lifting it first if down).</summary>
+    public void PressAt(Camera camera, Vector3 world) => Finger.Press(WindowPointOf(camera, world));
+
+    /// <summary>Moves the finger onto <paramref name="world"/> as <paramref name="camera"/> shows it; a held finger drags.</summary>
+    public void DragTo(Camera camera, Vector3 world) => Finger.MoveTo(WindowPointOf(camera, world));
 
     /// <summary>The middle of the game screen in window pixels, where a hold is safe to start.</summary>
     public Vector2 ScreenCentre

@@ -45,6 +45,8 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new TapPlayer<GemPopUp>((popup, play) => VideoOr(play, popup.m_RVGemBtn, popup.m_normalGemBtn)),
         new TapPlayer<LeaveGamePopup>((popup, _) => popup.m_declineButton),
         new HoldAutoplayer(),
+        new MilkingCowAutoplayer(),
+        new DrawAnimalsPathAutoplayer(),
         new TapPlayer<MainPanel>((panel, _) => AcceptOrNext(panel)),
     ];
 

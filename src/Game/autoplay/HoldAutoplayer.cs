@@ -1,5 +1,3 @@
-using Quillet.FX;
-using Quillet.LevelFlow;
 using Quillet.Minigames.Hold;
 using State = Quillet.Minigames.Hold.HoldMinigameManager.State;
 
@@ -9,34 +7,19 @@ namespace Quillet.Autoplay;
 /// Plays Hold: keeps the finger down while the way ahead is clear, lets go when the animal is
 /// about to cross, and now and then (the settings' clumsiness) misjudges a crossing, as people do.
 /// </summary>
-public sealed class HoldAutoplayer : IAutoplayer
+public sealed class HoldAutoplayer : MinigameAutoplayer<HoldMinigameManager>
 {
-    private bool m_holding;
     private bool m_wasClear = true;
     private double m_carelessUntil;
 
-    public bool TryAct(AutoplayContext context)
-    {
-        if (GameManager.Instance?.m_currentLevel?.currentMinigame is not HoldMinigameManager hold
-            || !hold.GameObject.ActiveInHierarchy
-            || hold.m_state is State.WIN or State.LOSE
-            || FXManager.IsFading
-            || Level.minigameFinished)
-        {
-            if (m_holding)
-            {
-                m_holding = false;
-                context.Release();
-            }
-            return false;
-        }
+    protected override bool IsPlayable(HoldMinigameManager hold) => hold.m_state is not (State.WIN or State.LOSE);
 
-        var wants = WantsToDrive(hold, context) && hold.m_state != State.COLLIDED;
-        if (wants)
+    protected override bool Play(HoldMinigameManager hold, AutoplayContext context)
+    {
+        if (WantsToDrive(hold, context) && hold.m_state != State.COLLIDED)
             context.Hold(context.ScreenCentre);
         else
             context.Release();
-        m_holding = wants;
         return true;
     }
 

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.InputControllers;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
@@ -10,10 +12,15 @@ namespace Quillet.Minigames;
 
 /// <summary>
 /// Builds the HUD panel of every minigame the game ships, registers it with the main scene's UI
-/// manager and hands it to its minigame class, so a level can open it by type.
+/// manager and hands it to its minigame class, so a level can open it by type. The minigames that
+/// read the finger through the input manager get a slide area at the back of their HUD, so the
+/// finger counts exactly while their HUD is up.
 /// </summary>
 public static class MinigameHuds
 {
+    /// <summary>Reference pixels from the top of the screen to the middle of the path hint.</summary>
+    public const float PathHintTop = 300f;
+
     public static void AddTo(MainSceneUIManager ui, Transform uiRoot)
     {
         var hold = HoldMinigamePanel.Create(uiRoot);
@@ -25,7 +32,25 @@ public static class MinigameHuds
         MilkingCowMinigameManager.attachedUI = milking;
 
         var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, "Draw a path to the barn!");
+        // The in-level bar (home, step markers, skip) runs along the top: the hint goes just under it.
+        if (drawPath.Transform.Find("Hint") is RectTransform hint)
+            hint.AnchoredPosition = new Vector2(0f, -PathHintTop);
         ui.m_panels.Add(drawPath);
         DrawAnimalsPathMinigameManager.attachedUI = drawPath;
+
+        // Only one HUD is open at a time: the input manager serves the milking area while it is
+        // shown and the path area otherwise.
+        var input = InputManager.singleton ?? new GameObject("InputManager", uiRoot).AddComponent<InputManager>();
+        input.m_slideArea = BackSlideArea(milking);
+        input.m_secondSlideArea = BackSlideArea(drawPath);
+    }
+
+    /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>
+    private static SlideArea BackSlideArea(Component panel)
+    {
+        var area = SlideArea.CreateFullScreen((RectTransform)panel.Transform);
+        area.horizontalOnly = false;
+        area.Transform.SetAsFirstSibling();
+        return area;
     }
 }

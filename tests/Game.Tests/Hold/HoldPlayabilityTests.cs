@@ -23,7 +23,8 @@ public sealed class HoldPlayabilityTests
         foreach (var list in new[] { ShippedLevels.Normal, ShippedLevels.Famous, ShippedLevels.Vip, ShippedLevels.Secret })
             foreach (var plan in list)
                 for (var i = 0; i < plan.Stages.Length; i++)
-                    data.Add(plan.Title, i);
+                    if (plan.Stages[i] is HoldStage)
+                        data.Add(plan.Title, i);
         return data;
     }
 
@@ -31,7 +32,7 @@ public sealed class HoldPlayabilityTests
     [MemberData(nameof(Stages))]
     public void ACarefulPlayerWinsAndACarelessOneGetsBumped(string title, int stageIndex)
     {
-        var stage = Find(title).Stages[stageIndex];
+        var stage = Assert.IsType<HoldStage>(Find(title).Stages[stageIndex]);
         var carelessHits = 0;
         var carelessBumpedPlays = 0;
         var carefulHits = 0;
@@ -48,7 +49,7 @@ public sealed class HoldPlayabilityTests
         Assert.True(carefulHits * 2 <= carelessHits, $"a careful player was bumped {carefulHits} times, a careless one {carelessHits}");
     }
 
-    private static (bool won, int hits) Play(LevelStage stage, float phase, bool careful)
+    private static (bool won, int hits) Play(HoldStage stage, float phase, bool careful)
     {
         using var field = new HoldField(stage.Kind, stage.Field with { MaxHits = 0 }, animalAt: null);
         field.Manager.percentage = phase;

@@ -1,7 +1,16 @@
+using System.Numerics;
+using Loam;
 using Quillet.Core;
-using Quillet.Minigames.Hold;
+using Quillet.LevelFlow;
 
 namespace Quillet.Content.Levels;
 
-/// <summary>One minigame of a level: which hold kind it is and the field it is played on.</summary>
-public sealed record LevelStage(MiniGameType Kind, HoldFieldLayout Field);
+/// <summary>
+/// One minigame of a level as authored: its kind and its tuning. Each kind of stage knows how to
+/// build its minigame object under a level root, at the place the level gives it.
+/// </summary>
+public abstract record LevelStage(MiniGameType Kind)
+{
+    /// <summary>Builds the stage's minigame object under <paramref name="levelRoot"/> at <paramref name="localPosition"/>.</summary>
+    public abstract AMinigameManager Build(Transform levelRoot, Vector3 localPosition);
+}

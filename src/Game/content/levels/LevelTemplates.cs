@@ -2,7 +2,6 @@ using System.Numerics;
 using Loam;
 using Quillet.Content.Sprites;
 using Quillet.LevelFlow;
-using Quillet.Minigames.Hold;
 
 namespace Quillet.Content.Levels;
 
@@ -35,8 +34,7 @@ public static class LevelTemplates
         level.iconSprite = JobIcons.Get(plan.Icon);
         for (var i = 0; i < plan.Stages.Length; i++)
         {
-            var stage = plan.Stages[i];
-            level.minigames.Add(HoldFieldBuilder.Build(root.Transform, stage.Kind, stage.Field, new Vector3(i * FieldSpacing, 0f, 0f)));
+            level.minigames.Add(plan.Stages[i].Build(root.Transform, new Vector3(i * FieldSpacing, 0f, 0f)));
         }
         return root;
     }

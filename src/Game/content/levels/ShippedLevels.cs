@@ -1,17 +1,21 @@
 using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
+using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Hold;
+using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
 using static Quillet.Content.Models.CropKind;
 
 namespace Quillet.Content.Levels;
 
 /// <summary>
-/// Every level the game ships, as plans: the normal jobs grow from two gentle fields to four busy
-/// ones, the famous, VIP and secret jobs are longer and quicker. Animal loop speeds are fractions of
-/// the loop per second: the loops are 13 to 18 m round, so 0.08 is an ambling cow and 0.16 a
-/// hurried hen.
+/// Every level the game ships, as plans. Jobs mix the Hold machines with milking and drawing the
+/// herd's way home, as a farm day does: the first job is Hold alone, the next ones bring in one new
+/// minigame at a time in its gentlest form (two cups under their own teats, one short fence),
+/// and the later, famous, VIP and secret jobs are longer, with shuffled stalls and busier fields.
+/// Animal loop speeds are fractions of the loop per second: the loops are 13 to 18 m round, so
+/// 0.08 is an ambling cow and 0.16 a hurried hen.
 /// </summary>
 public static class ShippedLevels
 {
@@ -29,70 +33,84 @@ public static class ShippedLevels
             Irrigate(Lettuce, 1, 12f, Pig, 0.12f, 0.4f, 5f)),
         Plan("Golden Wheat", 3, JobIcon.Wheat,
             Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
-            Harvest(Wheat, 2, 10f, Sheep, 0.09f, 0.45f, 4f),
+            Path(PathFields.OpenMeadow, 0.8f, Sheep, Sheep),
             Sow(Wheat, 1, 14f, Pig, 0.11f, 0.55f, 3f)),
         Plan("Thirsty Fields", 4, JobIcon.WaterDrop,
             Irrigate(Wheat, 1, 14f, Cow, 0.11f, 0.5f, 3f),
-            Irrigate(Corn, 2, 12f, Sheep, 0.09f, 0.6f, 3f),
+            Milking(0, 1),
             Irrigate(Lettuce, 1, 12f, Chicken, 0.17f, 0.45f, 2.5f),
             Harvest(Lettuce, 1, 10f, Pig, 0.1f, 0.5f, 3f)),
         Plan("Full Season", 5, JobIcon.Corn,
             Sow(Corn, 1, 12f, Sheep, 0.09f, 0.5f, 5f),
             Irrigate(Corn, 1, 12f, Chicken, 0.13f, 0.55f, 3f),
-            Harvest(Corn, 2, 12f, Cow, 0.08f, 0.45f, 4f)),
+            Harvest(Corn, 2, 12f, Cow, 0.08f, 0.45f, 4f),
+            Milking(1, 2, 0)),
         Plan("Busy Barnyard", 6, JobIcon.Pig,
-            Sow(Wheat, 2, 12f, Chicken, 0.14f, 0.5f, 4f),
+            Path(DrawAnimalsPathLayout.Default.Obstacles, 0f, Cow, Sheep, Pig),
+            Milking(2, 0, 1),
             Harvest(Corn, 2, 12f, Pig, 0.1f, 0.55f, 5f)),
         Plan("Big Harvest", 7, JobIcon.Apple,
             Harvest(Wheat, 3, 12f, Cow, 0.08f, 0.5f, 4f),
             Harvest(Corn, 2, 14f, Sheep, 0.1f, 0.6f, 5f),
-            Harvest(Lettuce, 1, 14f, Pig, 0.13f, 0.4f, 3f),
+            Path(PathFields.GateGap, 2f, Pig, Sheep),
             Irrigate(Wheat, 1, 12f, Chicken, 0.14f, 0.5f, 3f)),
+        Plan("Milk Run", 0, JobIcon.Milk,
+            Milking(3, 1, 0, 2)),
+        Plan("Round-Up", 2, JobIcon.Cow,
+            Path(PathFields.Orchard, 0f, Pig, Chicken, Chicken),
+            Path(PathFields.LongFence, -2f, Cow)),
     ];
 
     public static readonly LevelPlan[] Famous =
     [
         Plan("Mayor's Garden", 3, JobIcon.Apple,
             Sow(Lettuce, 2, 12f, Sheep, 0.1f, 0.5f, 4f),
-            Irrigate(Lettuce, 2, 12f, Chicken, 0.14f, 0.45f, 3f),
+            Milking(1, 3, 0, 2),
             Harvest(Lettuce, 2, 12f, Pig, 0.11f, 0.55f, 5f)),
         Plan("County Fair Corn", 1, JobIcon.Corn,
             Sow(Corn, 2, 14f, Cow, 0.09f, 0.5f, 5f),
+            Path(PathFields.Zigzag, -1.5f, Sheep, Pig, Cow),
             Irrigate(Corn, 2, 14f, Pig, 0.1f, 0.45f, 6f),
             Harvest(Corn, 3, 12f, Sheep, 0.1f, 0.5f, 4f)),
         Plan("The Royal Wheat", 7, JobIcon.Wheat,
             Sow(Wheat, 2, 12f, Sheep, 0.1f, 0.45f, 4f),
             Irrigate(Wheat, 2, 14f, Sheep, 0.1f, 0.55f, 5f),
             Harvest(Wheat, 2, 14f, Cow, 0.09f, 0.5f, 6f),
-            Harvest(Wheat, 1, 16f, Pig, 0.13f, 0.45f, 3.5f)),
+            Milking(3, 2, 1, 0)),
     ];
 
     public static readonly LevelPlan[] Vip =
     [
         Plan("Golden Acres", 4, JobIcon.Cow,
             Harvest(Wheat, 2, 14f, Cow, 0.1f, 0.5f, 5f),
-            Harvest(Corn, 3, 12f, Pig, 0.11f, 0.55f, 4f),
-            Irrigate(Lettuce, 2, 12f, Chicken, 0.15f, 0.45f, 3f)),
+            Path(PathFields.LongFence, 2f, Cow, Pig),
+            Milking(2, 0, 3, 1)),
         Plan("Starlight Ranch", 6, JobIcon.Milk,
-            Sow(Corn, 2, 10f, Pig, 0.1f, 0.5f, 3f),
-            Irrigate(Corn, 3, 12f, Cow, 0.1f, 0.45f, 5f)),
+            Milking(1, 2, 0),
+            Irrigate(Corn, 3, 12f, Cow, 0.1f, 0.45f, 5f),
+            Path(PathFields.Orchard, 1.5f, Sheep, Sheep, Sheep)),
     ];
 
     public static readonly LevelPlan[] Secret =
     [
         Plan("Moonlit Furrows", 5, JobIcon.Egg,
             Sow(Lettuce, 3, 12f, Chicken, 0.15f, 0.5f, 3f),
+            Path(PathFields.GateGap, -1f, Chicken, Chicken, Chicken),
             Harvest(Lettuce, 3, 12f, Chicken, 0.16f, 0.55f, 4f)),
         Plan("Hidden Valley", 2, JobIcon.WaterDrop,
             Irrigate(Wheat, 2, 16f, Pig, 0.11f, 0.5f, 7f),
-            Harvest(Corn, 2, 16f, Sheep, 0.11f, 0.45f, 6f),
+            Milking(3, 2, 0, 1),
+            Path(PathFields.Zigzag, 1f, Pig, Sheep),
             Sow(Corn, 2, 14f, Cow, 0.1f, 0.55f, 5f)),
     ];
 
-    /// <summary>The offers of the first three jobs: normal levels only, gentle ones first.</summary>
+    /// <summary>
+    /// The offers of the first three jobs (slot 0 is not offered): the first job is Hold alone, the
+    /// second brings in the path or two cups to milk, the third the busier mixes.
+    /// </summary>
     public static readonly int[][] PredefinedSeries =
     [
-        [0, 1, 2, 3],
+        [0, 0, 1, 2],
         [1, 2, 3, 4],
         [2, 3, 5, 6],
     ];
@@ -100,14 +118,21 @@ public static class ShippedLevels
     private static LevelPlan Plan(string title, int farmer, JobIcon icon, params LevelStage[] stages) => new(title, farmer, icon, stages);
 
     private static LevelStage Sow(CropKind crop, int rows, float length, AnimalKind animal, float speed, float center, float depth) =>
-        Stage(MiniGameType.HoldSow, crop, rows, length, animal, speed, center, depth);
+        Hold(MiniGameType.HoldSow, crop, rows, length, animal, speed, center, depth);
 
     private static LevelStage Irrigate(CropKind crop, int rows, float length, AnimalKind animal, float speed, float center, float depth) =>
-        Stage(MiniGameType.HoldIrrigate, crop, rows, length, animal, speed, center, depth);
+        Hold(MiniGameType.HoldIrrigate, crop, rows, length, animal, speed, center, depth);
 
     private static LevelStage Harvest(CropKind crop, int rows, float length, AnimalKind animal, float speed, float center, float depth) =>
-        Stage(MiniGameType.HoldHarvest, crop, rows, length, animal, speed, center, depth);
+        Hold(MiniGameType.HoldHarvest, crop, rows, length, animal, speed, center, depth);
 
-    private static LevelStage Stage(MiniGameType kind, CropKind crop, int rows, float length, AnimalKind animal, float speed, float center, float depth) =>
-        new(kind, new HoldFieldLayout(crop, rows, length, animal, speed, center, depth));
+    private static LevelStage Hold(MiniGameType kind, CropKind crop, int rows, float length, AnimalKind animal, float speed, float center, float depth) =>
+        new HoldStage(kind, new HoldFieldLayout(crop, rows, length, animal, speed, center, depth));
+
+    /// <summary>A milking stall: cup by cup from the left, the teat it belongs to.</summary>
+    private static LevelStage Milking(params int[] cupTargets) => new MilkingCowStage(new MilkingCowSetup(cupTargets));
+
+    /// <summary>A path field: its obstacles, how far across the barn's gate sits, and the herd in running order.</summary>
+    private static LevelStage Path(PathObstacle[] obstacles, float gateX, params AnimalKind[] herd) =>
+        new AnimalsPathStage(new DrawAnimalsPathLayout(obstacles, herd, gateX));
 }

@@ -44,19 +44,26 @@ public static class DrawAnimalsPathScene
     /// <summary>A template of the anchor: a point with its incoming (child 0) and outgoing (child 1) handles.</summary>
     public static Prefab AnchorPrefab { get; } = new("PathAnchor", parent => Anchor(parent, 0.08f));
 
-    /// <summary>The minigame object, named after its kind, at <paramref name="localPosition"/> under <paramref name="parent"/>.</summary>
-    public static DrawAnimalsPathMinigameManager Build(Transform? parent, Vector3 localPosition, MiniGameType kind = MiniGameType.DrawPathToFarm)
+    /// <summary>
+    /// The minigame object, named after its kind, at <paramref name="localPosition"/> under
+    /// <paramref name="parent"/>, laid out as <paramref name="layout"/> says (the classic field when none).
+    /// </summary>
+    public static DrawAnimalsPathMinigameManager Build(Transform? parent, Vector3 localPosition, MiniGameType kind = MiniGameType.DrawPathToFarm,
+        DrawAnimalsPathLayout? layout = null)
     {
+        layout ??= DrawAnimalsPathLayout.Default;
         var root = new GameObject(kind.ToString(), parent);
         root.Transform.LocalPosition = localPosition;
         var origin = root.Transform;
+        var gate = TargetOffset + new Vector3(layout.GateX, 0f, 0f);
 
         Ground(origin);
-        Obstacles(origin);
+        Yard(origin, gate);
+        Obstacles(origin, layout.Obstacles);
         var barn = BarnModel.Build(origin);
-        barn.Transform.LocalPosition = TargetOffset + new Vector3(0f, 0f, 3.1f);
+        barn.Transform.LocalPosition = gate + new Vector3(0f, 0f, 3.1f);
         var target = new GameObject("Target", origin).Transform;
-        target.LocalPosition = TargetOffset;
+        target.LocalPosition = gate;
 
         var holder = new GameObject("PathAnchors", origin);
         holder.Transform.LocalPosition = Vector3.Zero;
@@ -82,8 +89,8 @@ public static class DrawAnimalsPathScene
         var lit = FlatLine(origin, "PathLit", new Material(Material.UnlitShader, "lit path") { Color = LitColor }, 0.24f);
         origin.GameObject.AddComponent<PathFillLine>(f => (f.m_source, f.m_fill, f.m_material) = (line, lit, material));
 
-        var animals = Animals(origin);
-        var resting = RestingSpots(origin);
+        var animals = Animals(origin, layout);
+        var resting = RestingSpots(origin, gate, animals.Length);
         Pickups(origin);
 
         var shot = new GameObject("Shot", origin).AddComponent<CameraShot>(s =>
@@ -162,20 +169,47 @@ public static class DrawAnimalsPathScene
         b.Cylinder(new Vector3(0f, -0.045f, 0f), 0.62f, 0.02f, 16);
         b.Color = Palette.Grass;
         b.Cylinder(new Vector3(0f, -0.04f, 0f), 0.46f, 0.02f, 16);
-        // The pen's trodden earth and the yard before the barn.
+        // The pen's trodden earth.
         b.Block(Palette.Soil, new Vector3(0f, -0.04f, -2.3f), new Vector3(4.6f, 0.02f, 3.4f));
-        b.Block(Palette.Soil, TargetOffset + new Vector3(0f, -0.04f, 0.4f), new Vector3(5.4f, 0.02f, 2f));
         return b.ToMesh("path field");
     }
 
-    private static void Obstacles(Transform origin)
+    /// <summary>The trodden yard before the barn, wherever the gate is.</summary>
+    private static void Yard(Transform origin, Vector3 gate)
     {
-        // A fence across the middle, open at both ends, so the path has to swing round it.
-        for (var i = 0; i < 3; i++)
-            Obstacle(origin, FenceModel.Build(origin), new Vector3(-2f + i * FenceModel.SegmentLength, 0f, 4.6f), new Vector3(2f, 1.4f, 0.5f), 0.7f);
-        Obstacle(origin, TreeModels.AppleTree(origin), new Vector3(4.4f, 0f, 7.6f), new Vector3(1.8f, 3f, 1.8f), 1.5f);
-        Obstacle(origin, TreeModels.Pine(origin), new Vector3(-4.6f, 0f, 1.6f), new Vector3(1.6f, 3f, 1.6f), 1.5f);
-        Obstacle(origin, TreeModels.Bush(origin), new Vector3(-2.6f, 0f, 8.2f), new Vector3(1.4f, 1f, 1.4f), 0.5f);
+        var yard = ModelRig.Single("Yard", MeshCache.Get("path yard", YardMesh), origin);
+        yard.Transform.LocalPosition = gate;
+    }
+
+    private static Mesh YardMesh()
+    {
+        var b = ModelRig.Builder();
+        b.Block(Palette.Soil, new Vector3(0f, -0.04f, 0.4f), new Vector3(5.4f, 0.02f, 2f));
+        return b.ToMesh("path yard");
+    }
+
+    private static void Obstacles(Transform origin, PathObstacle[] obstacles)
+    {
+        foreach (var obstacle in obstacles)
+        {
+            var at = new Vector3(obstacle.X, 0f, obstacle.Z);
+            switch (obstacle.Kind)
+            {
+                case PathObstacleKind.Fence:
+                    for (var i = 0; i < obstacle.SegmentCount; i++)
+                        Obstacle(origin, FenceModel.Build(origin), at + new Vector3(i * FenceModel.SegmentLength, 0f, 0f), new Vector3(2f, 1.4f, 0.5f), 0.7f);
+                    break;
+                case PathObstacleKind.AppleTree:
+                    Obstacle(origin, TreeModels.AppleTree(origin), at, new Vector3(1.8f, 3f, 1.8f), 1.5f);
+                    break;
+                case PathObstacleKind.Pine:
+                    Obstacle(origin, TreeModels.Pine(origin), at, new Vector3(1.6f, 3f, 1.6f), 1.5f);
+                    break;
+                default:
+                    Obstacle(origin, TreeModels.Bush(origin), at, new Vector3(1.4f, 1f, 1.4f), 0.5f);
+                    break;
+            }
+        }
         // The pen's side rails keep the herd in.
         var left = FenceModel.Build(origin);
         left.Transform.LocalPosition = new Vector3(-2.4f, 0f, -2.3f);
@@ -202,25 +236,26 @@ public static class DrawAnimalsPathScene
         });
     }
 
-    private static Transform[] Animals(Transform origin)
+    private static Transform[] Animals(Transform origin, DrawAnimalsPathLayout layout)
     {
-        var facing = Quaternion.Identity;
-        return
-        [
-            PathAnimalRig.Build(AnimalKind.Cow, origin, origin.TransformPoint(new Vector3(-0.9f, 0f, -1.6f)), facing),
-            PathAnimalRig.Build(AnimalKind.Sheep, origin, origin.TransformPoint(new Vector3(1f, 0f, -2.1f)), facing),
-            PathAnimalRig.Build(AnimalKind.Pig, origin, origin.TransformPoint(new Vector3(-0.2f, 0f, -3.2f)), facing),
-        ];
+        ReadOnlySpan<Vector3> pen = [new(-0.9f, 0f, -1.6f), new(1f, 0f, -2.1f), new(-0.2f, 0f, -3.2f)];
+        var animals = new Transform[layout.HerdCount];
+        for (var i = 0; i < animals.Length; i++)
+        {
+            var kind = i < layout.Herd.Length ? layout.Herd[i] : AnimalKind.Cow;
+            animals[i] = PathAnimalRig.Build(kind, origin, origin.TransformPoint(pen[i]), Quaternion.Identity);
+        }
+        return animals;
     }
 
-    private static Transform[] RestingSpots(Transform origin)
+    private static Transform[] RestingSpots(Transform origin, Vector3 gate, int count)
     {
-        var spots = new Transform[3];
+        var spots = new Transform[count];
         ReadOnlySpan<Vector3> at = [new(-1.7f, 0f, 0.3f), new(1.7f, 0f, 0.2f), new(0f, 0f, 1.1f)];
         for (var i = 0; i < spots.Length; i++)
         {
             spots[i] = new GameObject("Rest" + i, origin).Transform;
-            spots[i].LocalPosition = TargetOffset + at[i];
+            spots[i].LocalPosition = gate + at[i];
         }
         return spots;
     }

@@ -21,6 +21,9 @@ public static class MilkingCowHud
         UIPaint.Solid(RectTransform.CreateFilling("Tutorial Shadow", hint, 0f, -10f, 0f, 10f), new Color(0f, 0f, 0f, 0.25f), 60f);
         UIPaint.Solid(RectTransform.CreateFilling("Tutorial Bubble", hint), new Color(1f, 0.98f, 0.92f, 0.96f), 60f);
         KitText.At(hint, "Tutorial Text", new Vector2(0.5f, 0.5f), new Vector2(840f, 150f), HintText, 42f, new Color(0.27f, 0.2f, 0.16f));
+        // The hint only tells: a finger on it still reaches the game below.
+        foreach (var graphic in hint.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            graphic.RaycastTarget = false;
         return page.GameObject.AddComponent<MilkingCowMinigamePanel>(p => p.m_tutorialGO = hint.GameObject);
     }
 }

@@ -6,18 +6,22 @@ namespace Quillet.Minigames.MilkingCow;
 
 /// <summary>
 /// Builds the milking minigame's object for a level template: the scene of <see cref="MilkingCowRig"/>
-/// wired into a <see cref="MilkingCowMinigameManager"/> with its layers, cups, colours, stretch curve
-/// and plug effect. The object must sit at world height 0 (the cups' height cap is in world units).
+/// for a <see cref="MilkingCowSetup"/> wired into a <see cref="MilkingCowMinigameManager"/> with its
+/// layers, cups, colours, stretch curve and plug effect. The object must sit at world height 0 (the
+/// cups' height cap is in world units).
 /// </summary>
 public static class MilkingCowMinigame
 {
     /// <summary>Distance from the camera (at z = -3) to the plane of the teats and cups.</summary>
     public const float GrabDistance = 2.96f;
 
-    public static MilkingCowMinigameManager Build(Transform parent, string name = "MilkingCow")
+    public static MilkingCowMinigameManager Build(Transform parent, string name = "MilkingCow", MilkingCowSetup? setup = null)
     {
+        setup ??= MilkingCowSetup.Default;
+        if (!setup.IsValid)
+            throw new ArgumentException("A milking stall needs two to four cups, one per teat.", nameof(setup));
         var root = new GameObject(name, parent);
-        var rig = MilkingCowRig.Build(root.Transform);
+        var rig = MilkingCowRig.Build(root.Transform, setup.TeatCount);
         var tools = new MilkingCowMinigameManager.Tool[rig.Cups.Length];
         for (var i = 0; i < tools.Length; i++)
         {
@@ -25,7 +29,7 @@ public static class MilkingCowMinigame
             {
                 tool = rig.Cups[i],
                 color = MilkingCowRig.CupColors[i],
-                targetUdderID = MilkingCowRig.CupTargets[i],
+                targetUdderID = setup.CupTargets[i],
             };
         }
         var shot = new GameObject("Milking Shot", root.Transform).AddComponent<CameraShot>(s =>

@@ -11,9 +11,9 @@ namespace Quillet.Minigames.MilkingCow;
 
 /// <summary>
 /// Builds the milking scene under a minigame object placed at world height 0: the cow seen from its
-/// side, the udder as a kinematic body with four teats hanging from it, four cups resting in a row
-/// below, and a stall behind. Each cup belongs to the teat above it in a shuffled order, so the
-/// player has to read the colours.
+/// side, the udder as a kinematic body with two to four teats hanging from it, one cup per teat
+/// resting in a row below, and a stall behind. Which teat each cup belongs to is the stall's
+/// <see cref="MilkingCowSetup"/>, so the player has to read the colours.
 /// </summary>
 public sealed class MilkingCowRig
 {
@@ -32,11 +32,11 @@ public sealed class MilkingCowRig
     /// <summary>Height of the cups' floors at rest.</summary>
     public const float CupRestHeight = FloorHeight + MilkingCupModel.Depth;
 
-    /// <summary>Across-screen places of the teats.</summary>
-    public static readonly float[] TeatX = [-0.3f, -0.1f, 0.1f, 0.3f];
+    /// <summary>Across-screen distance between two neighbouring teats.</summary>
+    public const float TeatSpacing = 0.2f;
 
-    /// <summary>Across-screen places of the cups at rest.</summary>
-    public static readonly float[] CupX = [-0.45f, -0.15f, 0.15f, 0.45f];
+    /// <summary>Across-screen distance between two neighbouring cups at rest.</summary>
+    public const float CupSpacing = 0.3f;
 
     /// <summary>The cups' colours, cup by cup.</summary>
     public static readonly Color[] CupColors =
@@ -46,9 +46,6 @@ public sealed class MilkingCowRig
         new(1f, 0.85f, 0.3f),
         new(0.5f, 0.9f, 0.5f),
     ];
-
-    /// <summary>The teat each cup belongs to.</summary>
-    public static readonly int[] CupTargets = [2, 0, 3, 1];
 
     /// <summary>Where the minigame's camera shot looks from, relative to the minigame object.</summary>
     public static readonly Vector3 ShotPosition = new(0f, -0.3f, -3f);
@@ -72,8 +69,12 @@ public sealed class MilkingCowRig
     /// <summary>The default stretch weight: little at the root, most of it in the lower teat.</summary>
     public static AnimationCurve StretchCurve() => new(new Keyframe(0f, 0.2f), new Keyframe(0.5f, 0.9f), new Keyframe(1f, 1f));
 
-    public static MilkingCowRig Build(Transform root)
+    /// <summary>Across-screen place of item <paramref name="index"/> of <paramref name="count"/> in a row centred under the udder.</summary>
+    public static float RowX(int index, int count, float spacing) => (index - (count - 1) * 0.5f) * spacing;
+
+    public static MilkingCowRig Build(Transform root, int teatCount = MilkingCowSetup.MaxTeats)
     {
+        teatCount = Math.Clamp(teatCount, MilkingCowSetup.MinTeats, MilkingCowSetup.MaxTeats);
         Backdrop(root);
         var cow = AnimalModels.Build(AnimalKind.Cow, root);
         cow.Transform.LocalRotation = Rotations.AngleAxis(90f, Vector3.UnitY);
@@ -101,13 +102,13 @@ public sealed class MilkingCowRig
             r.Material = udderMaterial;
         });
 
-        var udders = new Udder[TeatX.Length];
+        var udders = new Udder[teatCount];
         for (var i = 0; i < udders.Length; i++)
-            udders[i] = TeatRig.Build("Teat" + i, udderBody, new Vector3(TeatX[i], -0.13f, -0.04f), GrabLayer);
+            udders[i] = TeatRig.Build("Teat" + i, udderBody, new Vector3(RowX(i, teatCount, TeatSpacing), -0.13f, -0.04f), GrabLayer);
 
-        var cups = new Transform[CupX.Length];
+        var cups = new Transform[teatCount];
         for (var i = 0; i < cups.Length; i++)
-            cups[i] = MilkingCupModel.Build("Cup" + i, root, new Vector3(CupX[i], CupRestHeight, -0.04f), ToolLayer).Transform;
+            cups[i] = MilkingCupModel.Build("Cup" + i, root, new Vector3(RowX(i, teatCount, CupSpacing), CupRestHeight, -0.04f), ToolLayer).Transform;
         return new MilkingCowRig(udderBody, udders, cups, udderMaterial);
     }
 

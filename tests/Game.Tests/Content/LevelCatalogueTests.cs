@@ -1,0 +1,120 @@
+using Game.Tests.Level;
+using Loam;
+using Loam.UI;
+using Quillet.Content;
+using Quillet.Content.Levels;
+using Quillet.Core;
+using Quillet.LevelFlow;
+using Quillet.Minigames;
+using Quillet.Minigames.Drawing;
+using Quillet.Minigames.Hold;
+using Quillet.Minigames.MilkingCow;
+using Quillet.UI.MainScene;
+using Runner = Quillet.LevelFlow.Level;
+
+namespace Game.Tests.Content;
+
+public sealed class LevelCatalogueTests
+{
+    [Fact]
+    public void TheShippedCatalogueValidates()
+    {
+        var assets = ShippedCatalogue.CreateAssets();
+        Assert.Empty(CatalogueValidator.Validate(ShippedCatalogue.CreateConfig(), assets));
+        Assert.True(assets.levels.Length >= 8);
+        Assert.Equal(3, assets.famousLevels.Length);
+        Assert.Equal(2, assets.vipLevels.Length);
+        Assert.Equal(2, assets.secretLevels.Length);
+        Assert.Equal(3, assets.predefinedLevels.Count);
+    }
+
+    [Fact]
+    public void EveryLevelInstantiatesWithOneToFourMinigamesWhoseHudIsRegistered()
+    {
+        using var flow = new FlowEngine();
+        var huds = RegisteredHuds();
+        var assets = ShippedCatalogue.CreateAssets();
+        var titles = new HashSet<string>();
+        foreach (var list in new[] { assets.levels, assets.famousLevels, assets.vipLevels, assets.secretLevels })
+        {
+            foreach (var template in list)
+            {
+                var level = template.Instantiate<Runner>();
+                Assert.True(titles.Add(level.levelTitle), $"two levels are called {level.levelTitle}");
+                Assert.NotNull(level.characterSprite);
+                Assert.NotNull(level.iconSprite);
+                Assert.InRange(level.minigames.Count, 1, 4);
+                foreach (var minigame in level.minigames)
+                {
+                    Assert.Same(level.Transform, minigame.Transform.Parent);
+                    Assert.Contains(minigame.GetSubmenuType(), huds);
+                    Assert.NotNull(minigame.m_vCam);
+                    AssertWired(minigame);
+                }
+                EngineObject.Destroy(level.GameObject);
+                flow.Step();
+            }
+        }
+    }
+
+    [Fact]
+    public void TheFirstJobTeachesHoldAloneAndLaterJobsOfEveryKindBringTheOtherMinigames()
+    {
+        var first = ShippedLevels.PredefinedSeries[0];
+        // Slot 0 of a series is never offered.
+        for (var slot = 1; slot < first.Length; slot++)
+            foreach (var stage in ShippedLevels.Normal[first[slot]].Stages)
+                Assert.IsType<HoldStage>(stage);
+
+        foreach (var list in new[] { ShippedLevels.Normal, ShippedLevels.Famous, ShippedLevels.Vip, ShippedLevels.Secret })
+        {
+            Assert.Contains(list, plan => Array.Exists(plan.Stages, s => s is MilkingCowStage));
+            Assert.Contains(list, plan => Array.Exists(plan.Stages, s => s is AnimalsPathStage));
+        }
+    }
+
+    private static HashSet<Type> RegisteredHuds()
+    {
+        var canvas = RectTransform.Create("Canvas");
+        canvas.GameObject.AddComponent<Canvas>();
+        var ui = canvas.GameObject.AddComponent<MainSceneUIManager>();
+        MinigameHuds.AddTo(ui, canvas);
+        var types = new HashSet<Type>();
+        foreach (var panel in ui.m_panels)
+            if (panel is not null)
+                types.Add(panel.GetType());
+        return types;
+    }
+
+    private static void AssertWired(AMinigameManager minigame)
+    {
+        switch (minigame)
+        {
+            case HoldMinigameManager hold:
+                Assert.Contains(hold.minigameType, new[] { MiniGameType.HoldSow, MiniGameType.HoldIrrigate, MiniGameType.HoldHarvest });
+                Assert.NotEmpty(hold.m_fruitsPosition);
+                Assert.NotNull(hold.m_obstacleDetector);
+                Assert.Same(hold.m_splineGuide, hold.m_splineGuide!.GetComponent<Loam.Splines.SplineFollower>()?.Spline);
+                break;
+            case MilkingCowMinigameManager milking:
+                Assert.Equal(MiniGameType.MilkingCow, milking.minigameType);
+                // The cups' height cap is in world units: the stall must stand at height 0.
+                Assert.Equal(0f, milking.Transform.Position.Y);
+                Assert.Equal(milking.m_udders.Length, milking.m_tools.Length);
+                var owners = new HashSet<int>();
+                foreach (var tool in milking.m_tools)
+                    Assert.True(owners.Add(tool.targetUdderID) && tool.targetUdderID < milking.m_udders.Length, "each teat has exactly one cup");
+                break;
+            case DrawAnimalsPathMinigameManager path:
+                Assert.Equal(MiniGameType.DrawPathToFarm, path.minigameType);
+                Assert.NotNull(path.m_target);
+                Assert.True(path.m_splineAnchorHolder!.ChildCount >= 2);
+                Assert.InRange(path.m_animals.Length, 1, DrawAnimalsPathLayout.MaxHerd);
+                Assert.Equal(path.m_animals.Length, path.m_postSplinePos.Length);
+                break;
+            default:
+                Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");
+                break;
+        }
+    }
+}
