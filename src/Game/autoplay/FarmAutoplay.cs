@@ -47,16 +47,18 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new HoldAutoplayer(),
         new MilkingCowAutoplayer(),
         new DrawAnimalsPathAutoplayer(),
-        new TapPlayer<MainPanel>((panel, _) => AcceptOrNext(panel)),
+        new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 
-    private static PushButton? AcceptOrNext(MainPanel panel)
+    private static PushButton? AcceptOrNext(MainPanel panel, AutoplayContext play)
     {
         if (MainSceneUI() is not { currentPanel: MainPanel, activePopup: null })
             return null;
-        // Play the job if it can be paid for; else unlock it with a video; else look at the next card.
-        return Usable(panel.m_acceptBtn) ?? Usable(panel.m_unlockRVBtn) ?? Usable(panel.m_multipleUnlockRVBtn)
-            ?? Usable(panel.m_getFreeHardBtn) ?? Usable(panel.m_nextBtn);
+        // Play the job if it can be paid for; else unlock it with a video; else look at the next
+        // card, or refuse this one with its close button (a special job without the gems for it).
+        var unlock = play.Settings.AcceptVideos ? Usable(panel.m_unlockRVBtn) ?? Usable(panel.m_multipleUnlockRVBtn) : null;
+        return Usable(panel.m_acceptBtn) ?? unlock
+            ?? Usable(panel.m_getFreeHardBtn) ?? Usable(panel.m_nextBtn) ?? Usable(panel.CurrentOfferCard?.m_closeBtn);
     }
 
     /// <summary>The video button when the settings take videos and one is on offer, else the plain answer.</summary>

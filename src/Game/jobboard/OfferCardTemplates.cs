@@ -14,7 +14,7 @@ namespace Quillet.JobBoard;
 /// The templates of the job cards: a white rounded card with a coloured header (green for normal
 /// jobs, sky blue for special jobs, purple for famous ones), the farmer in a round frame with the
 /// job's icon and mood, the title, a big coin reward, a word on the pay, a gem price for paid jobs,
-/// done and failed stamps, a sparkle and, on normal cards, a close button that appears late. The
+/// done and failed stamps, a sparkle and a close button that appears late (refusing the job). The
 /// names on the way to the body, the farmer, the mood and the stamps are the ones
 /// <see cref="OfferCardAnimations"/> animates.
 /// </summary>
@@ -26,9 +26,9 @@ public static class OfferCardTemplates
 
     public static Prefab Normal { get; } = new("OfferCard", parent => Build(parent, "OfferCard", KitPalette.Grass, priced: false, closable: true));
 
-    public static Prefab Special { get; } = new("SpecialOfferCard", parent => Build(parent, "SpecialOfferCard", KitPalette.Sky, priced: true, closable: false));
+    public static Prefab Special { get; } = new("SpecialOfferCard", parent => Build(parent, "SpecialOfferCard", KitPalette.Sky, priced: true, closable: true));
 
-    public static Prefab Famous { get; } = new("FamousOfferCard", parent => Build(parent, "FamousOfferCard", KitPalette.Plum, priced: true, closable: false));
+    public static Prefab Famous { get; } = new("FamousOfferCard", parent => Build(parent, "FamousOfferCard", KitPalette.Plum, priced: true, closable: true));
 
     private static GameObject Build(Transform? parent, string name, Color header, bool priced, bool closable)
     {

@@ -80,6 +80,12 @@ public sealed class MainPanelTests
         run.Click(main.m_unlockRVBtn);
         Assert.Equal(7, main.m_currentCaseHardCurrencyCost);
         Assert.True(main.CanClick);
+        // The farm cannot be visited yet, so its way to gems is greyed; the card's close leads on.
+        Assert.False(main.m_getFreeHardBtn!.isInteractable);
+        run.Seconds(4.2f);
+        run.Click(run.Card.m_closeBtn!);
+        Assert.Equal(1, main.m_currentCardIndex);
+        Assert.Equal(GamePanel.CaseType.NormalJob, main.m_currentCardType);
 
         run.Run.App.AddHardCurrency(10, false);
         run.Redraw();
