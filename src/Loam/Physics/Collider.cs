@@ -30,6 +30,7 @@ public abstract class Collider : Behaviour
     internal Quaternion RelativeRotation = Quaternion.Identity;
     internal Vector3 BakedScale;
     internal int ListIndex = -1;
+    internal readonly ContactListeners Listeners = new();
 
     /// <summary>A trigger senses overlaps (trigger callbacks) instead of pushing back.</summary>
     public bool IsTrigger

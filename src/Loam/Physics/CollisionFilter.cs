@@ -25,7 +25,7 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
             return false;
-        if (!m_byShape.TryGetValue(a.ShapeId, out var ca) || !m_byShape.TryGetValue(b.ShapeId, out var cb))
+        if (!ShapeOwners.TryFind(a, m_byShape, out var ca) || !ShapeOwners.TryFind(b, m_byShape, out var cb))
             return true;
         if (ca.IsTrigger || cb.IsTrigger)
             return false;

@@ -9,17 +9,19 @@ internal static class ContactDispatcher
 {
     public static void SendCollision(Collider self, Collision collision, ContactCallbacks kind)
     {
-        SendCollision(self.GameObject, collision, kind);
+        if (self.Listeners.Any(self.GameObject, kind))
+            SendCollision(self.GameObject, collision, kind);
         var body = self.AttachedRigidbody;
-        if (body is not null && !ReferenceEquals(body.GameObject, self.GameObject))
+        if (body is not null && !ReferenceEquals(body.GameObject, self.GameObject) && body.Listeners.Any(body.GameObject, kind))
             SendCollision(body.GameObject, collision, kind);
     }
 
     public static void SendTrigger(Collider self, Collider other, ContactCallbacks kind)
     {
-        SendTrigger(self.GameObject, other, kind);
+        if (self.Listeners.Any(self.GameObject, kind))
+            SendTrigger(self.GameObject, other, kind);
         var body = self.AttachedRigidbody;
-        if (body is not null && !ReferenceEquals(body.GameObject, self.GameObject))
+        if (body is not null && !ReferenceEquals(body.GameObject, self.GameObject) && body.Listeners.Any(body.GameObject, kind))
             SendTrigger(body.GameObject, other, kind);
     }
 
@@ -55,6 +57,8 @@ internal static class ContactDispatcher
         }
     }
 
+    // The runtime's own physics components hear nothing, and sit on every object that does, so
+    // they are passed over before the per-type lookup.
     private static bool Listens(Behaviour b, ContactCallbacks kind) =>
-        b.IsActiveAndEnabled && (ContactCallbackCache.For(b.GetType()) & kind) != 0;
+        b is not (Collider or Rigidbody) && b.IsActiveAndEnabled && (ContactCallbackCache.For(b.GetType()) & kind) != 0;
 }

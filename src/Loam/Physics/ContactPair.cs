@@ -8,6 +8,10 @@ internal sealed class ContactPair
     public Collider A = null!;
     public Collider B = null!;
     public long Key;
+
+    /// <summary>The solver's key of the contact that last reported this pair, for the fast lookup next step.</summary>
+    public (ulong, ulong) ShapeKey;
+    public bool HasShapeKey;
     public bool IsTrigger;
     public int FirstStep;
     public int SeenStep;

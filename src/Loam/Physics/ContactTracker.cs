@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
@@ -13,6 +14,7 @@ namespace Loam.Physics;
 internal sealed class ContactTracker
 {
     private readonly Dictionary<long, ContactPair> m_byKey = new();
+    private readonly Dictionary<(ulong, ulong), ContactPair> m_byShapes = new();
     private readonly List<ContactPair> m_pairs = new();
     private readonly Stack<ContactPair> m_spare = new();
     private int m_step;
@@ -49,9 +51,21 @@ internal sealed class ContactTracker
         {
             if ((data.UsageMask & ContactData.MaskContactAll) == 0)
                 continue;
-            if (!byShape.TryGetValue(data.Key.Key1, out var first) || !byShape.TryGetValue(data.Key.Key2, out var second))
-                continue;
-            var pair = Touch(first, second, trigger: false);
+            var shapes = (data.Key.Key1, data.Key.Key2);
+            Collider first, second;
+            if (m_byShapes.TryGetValue(shapes, out var pair))
+            {
+                // Shape ids are never reused, so a known solver key still names the same two colliders.
+                pair.SeenStep = m_step;
+                (first, second) = pair.A.Shape is { } shapeA && shapeA.ShapeId == shapes.Key1 ? (pair.A, pair.B) : (pair.B, pair.A);
+            }
+            else
+            {
+                if (!byShape.TryGetValue(shapes.Key1, out first!) || !byShape.TryGetValue(shapes.Key2, out second!))
+                    continue;
+                pair = Touch(first, second, trigger: false);
+                Remember(pair, shapes);
+            }
             var body1 = first.Body!;
             var body2 = second.Body!;
             var resting = !body1.IsActive && !body2.IsActive;
@@ -65,10 +79,12 @@ internal sealed class ContactTracker
             forSecond.Set(second, first, v1 - v2);
             forFirst.ClearContacts();
             forSecond.ClearContacts();
-            if ((data.UsageMask & ContactData.MaskContact0) != 0) AddPoint(forFirst, forSecond, body1, body2, data.Contact0);
-            if ((data.UsageMask & ContactData.MaskContact1) != 0) AddPoint(forFirst, forSecond, body1, body2, data.Contact1);
-            if ((data.UsageMask & ContactData.MaskContact2) != 0) AddPoint(forFirst, forSecond, body1, body2, data.Contact2);
-            if ((data.UsageMask & ContactData.MaskContact3) != 0) AddPoint(forFirst, forSecond, body1, body2, data.Contact3);
+            var origin1 = body1.Data.Position;
+            var origin2 = body2.Data.Position;
+            if ((data.UsageMask & ContactData.MaskContact0) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact0);
+            if ((data.UsageMask & ContactData.MaskContact1) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact1);
+            if ((data.UsageMask & ContactData.MaskContact2) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact2);
+            if ((data.UsageMask & ContactData.MaskContact3) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact3);
         }
     }
 
@@ -126,6 +142,15 @@ internal sealed class ContactTracker
         ContactDispatcher.SendCollision(p.B, p.ForB, kind);
     }
 
+    private void Remember(ContactPair pair, (ulong, ulong) shapes)
+    {
+        if (pair.HasShapeKey)
+            m_byShapes.Remove(pair.ShapeKey);
+        pair.ShapeKey = shapes;
+        pair.HasShapeKey = true;
+        m_byShapes[shapes] = pair;
+    }
+
     private void Compact()
     {
         var kept = 0;
@@ -138,19 +163,24 @@ internal sealed class ContactTracker
                 continue;
             }
             m_byKey.Remove(p.Key);
+            if (p.HasShapeKey)
+                m_byShapes.Remove(p.ShapeKey);
+            p.HasShapeKey = false;
             p.A = p.B = null!;
             m_spare.Push(p);
         }
         m_pairs.RemoveRange(kept, m_pairs.Count - kept);
     }
 
-    private static void AddPoint(Collision forFirst, Collision forSecond, JBody body1, JBody body2, in ContactData.Contact c)
+    // Spelled out per component: this runs for every contact point of every step.
+    private static void AddPoint(Collision forFirst, Collision forSecond, in JVector origin1, in JVector origin2, in ContactData.Contact c)
     {
-        var p1 = body1.Position.ToLoam() + c.RelativePosition1.ToLoam();
-        var p2 = body2.Position.ToLoam() + c.RelativePosition2.ToLoam();
-        var n = c.Normal.ToLoam();
-        var separation = Vector3.Dot(p2 - p1, n);
-        forFirst.AddContact(new ContactPoint(p1, -n, separation));
+        var p1 = new Vector3(origin1.X + c.RelativePosition1.X, origin1.Y + c.RelativePosition1.Y, origin1.Z + c.RelativePosition1.Z);
+        var p2 = new Vector3(origin2.X + c.RelativePosition2.X, origin2.Y + c.RelativePosition2.Y, origin2.Z + c.RelativePosition2.Z);
+        var normal = c.Normal;
+        var n = new Vector3(normal.X, normal.Y, normal.Z);
+        var separation = (p2.X - p1.X) * n.X + (p2.Y - p1.Y) * n.Y + (p2.Z - p1.Z) * n.Z;
+        forFirst.AddContact(new ContactPoint(p1, new Vector3(-n.X, -n.Y, -n.Z), separation));
         forSecond.AddContact(new ContactPoint(p2, n, separation));
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -80,6 +81,12 @@ public sealed class PhysicsWorld : EngineSystem
     public int BodyCount => m_bodies.Count;
     public int ColliderCount => m_colliders.Count;
 
+    /// <summary>Physics steps run so far, so a benchmark can tell which frames stepped.</summary>
+    public int StepCount { get; private set; }
+
+    /// <summary>Stopwatch ticks the last physics step took, callbacks included.</summary>
+    public long LastStepTicks { get; private set; }
+
     internal JWorld Native => m_world;
     internal PhysicsQueries Queries { get; }
 
@@ -108,6 +115,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (m_disposed || !(dt > 0f))
             return;
+        var started = Stopwatch.GetTimestamp();
         DropDestroyed();
         SyncTransforms();
         BuildPendingJoints();
@@ -118,6 +126,8 @@ public sealed class PhysicsWorld : EngineSystem
         m_contacts.ReadContacts(m_world, m_byShape);
         m_triggerScanner.Scan(m_world, m_byShape, Layers, m_triggers, m_movers, m_contacts);
         m_contacts.Dispatch();
+        LastStepTicks = Stopwatch.GetTimestamp() - started;
+        StepCount++;
     }
 
     /// <summary>Copies transforms moved by code into the simulation now (queries do this themselves).</summary>

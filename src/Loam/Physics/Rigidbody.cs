@@ -45,6 +45,7 @@ public sealed class Rigidbody : Behaviour
     internal Quaternion RotationTarget = Quaternion.Identity;
     internal bool Swept;
     internal JVector SweepStart;
+    internal readonly ContactListeners Listeners = new();
 
     public RigidbodyType BodyType
     {

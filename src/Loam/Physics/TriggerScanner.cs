@@ -28,7 +28,7 @@ internal sealed class TriggerScanner
             tree.Query(ref sink, box);
             for (var i = 0; i < m_hits.Count; i++)
             {
-                if (m_hits[i] is RigidBodyShape shape && byShape.TryGetValue(shape.ShapeId, out var other) && !ReferenceEquals(other, trigger))
+                if (m_hits[i] is RigidBodyShape shape && ShapeOwners.TryFind(shape, byShape, out var other) && !ReferenceEquals(other, trigger))
                     Test(trigger, other, layers, tracker);
             }
         }
@@ -40,7 +40,7 @@ internal sealed class TriggerScanner
             tree.Query(ref sink, box);
             for (var i = 0; i < m_moverHits.Count; i++)
             {
-                if (m_moverHits[i] is RigidBodyShape shape && byShape.TryGetValue(shape.ShapeId, out var other) && other.IsTrigger && !ReferenceEquals(other, mover))
+                if (m_moverHits[i] is RigidBodyShape shape && ShapeOwners.TryFind(shape, byShape, out var other) && other.IsTrigger && !ReferenceEquals(other, mover))
                     Test(other, mover, layers, tracker);
             }
         }
@@ -50,9 +50,33 @@ internal sealed class TriggerScanner
     {
         if (ReferenceEquals(trigger.Body, other.Body) || !layers.CanCollide(trigger.GameObject.Layer, other.GameObject.Layer))
             return;
-        if (Overlaps(trigger, other) || Swept(trigger, other))
+        if (Inside(trigger, other) || Overlaps(trigger, other) || Swept(trigger, other))
             tracker.Touch(trigger, other, trigger: true);
     }
+
+    /// <summary>
+    /// True when <paramref name="other"/>'s box lies wholly inside a plain box trigger, so the two
+    /// surely overlap and the exact test can be skipped; false says nothing. Zones are mostly boxes
+    /// with many bodies resting well inside them.
+    /// </summary>
+    private static bool Inside(Collider trigger, Collider other)
+    {
+        if (trigger.Shape is not BoxShape box)
+            return false;
+        ref var dt = ref trigger.Body!.Data;
+        ref var db = ref other.Body!.Data;
+        other.Shape!.CalculateBoundingBox(db.Orientation, db.Position, out var bounds);
+        var centre = JVector.ConjugatedTransform((bounds.Min + bounds.Max) * 0.5f - dt.Position, dt.Orientation);
+        var half = (bounds.Max - bounds.Min) * 0.5f;
+        var limit = box.Size * 0.5f;
+        // The box's reach along each of the trigger's axes, against the trigger's half size there.
+        return MathF.Abs(centre.X) + Reach(JVector.Transform(JVector.UnitX, dt.Orientation), half) <= limit.X
+            && MathF.Abs(centre.Y) + Reach(JVector.Transform(JVector.UnitY, dt.Orientation), half) <= limit.Y
+            && MathF.Abs(centre.Z) + Reach(JVector.Transform(JVector.UnitZ, dt.Orientation), half) <= limit.Z;
+    }
+
+    private static float Reach(JVector axis, JVector half) =>
+        MathF.Abs(axis.X) * half.X + MathF.Abs(axis.Y) * half.Y + MathF.Abs(axis.Z) * half.Z;
 
     private static bool Overlaps(Collider a, Collider b)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Loam;
 using Loam.Hosting;
 using QuilletFarm.CommandLine;
@@ -20,6 +19,15 @@ public sealed class BenchRunner
     public BenchRunner(ProgramOptions options) => m_options = options;
 
     public int Run(IHost host)
+    {
+        RunFrames(host);
+        // The physics comparison gets an engine of its own once the frame bench's is gone.
+        var physics = new PhysicsBenchRunner(m_options.Frames ?? DefaultMeasuredFrames).Run();
+        Console.Out.WriteLine(physics.Format());
+        return 0;
+    }
+
+    private void RunFrames(IHost host)
     {
         using var engine = new Engine(host);
         RunSetup.Prepare(engine, m_options, defaultSeed: 1);
@@ -46,12 +54,11 @@ public sealed class BenchRunner
         var report = new BenchReport(
             measured,
             components,
-            Percentile(update, measured, 0.5), Percentile(update, measured, 0.95),
-            Percentile(draw, measured, 0.5), Percentile(draw, measured, 0.95),
+            Percentiles.Milliseconds(update, measured, 0.5), Percentiles.Milliseconds(update, measured, 0.95),
+            Percentiles.Milliseconds(draw, measured, 0.5), Percentiles.Milliseconds(draw, measured, 0.95),
             measured == 0 ? 0 : (double)allocated / measured,
             collections);
         Console.Out.WriteLine(report.Format(host.IsHeadless ? "headless" : "window"));
-        return 0;
     }
 
     private static int CountBehaviours(Engine engine)
@@ -60,16 +67,5 @@ public sealed class BenchRunner
         foreach (var root in engine.Scenes.ActiveScene.RootObjects)
             count += root.GetComponentsInChildren<Behaviour>().Length;
         return count;
-    }
-
-    /// <summary>The value below which the given share of the first <paramref name="count"/> samples fall, in milliseconds.</summary>
-    private static double Percentile(double[] ticks, int count, double share)
-    {
-        if (count == 0)
-            return 0;
-        var sorted = ticks[..count];
-        Array.Sort(sorted);
-        var index = Math.Clamp((int)Math.Ceiling(share * count) - 1, 0, count - 1);
-        return sorted[index] * 1000.0 / Stopwatch.Frequency;
     }
 }

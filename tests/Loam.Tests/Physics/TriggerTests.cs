@@ -25,6 +25,30 @@ public sealed class TriggerTests
         Assert.True(ball.Transform.Position.Y < 3f, "a trigger must not hold the ball up");
     }
 
+    /// <summary>
+    /// A turned box trigger: balls at rest inside its corners-free bounding box but outside the box
+    /// itself must not count, and balls well inside must, whichever way the trigger is turned.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1.5f, 1.5f, true)]
+    [InlineData(45f, 0.5f, 0.5f, true)]
+    [InlineData(45f, 1.8f, 1.8f, false)]
+    [InlineData(30f, -1.9f, 1.9f, false)]
+    [InlineData(0f, 2.4f, 0f, false)]
+    public void TurnedBoxTriggerHoldsOnlyWhatIsInsideIt(float turn, float x, float z, bool inside)
+    {
+        using var scene = new PhysicsScene();
+        var zone = scene.Box("zone", new Vector3(0f, 0f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
+        zone.Transform.Rotation = Loam.Mathematics.Rotations.Euler(0f, turn, 0f);
+        var log = zone.AddComponent<ContactLog>();
+        var ball = scene.Ball("ball", new Vector3(x, 0f, z), radius: 0.2f);
+        ball.GetComponent<Rigidbody>()!.UseGravity = false;
+
+        scene.Step(3);
+
+        Assert.Equal(inside ? 1 : 0, log.Count("trigger-enter"));
+    }
+
     [Fact]
     public void BodyFallingAsleepInsideTriggerDoesNotExit()
     {

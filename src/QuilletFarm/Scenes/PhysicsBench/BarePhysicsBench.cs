@@ -1,0 +1,77 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace QuilletFarm.Scenes.PhysicsBench;
+
+/// <summary>
+/// The physics bench's bodies in a solver world built directly, with nothing of Loam on top: the
+/// yardstick the engine's physics step is measured against. Triggers have no bare counterpart,
+/// so they are left out; every solid body, shape, mass and world setting matches the layout.
+/// </summary>
+public sealed class BarePhysicsBench : IDisposable
+{
+    private readonly List<JBody> m_bodies = new();
+    private readonly List<JBody> m_statics = new();
+
+    private BarePhysicsBench(JWorld world) => World = world;
+
+    public JWorld World { get; }
+
+    /// <summary>The dynamic bodies, in the layout's order.</summary>
+    public IReadOnlyList<JBody> Bodies => m_bodies;
+
+    /// <summary>The floor and walls, in the layout's order.</summary>
+    public IReadOnlyList<JBody> Statics => m_statics;
+
+    public static BarePhysicsBench Build(PhysicsBenchLayout layout)
+    {
+        var world = new JWorld
+        {
+            Gravity = new JVector(layout.Gravity.X, layout.Gravity.Y, layout.Gravity.Z),
+            SubstepCount = layout.Substeps,
+            AllowDeactivation = PhysicsBenchLayout.AllowSleep,
+        };
+        world.SolverIterations = (layout.SolverIterations, world.SolverIterations.relaxation);
+        var bench = new BarePhysicsBench(world);
+        foreach (var spec in layout.Statics)
+            bench.m_statics.Add(Place(world, spec, MotionType.Static));
+        var damping = (Damping(PhysicsBenchLayout.Drag), Damping(PhysicsBenchLayout.AngularDrag));
+        foreach (var spec in layout.Bodies)
+        {
+            var body = Place(world, spec, MotionType.Dynamic);
+            body.SetMassInertia(spec.Mass);
+            body.Damping = damping;
+            bench.m_bodies.Add(body);
+        }
+        return bench;
+    }
+
+    public void Step() => World.Step(PhysicsBenchLayout.StepSeconds, multiThread: false);
+
+    public void Dispose() => World.Dispose();
+
+    private static JBody Place(JWorld world, PhysicsBenchBody spec, MotionType motion)
+    {
+        var body = world.CreateRigidBody();
+        body.MotionType = motion;
+        body.Position = new JVector(spec.Position.X, spec.Position.Y, spec.Position.Z);
+        body.Orientation = new JQuaternion(spec.Rotation.X, spec.Rotation.Y, spec.Rotation.Z, spec.Rotation.W);
+        body.AddShape(CreateShape(spec));
+        return body;
+    }
+
+    private static RigidBodyShape CreateShape(PhysicsBenchBody spec) => spec.Shape switch
+    {
+        PhysicsBenchShape.Box => new BoxShape(new JVector(spec.Size.X, spec.Size.Y, spec.Size.Z)),
+        PhysicsBenchShape.Sphere => new SphereShape(spec.Size.X),
+        // A capsule's height counts its round ends; the solver's length is the straight part between them.
+        _ => new CapsuleShape(spec.Size.X, MathF.Max(spec.Size.Y - 2f * spec.Size.X, 0f)),
+    };
+
+    /// <summary>The share of velocity a body loses per step for a drag given per second, as Loam reads drag.</summary>
+    private static float Damping(float perSecond) =>
+        perSecond <= 0f ? 0f : 1f - 1f / (1f + perSecond * PhysicsBenchLayout.StepSeconds);
+}
