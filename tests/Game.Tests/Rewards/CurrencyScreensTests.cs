@@ -48,6 +48,7 @@ public sealed class CurrencyScreensTests
         run.Seconds(1f);
         Assert.Equal("7", popup.m_centerRewardTxt!.Value);
         Assert.Equal("14", popup.m_RVGemRewardTxt!.Value);
+        Assert.True(Loam.UI.UIQuery.IsVisible((Loam.UI.RectTransform)popup.m_RVGemBtn!.Transform), "the doubling video is offered from the start");
         Assert.False(JobBoardRun.Shown(popup.m_normalGemBtn));
         run.Seconds(2.2f);
         Assert.True(JobBoardRun.Shown(popup.m_normalGemBtn));

@@ -15,8 +15,9 @@ namespace Quillet.DevTools;
 /// A developer's panel across the top of the screen, toggled with F1: coins, gems, level, xp, the
 /// day count and whether the data wait to be saved or when they were last written. While it shows,
 /// C adds 100 coins, G adds 10 gems and S saves at once, so the currency events and the debounced
-/// save can be watched at work; during a job W and L end the current minigame won or lost, so
-/// every end-of-job screen can be reached on demand. Texts are rebuilt only when what they show changes.
+/// save can be watched at work; during a job W and L end the current minigame won or lost, and on
+/// the board P opens the gem reward popup (as the farm's collect does), so every reward and
+/// end-of-job screen can be reached on demand. Texts are rebuilt only when what they show changes.
 /// </summary>
 public sealed class DeveloperOverlay : Behaviour
 {
@@ -26,6 +27,8 @@ public sealed class DeveloperOverlay : Behaviour
     public const Key SaveKey = Key.S;
     public const Key WinMinigameKey = Key.W;
     public const Key LoseMinigameKey = Key.L;
+    public const Key GemPopupKey = Key.P;
+    public const int PreviewGems = 5;
     public const ulong CoinsPerPress = 100;
     public const ulong GemsPerPress = 10;
 
@@ -53,7 +56,7 @@ public sealed class DeveloperOverlay : Behaviour
         KitText.At(panel, "Developer Title", new Vector2(0.5f, 0.84f), new Vector2(980f, 50f), "DEVELOPER  (F1)", 34f, Color.FromHex("#FFD23F"), TextAnchor.MiddleLeft);
         var values = KitText.At(panel, "Developer Values", new Vector2(0.5f, 0.6f), new Vector2(980f, 56f), "", 38f, Color.White, TextAnchor.MiddleLeft, bold: false);
         var save = KitText.At(panel, "Developer Save", new Vector2(0.5f, 0.38f), new Vector2(980f, 50f), "", 34f, Color.FromHex("#A8E07E"), TextAnchor.MiddleLeft, bold: false);
-        KitText.At(panel, "Developer Keys", new Vector2(0.5f, 0.15f), new Vector2(980f, 46f), "C +100 coins   G +10 gems   S save now   W/L win/lose step", 30f, Color.White.WithAlpha(0.7f), TextAnchor.MiddleLeft, bold: false);
+        KitText.At(panel, "Developer Keys", new Vector2(0.5f, 0.15f), new Vector2(980f, 46f), "C +100 coins  G +10 gems  S save  W/L win/lose step  P gem popup", 30f, Color.White.WithAlpha(0.7f), TextAnchor.MiddleLeft, bold: false);
         panel.GameObject.SetActive(false);
         return canvas.GameObject.AddComponent<DeveloperOverlay>(overlay =>
         {
@@ -91,6 +94,9 @@ public sealed class DeveloperOverlay : Behaviour
             application.datas.SaveDatas();
         if (input.GetKeyDown(WinMinigameKey) || input.GetKeyDown(LoseMinigameKey))
             LevelFlow.GameManager.Instance?.m_currentLevel?.currentMinigame?.Finish(input.GetKeyDown(WinMinigameKey), 0f);
+        if (input.GetKeyDown(GemPopupKey) && LevelFlow.GameManager.Instance?.m_currentLevel is null
+            && (ApplicationManager.currentSceneManager as MainSceneManager)?.UI is { activePopup: null } ui)
+            ui.OpenPopup<UI.GemPopUp>().Init(PreviewGems);
         ShowValues(application.datas);
         ShowSaveState(application);
     }

@@ -62,6 +62,8 @@ public sealed class GemPopUp : AClosablePopup
         m_hiding = false;
         m_stopNoThxBtnAppearance = false;
         m_normalGemBtn?.GameObject.SetActive(false);
+        // The doubling video is the first offer, counting up from the start.
+        m_RVGemBtn?.GameObject.SetActive(true);
         SetInteractable(true);
         m_confettiPS?.Play();
         m_gemToEarn = gemToEarn;
