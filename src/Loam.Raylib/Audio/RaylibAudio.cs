@@ -4,8 +4,8 @@ using Loam.Services;
 namespace Loam.Raylib.Audio;
 
 /// <summary>
-/// The desktop <see cref="ISoundPlayer"/> on raylib's audio device. When no device opens it runs
-/// silent (one warning, plays accepted and dropped). The window host calls <see cref="Update"/>
+/// The desktop <see cref="ISoundPlayer"/> on raylib's audio device. When no device opens, or the
+/// run is muted, it runs silent (plays accepted and dropped). The window host calls <see cref="Update"/>
 /// once per frame (restarts loops, applies mixer changes, frees finished one-shots) and disposes
 /// it at shutdown.
 /// </summary>
@@ -42,7 +42,8 @@ public sealed class RaylibAudio : ISoundPlayer, IDisposable
         }
         if (muted)
             mixer.Muted = true;
-        var audio = new RaylibAudio(mixer, OpenDevice());
+        // A muted run (--mute) never plays a sound, so it leaves the audio device alone.
+        var audio = new RaylibAudio(mixer, !muted && OpenDevice());
         registry.Register<ISoundPlayer>(audio);
         return audio;
     }
