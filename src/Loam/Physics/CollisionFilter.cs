@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Loam.Physics;
@@ -7,7 +8,8 @@ namespace Loam.Physics;
 /// <summary>
 /// Decides, for every pair of shapes whose boxes overlap, whether the solver makes contacts:
 /// never for triggers, never between layers the matrix keeps apart, and never between two
-/// bodies joined by a joint that does not ask for collisions. Asked again every step.
+/// bodies joined by a joint that does not ask for collisions. Asked again every step, for every
+/// pair of overlapping boxes, so the cheapest answers come first.
 /// </summary>
 internal sealed class CollisionFilter : IBroadPhaseFilter
 {
@@ -24,6 +26,14 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+            return false;
+        // The solver drops these pairs itself right after asking, so answering first is the same
+        // answer without the owner lookups: most pairs of a settled scene are asleep or static.
+        ref var da = ref a.RigidBody.Data;
+        ref var db = ref b.RigidBody.Data;
+        if (!da.IsActive && !db.IsActive)
+            return false;
+        if (da.MotionType != MotionType.Dynamic && db.MotionType != MotionType.Dynamic)
             return false;
         if (!ShapeOwners.TryFind(a, m_byShape, out var ca) || !ShapeOwners.TryFind(b, m_byShape, out var cb))
             return true;

@@ -10,27 +10,28 @@ internal static class ContactDispatcher
     public static void SendCollision(Collider self, Collision collision, ContactCallbacks kind)
     {
         if (self.Listeners.Any(self.GameObject, kind))
-            SendCollision(self.GameObject, collision, kind);
+            SendCollision(self.GameObject, self.Listeners, collision, kind);
         var body = self.AttachedRigidbody;
         if (body is not null && !ReferenceEquals(body.GameObject, self.GameObject) && body.Listeners.Any(body.GameObject, kind))
-            SendCollision(body.GameObject, collision, kind);
+            SendCollision(body.GameObject, body.Listeners, collision, kind);
     }
 
     public static void SendTrigger(Collider self, Collider other, ContactCallbacks kind)
     {
         if (self.Listeners.Any(self.GameObject, kind))
-            SendTrigger(self.GameObject, other, kind);
+            SendTrigger(self.GameObject, self.Listeners, other, kind);
         var body = self.AttachedRigidbody;
         if (body is not null && !ReferenceEquals(body.GameObject, self.GameObject) && body.Listeners.Any(body.GameObject, kind))
-            SendTrigger(body.GameObject, other, kind);
+            SendTrigger(body.GameObject, body.Listeners, other, kind);
     }
 
-    private static void SendCollision(GameObject target, Collision collision, ContactCallbacks kind)
+    private static void SendCollision(GameObject target, ContactListeners listeners, Collision collision, ContactCallbacks kind)
     {
         var components = target.Components;
         for (var i = 0; i < components.Count && EngineObject.IsAlive(target); i++)
         {
-            if (components[i] is not Behaviour b || !Listens(b, kind))
+            // The listeners' table follows the live list, so components added or removed by a callback are seen.
+            if ((listeners.KindsAt(components, i) & kind) == 0 || components[i] is not Behaviour { IsActiveAndEnabled: true } b)
                 continue;
             switch (kind)
             {
@@ -41,12 +42,13 @@ internal static class ContactDispatcher
         }
     }
 
-    private static void SendTrigger(GameObject target, Collider other, ContactCallbacks kind)
+    private static void SendTrigger(GameObject target, ContactListeners listeners, Collider other, ContactCallbacks kind)
     {
         var components = target.Components;
         for (var i = 0; i < components.Count && EngineObject.IsAlive(target); i++)
         {
-            if (components[i] is not Behaviour b || !Listens(b, kind))
+            // The listeners' table follows the live list, so components added or removed by a callback are seen.
+            if ((listeners.KindsAt(components, i) & kind) == 0 || components[i] is not Behaviour { IsActiveAndEnabled: true } b)
                 continue;
             switch (kind)
             {
@@ -56,9 +58,4 @@ internal static class ContactDispatcher
             }
         }
     }
-
-    // The runtime's own physics components hear nothing, and sit on every object that does, so
-    // they are passed over before the per-type lookup.
-    private static bool Listens(Behaviour b, ContactCallbacks kind) =>
-        b is not (Collider or Rigidbody) && b.IsActiveAndEnabled && (ContactCallbackCache.For(b.GetType()) & kind) != 0;
 }

@@ -16,4 +16,7 @@ internal sealed class ContactPair
     public int FirstStep;
     public int SeenStep;
     public bool Resting;
+
+    /// <summary>Whether <see cref="ForA"/> and <see cref="ForB"/> hold this step's contact; pairs nobody hears are not read.</summary>
+    public bool Filled;
 }

@@ -17,6 +17,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<(ulong, ulong), ContactPair> m_byShapes = new();
     private readonly List<ContactPair> m_pairs = new();
     private readonly Stack<ContactPair> m_spare = new();
+    private JWorld? m_world;
     private int m_step;
 
     public void BeginStep() => m_step++;
@@ -47,6 +48,7 @@ internal sealed class ContactTracker
     /// <summary>Reads the solver's contacts of this step into collision pairs.</summary>
     public void ReadContacts(JWorld world, Dictionary<ulong, Collider> byShape)
     {
+        m_world = world;
         foreach (ref var data in world.RawData.Contacts)
         {
             if ((data.UsageMask & ContactData.MaskContactAll) == 0)
@@ -66,25 +68,14 @@ internal sealed class ContactTracker
                 pair = Touch(first, second, trigger: false);
                 Remember(pair, shapes);
             }
-            var body1 = first.Body!;
-            var body2 = second.Body!;
-            var resting = !body1.IsActive && !body2.IsActive;
+            var resting = !first.Body!.IsActive && !second.Body!.IsActive;
             pair.Resting = resting;
             if (resting && pair.FirstStep != m_step)
                 continue;
-            var (forFirst, forSecond) = ReferenceEquals(pair.A, first) ? (pair.ForA, pair.ForB) : (pair.ForB, pair.ForA);
-            var v1 = first.Attached?.PreStepVelocity ?? Vector3.Zero;
-            var v2 = second.Attached?.PreStepVelocity ?? Vector3.Zero;
-            forFirst.Set(first, second, v2 - v1);
-            forSecond.Set(second, first, v1 - v2);
-            forFirst.ClearContacts();
-            forSecond.ClearContacts();
-            var origin1 = body1.Data.Position;
-            var origin2 = body2.Data.Position;
-            if ((data.UsageMask & ContactData.MaskContact0) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact0);
-            if ((data.UsageMask & ContactData.MaskContact1) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact1);
-            if ((data.UsageMask & ContactData.MaskContact2) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact2);
-            if ((data.UsageMask & ContactData.MaskContact3) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact3);
+            // Contact points and speeds are only read by listeners, and most pairs have none.
+            pair.Filled = Hears(first) || Hears(second);
+            if (pair.Filled)
+                Fill(pair, first, second, data);
         }
     }
 
@@ -123,7 +114,7 @@ internal sealed class ContactTracker
         }
     }
 
-    private static void Tell(ContactPair p, ContactCallbacks kind)
+    private void Tell(ContactPair p, ContactCallbacks kind)
     {
         if (p.IsTrigger)
         {
@@ -131,6 +122,8 @@ internal sealed class ContactTracker
             ContactDispatcher.SendTrigger(p.B, p.A, kind);
             return;
         }
+        if (kind != ContactCallbacks.CollisionExit && !p.Filled && (Hears(p.A) || Hears(p.B)))
+            Refill(p);
         if (kind == ContactCallbacks.CollisionExit)
         {
             p.ForA.Set(p.A, p.B, Vector3.Zero);
@@ -140,6 +133,58 @@ internal sealed class ContactTracker
         }
         ContactDispatcher.SendCollision(p.A, p.ForA, kind);
         ContactDispatcher.SendCollision(p.B, p.ForB, kind);
+    }
+
+    /// <summary>True when someone on the collider's object, or on its body's object, hears collision enters or stays.</summary>
+    private static bool Hears(Collider c)
+    {
+        const ContactCallbacks heard = ContactCallbacks.CollisionEnter | ContactCallbacks.CollisionStay;
+        if (c.Listeners.Any(c.GameObject, heard))
+            return true;
+        var body = c.Attached;
+        return body is not null && !ReferenceEquals(body.GameObject, c.GameObject) && body.Listeners.Any(body.GameObject, heard);
+    }
+
+    private static void Fill(ContactPair pair, Collider first, Collider second, in ContactData data)
+    {
+        var (forFirst, forSecond) = ReferenceEquals(pair.A, first) ? (pair.ForA, pair.ForB) : (pair.ForB, pair.ForA);
+        var v1 = first.Attached?.PreStepVelocity ?? Vector3.Zero;
+        var v2 = second.Attached?.PreStepVelocity ?? Vector3.Zero;
+        forFirst.Set(first, second, v2 - v1);
+        forSecond.Set(second, first, v1 - v2);
+        forFirst.ClearContacts();
+        forSecond.ClearContacts();
+        var origin1 = first.Body!.Data.Position;
+        var origin2 = second.Body!.Data.Position;
+        if ((data.UsageMask & ContactData.MaskContact0) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact0);
+        if ((data.UsageMask & ContactData.MaskContact1) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact1);
+        if ((data.UsageMask & ContactData.MaskContact2) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact2);
+        if ((data.UsageMask & ContactData.MaskContact3) != 0) AddPoint(forFirst, forSecond, origin1, origin2, data.Contact3);
+        pair.Filled = true;
+    }
+
+    /// <summary>
+    /// Reads a pair's contact late, for a listener that joined during this step's callbacks after
+    /// the pair was passed over; a pair whose contact is gone by then is told it without points.
+    /// </summary>
+    private void Refill(ContactPair pair)
+    {
+        pair.Filled = true;
+        if (m_world is not null && pair.HasShapeKey)
+        {
+            foreach (ref var data in m_world.RawData.Contacts)
+            {
+                if (data.Key.Key1 != pair.ShapeKey.Item1 || data.Key.Key2 != pair.ShapeKey.Item2)
+                    continue;
+                var aFirst = pair.A.Shape is { } shapeA && shapeA.ShapeId == data.Key.Key1;
+                Fill(pair, aFirst ? pair.A : pair.B, aFirst ? pair.B : pair.A, data);
+                return;
+            }
+        }
+        pair.ForA.Set(pair.A, pair.B, Vector3.Zero);
+        pair.ForB.Set(pair.B, pair.A, Vector3.Zero);
+        pair.ForA.ClearContacts();
+        pair.ForB.ClearContacts();
     }
 
     private void Remember(ContactPair pair, (ulong, ulong) shapes)

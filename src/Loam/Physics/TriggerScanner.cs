@@ -50,25 +50,33 @@ internal sealed class TriggerScanner
     {
         if (ReferenceEquals(trigger.Body, other.Body) || !layers.CanCollide(trigger.GameObject.Layer, other.GameObject.Layer))
             return;
-        if (Inside(trigger, other) || Overlaps(trigger, other) || Swept(trigger, other))
+        if (SurelyOverlaps(trigger, other) || Overlaps(trigger, other) || Swept(trigger, other))
             tracker.Touch(trigger, other, trigger: true);
     }
 
     /// <summary>
-    /// True when <paramref name="other"/>'s box lies wholly inside a plain box trigger, so the two
-    /// surely overlap and the exact test can be skipped; false says nothing. Zones are mostly boxes
-    /// with many bodies resting well inside them.
+    /// True when <paramref name="other"/> surely overlaps a plain box trigger, so the exact test can
+    /// be skipped; false says nothing. Zones are mostly boxes with many bodies resting well inside
+    /// them or standing in them up to the rim. A plain box, sphere or capsule holds its own centre,
+    /// the body's origin, so that point inside the trigger is a shared point; any other shape
+    /// counts when its whole bounding box lies inside.
     /// </summary>
-    private static bool Inside(Collider trigger, Collider other)
+    private static bool SurelyOverlaps(Collider trigger, Collider other)
     {
         if (trigger.Shape is not BoxShape box)
             return false;
         ref var dt = ref trigger.Body!.Data;
         ref var db = ref other.Body!.Data;
-        other.Shape!.CalculateBoundingBox(db.Orientation, db.Position, out var bounds);
+        var limit = box.Size * 0.5f;
+        var shape = other.Shape!;
+        if (shape is BoxShape or SphereShape or CapsuleShape)
+        {
+            var at = JVector.ConjugatedTransform(db.Position - dt.Position, dt.Orientation);
+            return MathF.Abs(at.X) < limit.X && MathF.Abs(at.Y) < limit.Y && MathF.Abs(at.Z) < limit.Z;
+        }
+        shape.CalculateBoundingBox(db.Orientation, db.Position, out var bounds);
         var centre = JVector.ConjugatedTransform((bounds.Min + bounds.Max) * 0.5f - dt.Position, dt.Orientation);
         var half = (bounds.Max - bounds.Min) * 0.5f;
-        var limit = box.Size * 0.5f;
         // The box's reach along each of the trigger's axes, against the trigger's half size there.
         return MathF.Abs(centre.X) + Reach(JVector.Transform(JVector.UnitX, dt.Orientation), half) <= limit.X
             && MathF.Abs(centre.Y) + Reach(JVector.Transform(JVector.UnitY, dt.Orientation), half) <= limit.Y

@@ -5,6 +5,7 @@ namespace QuilletFarm.Running;
 /// <summary>The physics comparison's figures: the engine's step against the bare solver's on the same bodies.</summary>
 public readonly record struct PhysicsBenchReport(
     int Steps,
+    int Rounds,
     int Bodies,
     double LoamMedianMs,
     double LoamP95Ms,
@@ -14,15 +15,16 @@ public readonly record struct PhysicsBenchReport(
     double BareBytesPerStep,
     int Callbacks,
     int LoamSleeping,
-    int BareSleeping)
+    int BareSleeping,
+    bool LoamOptimized)
 {
     /// <summary>Loam's median step over the bare solver's; 1 means the layer costs nothing on top.</summary>
     public double Ratio => BareMedianMs > 0 ? LoamMedianMs / BareMedianMs : 0;
 
     public string Format() => string.Create(CultureInfo.InvariantCulture, $"""
-        physics: {Steps} steps each, {Bodies} bodies, {Callbacks} contact callbacks, asleep at the end {LoamSleeping} (loam) / {BareSleeping} (bare)
+        physics: {Steps} steps each in {Rounds} rounds, {Bodies} bodies, {Callbacks} contact callbacks, asleep at the last round's end {LoamSleeping} (loam) / {BareSleeping} (bare)
           loam     median {LoamMedianMs,8:F3} ms   p95 {LoamP95Ms,8:F3} ms   {LoamBytesPerStep:F1} bytes allocated per step
           bare     median {BareMedianMs,8:F3} ms   p95 {BareP95Ms,8:F3} ms   {BareBytesPerStep:F1} bytes allocated per step
-          ratio    {Ratio:F3} (loam / bare, median step)
+          ratio    {Ratio:F3} (loam / bare, median step){(LoamOptimized ? "" : "; Loam is a debug build here, its own code unoptimised")}
         """);
 }

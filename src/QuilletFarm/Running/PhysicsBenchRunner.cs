@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Loam;
 using Loam.Hosting;
 using QuilletFarm.Scenes.PhysicsBench;
@@ -9,12 +10,18 @@ namespace QuilletFarm.Running;
 /// Steps the physics bench in Loam's world and in a bare solver world side by side, in alternating
 /// blocks so both meet the same machine state, and times every step of each. Both worlds start
 /// from the same layout and take the same steps, so they pass through the same landings and
-/// sleeps. Runs on a headless engine of its own: only the physics step is measured.
+/// sleeps. Runs on headless engines of its own: only the physics step is measured.
+/// <para>A pile of bodies is chaotic: the least difference in rounding sends each world down its
+/// own path, with more or fewer bodies asleep, and so with cheaper or dearer steps. So the scene
+/// is built afresh and run several times, and the medians are taken over all those steps
+/// together; a first round, thrown away, lets the runtime finish compiling the hot paths of both
+/// worlds before anything is timed.</para>
 /// </summary>
 public sealed class PhysicsBenchRunner
 {
     public const int WarmUpSteps = 60;
     public const int BlockSteps = 10;
+    public const int Rounds = 3;
 
     private readonly int m_steps;
 
@@ -22,13 +29,37 @@ public sealed class PhysicsBenchRunner
 
     public PhysicsBenchReport Run()
     {
+        var loamTicks = new double[Rounds * m_steps];
+        var bareTicks = new double[Rounds * m_steps];
+        Round(new Tally(new double[m_steps], new double[m_steps], 0));
+        var tally = new Tally(loamTicks, bareTicks, 0);
+        for (var r = 0; r < Rounds; r++)
+            tally = Round(tally with { First = r * m_steps });
+        var count = Rounds * m_steps;
+        return new PhysicsBenchReport(
+            count,
+            Rounds,
+            tally.Bodies,
+            Percentiles.Milliseconds(loamTicks, count, 0.5), Percentiles.Milliseconds(loamTicks, count, 0.95),
+            Percentiles.Milliseconds(bareTicks, count, 0.5), Percentiles.Milliseconds(bareTicks, count, 0.95),
+            (double)tally.LoamBytes / count,
+            (double)tally.BareBytes / count,
+            tally.Callbacks,
+            tally.LoamSleeping,
+            tally.BareSleeping,
+            IsOptimized(typeof(Engine).Assembly));
+    }
+
+    /// <summary>Builds both worlds afresh, steps them, and writes their step times from <see cref="Tally.First"/> on.</summary>
+    private Tally Round(Tally tally)
+    {
         var layout = PhysicsBenchLayout.Create();
         using var engine = new Engine(new HeadlessHost());
         engine.Clock.FixedDeltaTime = PhysicsBenchLayout.StepSeconds;
         var loam = LoamPhysicsBench.Build(layout);
         using var bare = BarePhysicsBench.Build(layout);
-        var loamTicks = new double[m_steps];
-        var bareTicks = new double[m_steps];
+        var loamTicks = tally.LoamTicks;
+        var bareTicks = tally.BareTicks;
         long loamBytes = 0, bareBytes = 0;
 
         for (var i = 0; i < WarmUpSteps; i++)
@@ -44,32 +75,35 @@ public sealed class PhysicsBenchRunner
             for (var i = 0; i < BlockSteps && loamCount < m_steps; i++)
             {
                 if (StepLoam(engine, loam))
-                    loamTicks[loamCount++] = loam.World.LastStepTicks;
+                    loamTicks[tally.First + loamCount++] = loam.World.LastStepTicks;
             }
             var between = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < BlockSteps && bareCount < m_steps; i++)
             {
                 var started = Stopwatch.GetTimestamp();
                 bare.Step();
-                bareTicks[bareCount++] = Stopwatch.GetTimestamp() - started;
+                bareTicks[tally.First + bareCount++] = Stopwatch.GetTimestamp() - started;
             }
             loamBytes += between - before;
             bareBytes += GC.GetAllocatedBytesForCurrentThread() - between;
         }
 
-        var report = new PhysicsBenchReport(
-            m_steps,
-            loam.Bodies.Count,
-            Percentiles.Milliseconds(loamTicks, loamCount, 0.5), Percentiles.Milliseconds(loamTicks, loamCount, 0.95),
-            Percentiles.Milliseconds(bareTicks, bareCount, 0.5), Percentiles.Milliseconds(bareTicks, bareCount, 0.95),
-            (double)loamBytes / m_steps,
-            (double)bareBytes / m_steps,
-            loam.CallbackCount,
-            CountSleeping(loam),
-            CountSleeping(bare));
+        var result = tally with
+        {
+            Bodies = loam.Bodies.Count,
+            LoamBytes = tally.LoamBytes + loamBytes,
+            BareBytes = tally.BareBytes + bareBytes,
+            Callbacks = tally.Callbacks + loam.CallbackCount,
+            LoamSleeping = CountSleeping(loam),
+            BareSleeping = CountSleeping(bare),
+        };
         engine.Shutdown();
-        return report;
+        return result;
     }
+
+    /// <summary>False for a debug build, whose code the runtime compiles without optimising; the solver library always ships optimised.</summary>
+    private static bool IsOptimized(Assembly assembly) =>
+        assembly.GetCustomAttribute<DebuggableAttribute>() is not { IsJITOptimizerDisabled: true };
 
     /// <summary>Runs one engine frame; true when it took exactly one physics step (the headless clock makes sure it does).</summary>
     private static bool StepLoam(Engine engine, LoamPhysicsBench loam)
@@ -99,5 +133,16 @@ public sealed class PhysicsBenchRunner
                 count++;
         }
         return count;
+    }
+
+    /// <summary>What the rounds have gathered so far; the sleeping counts are the last round's.</summary>
+    private readonly record struct Tally(double[] LoamTicks, double[] BareTicks, int First)
+    {
+        public int Bodies { get; init; }
+        public long LoamBytes { get; init; }
+        public long BareBytes { get; init; }
+        public int Callbacks { get; init; }
+        public int LoamSleeping { get; init; }
+        public int BareSleeping { get; init; }
     }
 }

@@ -84,4 +84,33 @@ public sealed class CollisionTests
         Assert.Equal(1, floorLog.Count("exit"));
         Assert.Equal(new[] { "enter:victim", "exit:victim" }, killer.Events.FindAll(e => !e.StartsWith("stay", StringComparison.Ordinal)));
     }
+
+    /// <summary>
+    /// Contact points are only read for pairs someone hears; a listener added by another pair's
+    /// callback, on a pair told later in the same step, must still be given the points.
+    /// </summary>
+    [Fact]
+    public void ListenerAddedDuringCallbacksHearsContactPointsTheSameStep()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var first = scene.Ball("first", new Vector3(-2f, 0.5f, 0f));
+        var late = scene.Ball("late", new Vector3(2f, 0.7f, 0f));
+        var firstLog = first.AddComponent<ContactLog>();
+        scene.Step(20);
+        Assert.True(firstLog.Count("stay") > 0, "the first ball rests on the floor and is awake");
+        Assert.True(late.Transform.Position.Y < 0.55f, "the late ball has landed");
+        ContactLog? lateLog = null;
+        firstLog.OnEvent = (_, kind, _) =>
+        {
+            if (kind == "stay" && lateLog is null)
+                lateLog = late.AddComponent<ContactLog>();
+        };
+
+        scene.Step();
+
+        Assert.NotNull(lateLog);
+        Assert.Equal(new[] { "stay:floor" }, lateLog.Events);
+        Assert.True(lateLog.LastStayContactCount > 0);
+    }
 }

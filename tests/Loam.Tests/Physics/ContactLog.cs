@@ -11,6 +11,9 @@ internal sealed class ContactLog : Behaviour
 
     public EnterSnapshot LastEnter { get; private set; }
 
+    /// <summary>Contact points the last collision stay carried, or -1 before any stay.</summary>
+    public int LastStayContactCount { get; private set; } = -1;
+
     protected override void OnTriggerEnter(Collider other) => Note("trigger-enter", other);
     protected override void OnTriggerStay(Collider other) => Note("trigger-stay", other);
     protected override void OnTriggerExit(Collider other) => Note("trigger-exit", other);
@@ -22,7 +25,11 @@ internal sealed class ContactLog : Behaviour
         Note("enter", collision.Collider);
     }
 
-    protected override void OnCollisionStay(Collision collision) => Note("stay", collision.Collider);
+    protected override void OnCollisionStay(Collision collision)
+    {
+        LastStayContactCount = collision.ContactCount;
+        Note("stay", collision.Collider);
+    }
     protected override void OnCollisionExit(Collision collision) => Note("exit", collision.Collider);
 
     public int Count(string kind)

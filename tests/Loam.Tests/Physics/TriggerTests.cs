@@ -28,10 +28,16 @@ public sealed class TriggerTests
     /// <summary>
     /// A turned box trigger: balls at rest inside its corners-free bounding box but outside the box
     /// itself must not count, and balls well inside must, whichever way the trigger is turned.
+    /// Balls across a face count whether their centre is just inside or just outside it.
     /// </summary>
     [Theory]
     [InlineData(0f, 1.5f, 1.5f, true)]
     [InlineData(45f, 0.5f, 0.5f, true)]
+    [InlineData(0f, 1.9f, 0f, true)]
+    [InlineData(0f, 2.1f, 0f, true)]
+    [InlineData(0f, 2.25f, 0f, false)]
+    [InlineData(45f, 1.35f, 1.35f, true)]
+    [InlineData(45f, 1.5f, 1.5f, true)]
     [InlineData(45f, 1.8f, 1.8f, false)]
     [InlineData(30f, -1.9f, 1.9f, false)]
     [InlineData(0f, 2.4f, 0f, false)]
