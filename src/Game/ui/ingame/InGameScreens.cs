@@ -68,9 +68,7 @@ public static class InGameScreens
             ((RectTransform)giveUp.Transform).AnchoredPosition = new Vector2(0f, -390f);
             popup.m_RVbtn = watch;
             popup.m_loseBtn = giveUp;
-            var animator = popup.GameObject.AddComponent<Animator>();
-            animator.Controller = InGameAnimations.LoseRVPopup();
-            popup.m_animator = animator;
+            popup.m_animator = KitPopups.AnimateCard(popup, card, InGameAnimations.LoseRVPopup());
             return popup;
         });
 
@@ -97,9 +95,8 @@ public static class InGameScreens
             popup.m_specialOfferCardPrefab = OfferCardTemplates.Special;
             popup.m_famousOfferCardPrefab = OfferCardTemplates.Famous;
             popup.m_blockClickGO = blocker.GameObject;
-            var animator = popup.GameObject.AddComponent<Animator>();
-            animator.Controller = InGameAnimations.LosePopup();
-            popup.m_animator = animator;
+            var bannerRestY = card.Find(InGameAnimations.BannerPath)?.LocalPosition.Y ?? 0f;
+            popup.m_animator = KitPopups.AnimateCard(popup, card, InGameAnimations.LosePopup(bannerRestY));
             return popup;
         });
 

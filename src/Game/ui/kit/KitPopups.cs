@@ -84,6 +84,17 @@ public static class KitPopups
         });
 
     /// <summary>The waiting overlay: dim screen, small card with a turning ring and the message.</summary>
+    /// <summary>
+    /// An animator on the popup (so its animation events reach the popup) whose clips pose the
+    /// popup's card: the card sits beside the popup, so it is the animator's track root.
+    /// </summary>
+    public static Loam.Animation.Animator AnimateCard(Component popup, RectTransform card, Loam.Animation.AnimatorController controller) =>
+        popup.GameObject.AddComponent<Loam.Animation.Animator>(a =>
+        {
+            a.Controller = controller;
+            a.TrackRoot = card.GameObject;
+        });
+
     public static ProcessingPopup Processing(Transform canvasRoot)
     {
         var root = RectTransform.Create("ProcessingPopup", canvasRoot);

@@ -65,7 +65,7 @@ public static class RewardPopupsBuilder
             popup.m_badgeImg = badge;
             popup.m_badgePS = badgeBurst;
             var bannerRestY = card.Find(RewardAnimations.BannerPath)?.LocalPosition.Y ?? 0f;
-            popup.m_animator = AddAnimator(popup.GameObject, card, RewardAnimations.WinPopup(bannerRestY));
+            popup.m_animator = KitPopups.AnimateCard(popup, card, RewardAnimations.WinPopup(bannerRestY));
             return popup;
         });
 
@@ -81,7 +81,7 @@ public static class RewardPopupsBuilder
             var confetti = UIParticleBurst.Create(card, "Confetti", KitSprites.star, KitPalette.Sun, new Vector2(0.5f, 0.75f), 24);
             var rv = RewardButton(card, "RvGem", KitButtonStyle.Purple, new Vector2(0f, 300f), true, out var rvText, out var rvBurst, out var rvPulse, KitSprites.gem, "x2");
             var normal = RewardButton(card, "NormalGem", KitButtonStyle.Green, new Vector2(0f, 130f), false, out var normalText, out var normalBurst, out var normalPulse, KitSprites.gem);
-            popup.m_animator = AddAnimator(popup.GameObject, card, RewardAnimations.GemPopUp());
+            popup.m_animator = KitPopups.AnimateCard(popup, card, RewardAnimations.GemPopUp());
             popup.m_confettiPS = confetti;
             popup.m_centerRewardTxt = center;
             popup.m_RVGemBtn = rv;
@@ -117,14 +117,6 @@ public static class RewardPopupsBuilder
             popup.m_noRateButton = noRate;
             popup.m_topLayout = stars;
             return popup;
-        });
-
-    /// <summary>An animator on the popup (which receives its events) posing the popup's card.</summary>
-    private static Animator AddAnimator(GameObject popup, RectTransform card, AnimatorController controller) =>
-        popup.AddComponent<Animator>(a =>
-        {
-            a.Controller = controller;
-            a.TrackRoot = card.GameObject;
         });
 
     private static GameObject Question(RectTransform card, string name, string question, string yes, string no, out PushButton yesButton, out PushButton noButton)
