@@ -206,6 +206,11 @@ public sealed partial class GamePanel : AUIPanel
     {
         if (UIManager is not { } manager || !manager.popups.ContainsKey(type))
             return false;
+        // The job is over: its bar (home, steps, skip) slides away instead of showing through the
+        // popup's dimmer under the currency bar. It slides back in with the next job.
+        m_homeBtnPosLerp?.SetPos(0, false);
+        m_progressionPosLerp?.SetPos(0, false);
+        m_skipMinigamePosLerp?.SetPos(0, false);
         var popup = manager.OpenPopup(type);
         if (popup is AClosablePopup closable)
             closable.onClosed += LaunchMainMenu;
