@@ -36,13 +36,13 @@ public sealed class BarePhysicsBench : IDisposable
         };
         world.SolverIterations = (layout.SolverIterations, world.SolverIterations.relaxation);
         var bench = new BarePhysicsBench(world);
-        foreach (var spec in layout.Statics)
-            bench.m_statics.Add(Place(world, spec, MotionType.Static));
+        foreach (var item in layout.Statics)
+            bench.m_statics.Add(Place(world, item, MotionType.Static));
         var damping = (Damping(PhysicsBenchLayout.Drag), Damping(PhysicsBenchLayout.AngularDrag));
-        foreach (var spec in layout.Bodies)
+        foreach (var item in layout.Bodies)
         {
-            var body = Place(world, spec, MotionType.Dynamic);
-            body.SetMassInertia(spec.Mass);
+            var body = Place(world, item, MotionType.Dynamic);
+            body.SetMassInertia(item.Mass);
             body.Damping = damping;
             bench.m_bodies.Add(body);
         }
@@ -53,22 +53,22 @@ public sealed class BarePhysicsBench : IDisposable
 
     public void Dispose() => World.Dispose();
 
-    private static JBody Place(JWorld world, PhysicsBenchBody spec, MotionType motion)
+    private static JBody Place(JWorld world, PhysicsBenchBody item, MotionType motion)
     {
         var body = world.CreateRigidBody();
         body.MotionType = motion;
-        body.Position = new JVector(spec.Position.X, spec.Position.Y, spec.Position.Z);
-        body.Orientation = new JQuaternion(spec.Rotation.X, spec.Rotation.Y, spec.Rotation.Z, spec.Rotation.W);
-        body.AddShape(CreateShape(spec));
+        body.Position = new JVector(item.Position.X, item.Position.Y, item.Position.Z);
+        body.Orientation = new JQuaternion(item.Rotation.X, item.Rotation.Y, item.Rotation.Z, item.Rotation.W);
+        body.AddShape(CreateShape(item));
         return body;
     }
 
-    private static RigidBodyShape CreateShape(PhysicsBenchBody spec) => spec.Shape switch
+    private static RigidBodyShape CreateShape(PhysicsBenchBody item) => item.Shape switch
     {
-        PhysicsBenchShape.Box => new BoxShape(new JVector(spec.Size.X, spec.Size.Y, spec.Size.Z)),
-        PhysicsBenchShape.Sphere => new SphereShape(spec.Size.X),
+        PhysicsBenchShape.Box => new BoxShape(new JVector(item.Size.X, item.Size.Y, item.Size.Z)),
+        PhysicsBenchShape.Sphere => new SphereShape(item.Size.X),
         // A capsule's height counts its round ends; the solver's length is the straight part between them.
-        _ => new CapsuleShape(spec.Size.X, MathF.Max(spec.Size.Y - 2f * spec.Size.X, 0f)),
+        _ => new CapsuleShape(item.Size.X, MathF.Max(item.Size.Y - 2f * item.Size.X, 0f)),
     };
 
     /// <summary>The share of velocity a body loses per step for a drag given per second, as Loam reads drag.</summary>

@@ -56,36 +56,36 @@ public sealed class LoamPhysicsBench
         return bench;
     }
 
-    private Collider Place(GameObject root, string name, PhysicsBenchBody spec, bool body, bool trigger)
+    private Collider Place(GameObject root, string name, PhysicsBenchBody entry, bool body, bool trigger)
     {
         var item = new GameObject(name);
         item.Transform.SetParent(root.Transform, false);
-        item.Transform.SetPositionAndRotation(spec.Position, spec.Rotation);
+        item.Transform.SetPositionAndRotation(entry.Position, entry.Rotation);
         // The body goes first, so each collider joins it directly instead of being rehomed from a static body.
         if (body)
         {
             m_bodies.Add(item.AddComponent<Rigidbody>(rb =>
             {
-                rb.Mass = spec.Mass;
+                rb.Mass = entry.Mass;
                 rb.Drag = PhysicsBenchLayout.Drag;
                 rb.AngularDrag = PhysicsBenchLayout.AngularDrag;
             }));
         }
-        Collider collider = spec.Shape switch
+        Collider collider = entry.Shape switch
         {
             PhysicsBenchShape.Box => item.AddComponent<BoxCollider>(c =>
             {
-                c.Size = spec.Size;
+                c.Size = entry.Size;
                 c.IsTrigger = trigger;
             }),
-            PhysicsBenchShape.Sphere => item.AddComponent<SphereCollider>(c => c.Radius = spec.Size.X),
+            PhysicsBenchShape.Sphere => item.AddComponent<SphereCollider>(c => c.Radius = entry.Size.X),
             _ => item.AddComponent<CapsuleCollider>(c =>
             {
-                c.Radius = spec.Size.X;
-                c.Height = spec.Size.Y;
+                c.Radius = entry.Size.X;
+                c.Height = entry.Size.Y;
             }),
         };
-        if (spec.Listens)
+        if (entry.Listens)
             m_counters.Add(item.AddComponent<ContactCounter>());
         return collider;
     }
