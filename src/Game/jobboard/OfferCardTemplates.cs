@@ -30,6 +30,17 @@ public static class OfferCardTemplates
 
     public static Prefab Famous { get; } = new("FamousOfferCard", parent => Build(parent, "FamousOfferCard", KitPalette.Plum, priced: true, closable: true));
 
+    /// <summary>
+    /// The template an end-of-job popup shows a job of kind <paramref name="kind"/> with: famous for
+    /// famous and secret jobs, special for special jobs, normal otherwise (and when the one asked for is missing).
+    /// </summary>
+    public static Prefab? For(UI.InGame.GamePanel.CaseType kind, Prefab? normal, Prefab? special, Prefab? famous) => kind switch
+    {
+        UI.InGame.GamePanel.CaseType.FamousJob or UI.InGame.GamePanel.CaseType.SecretJob => famous ?? normal,
+        UI.InGame.GamePanel.CaseType.SpecialJob => special ?? normal,
+        _ => normal,
+    };
+
     private static GameObject Build(Transform? parent, string name, Color header, bool priced, bool closable)
     {
         var root = RectTransform.Create(name, parent);

@@ -115,10 +115,6 @@ public sealed class LosePopup : AClosablePopup, ILevelResultPopup
         base.OnDisable();
     }
 
-    private Prefab? TemplateFor(GamePanel.CaseType caseType) => caseType switch
-    {
-        GamePanel.CaseType.FamousJob or GamePanel.CaseType.SecretJob => m_famousOfferCardPrefab ?? m_offerCardPrefab,
-        GamePanel.CaseType.SpecialJob => m_specialOfferCardPrefab ?? m_offerCardPrefab,
-        _ => m_offerCardPrefab,
-    };
+    private Prefab? TemplateFor(GamePanel.CaseType caseType) =>
+        JobBoard.OfferCardTemplates.For(caseType, m_offerCardPrefab, m_specialOfferCardPrefab, m_famousOfferCardPrefab);
 }

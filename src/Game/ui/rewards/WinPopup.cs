@@ -93,12 +93,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
             Destroy(m_currentOfferCard.GameObject);
         m_currentOfferCard = null;
         var info = GameManager.currentLevelInfo;
-        var template = info.m_levelType switch
-        {
-            GamePanel.CaseType.FamousJob or GamePanel.CaseType.SecretJob => m_famousOfferCardPrefab,
-            GamePanel.CaseType.SpecialJob => m_specialOfferCardPrefab,
-            _ => m_offerCardPrefab,
-        };
+        var template = JobBoard.OfferCardTemplates.For(info.m_levelType, m_offerCardPrefab, m_specialOfferCardPrefab, m_famousOfferCardPrefab);
         if (template is not null && m_offerCardParent is not null)
         {
             m_currentOfferCard = template.Instantiate<OfferCard>(m_offerCardParent);
