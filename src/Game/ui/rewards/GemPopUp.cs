@@ -1,8 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Loam;
 using Loam.Animation;
-using Loam.Routines;
 using Loam.UI;
 using Quillet.Core;
 
@@ -74,34 +71,14 @@ public sealed class GemPopUp : AClosablePopup
             m_normalGemTxt.Value = amount;
         if (m_RVGemRewardTxt is not null)
             StartCoroutine(RewardAmountCounter.CountUp(m_RVGemRewardTxt, gemToEarn * 2d, 0.75f, shortFormat: false));
-        StartCoroutine(ShowNormalButtonLater());
-    }
-
-    private IEnumerator ShowNormalButtonLater()
-    {
-        var elapsed = 0f;
-        while (elapsed < NormalButtonDelay && !m_stopNoThxBtnAppearance)
-        {
-            yield return null;
-            elapsed += Time.DeltaTime;
-        }
-        ShowNormalButton();
-    }
-
-    private void ShowNormalButton()
-    {
-        if (m_normalGemBtn is null || m_normalGemBtn.GameObject.ActiveSelf)
-            return;
-        m_normalGemBtn.GameObject.SetActive(true);
-        m_normalGemBtn.Transform.LocalScale = new Vector3(0.5f);
-        m_normalGemBtn.Transform.Scale(1f, 0.3f).SetEase(Ease.OutBack).SetTarget(this);
+        StartCoroutine(RewardButtonReveal.PopLater(m_normalGemBtn, NormalButtonDelay, () => m_stopNoThxBtnAppearance));
     }
 
     private void OnClickRVGemBtn()
     {
         SetInteractable(false);
         m_stopNoThxBtnAppearance = true;
-        ShowNormalButton();
+        RewardButtonReveal.Pop(m_normalGemBtn);
         var manager = ApplicationManager.currentSceneManager as MainSceneManager;
         if (manager is null || !manager.ShowRewardedVideo(OnRewardedAnswer, RewardedPlacement))
             OnVideoRefused();
@@ -121,7 +98,7 @@ public sealed class GemPopUp : AClosablePopup
 
     private void OnVideoRefused()
     {
-        ShowNormalButton();
+        RewardButtonReveal.Pop(m_normalGemBtn);
         SetInteractable(true);
     }
 

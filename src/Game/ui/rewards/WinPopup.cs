@@ -113,8 +113,8 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
             m_normalGoldTxt.Value = MathHelper.ConvertToEngineeringNotation((ulong)Math.Max(0, m_goldToEarn), 3, 3);
         if (m_rvGoldTxt is not null)
             m_rvGoldTxt.Value = MathHelper.ConvertToEngineeringNotation((ulong)Math.Max(0, m_goldToEarn) * VideoMultiplier, 3, 3);
-        ShowButton(m_rvGoldBtn, false);
-        ShowButton(m_normalGoldBtn, false);
+        m_rvGoldBtn?.GameObject.SetActive(false);
+        m_normalGoldBtn?.GameObject.SetActive(false);
         SetInteractable(true);
         if (app is { isDataLoaded: true })
         {
@@ -199,21 +199,10 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     {
         if (!GameObject.ActiveInHierarchy)
             return;
-        ShowButton(m_rvGoldBtn, true);
+        RewardButtonReveal.Pop(m_rvGoldBtn);
         if (m_rvGoldTxt is not null)
             StartCoroutine(RewardAmountCounter.CountUp(m_rvGoldTxt, (double)m_goldToEarn * VideoMultiplier, 0.75f, shortFormat: true));
-        StartCoroutine(ShowNormalButtonLater());
-    }
-
-    private IEnumerator ShowNormalButtonLater()
-    {
-        var elapsed = 0f;
-        while (elapsed < NormalButtonDelay && !m_stopNoThxBtnAppearance)
-        {
-            yield return null;
-            elapsed += Time.DeltaTime;
-        }
-        ShowButton(m_normalGoldBtn, true);
+        StartCoroutine(RewardButtonReveal.PopLater(m_normalGoldBtn, NormalButtonDelay, () => m_stopNoThxBtnAppearance));
     }
 
     private void OnClickRvGoldBtn()
@@ -222,7 +211,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
             return;
         SetInteractable(false);
         m_stopNoThxBtnAppearance = true;
-        ShowButton(m_normalGoldBtn, true);
+        RewardButtonReveal.Pop(m_normalGoldBtn);
         var placement = m_isRareLevel ? RareRewardedPlacement : RewardedPlacement;
         if (ApplicationManager.currentSceneManager is not MainSceneManager manager || !manager.ShowRewardedVideo(OnRewardedAnswer, placement))
             OnVideoRefused();
@@ -240,7 +229,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
 
     private void OnVideoRefused()
     {
-        ShowButton(m_normalGoldBtn, true);
+        RewardButtonReveal.Pop(m_normalGoldBtn);
         SetInteractable(true);
     }
 
@@ -342,18 +331,6 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
         if (Content.Sprites.PlayerBadge.ForPlayer(app) is { } badge)
             m_badgeImg.Sprite = badge;
         m_badgeImg.Transform.PunchScale(new Vector3(0.25f), 0.4f, 6).SetTarget(this);
-    }
-
-    private static void ShowButton(PushButton? button, bool shown)
-    {
-        if (button is null || button.GameObject.ActiveSelf == shown)
-            return;
-        button.GameObject.SetActive(shown);
-        if (shown)
-        {
-            button.Transform.LocalScale = new Vector3(0.4f);
-            button.Transform.Scale(1f, 0.35f).SetEase(Ease.OutBack).SetTarget(button);
-        }
     }
 
     private void SetInteractable(bool value)
