@@ -129,22 +129,30 @@ public static class ImageDraw
         {
             for (var x = x0; x < x1; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var inside = false;
-                var nearest = float.MaxValue;
-                for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-                {
-                    Vector2 a = points[j], b = points[i];
-                    if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y))
-                        inside = !inside;
-                    var edge = b - a;
-                    var t = Math.Clamp(Vector2.Dot(p - a, edge) / MathF.Max(edge.LengthSquared(), 1e-12f), 0f, 1f);
-                    nearest = MathF.Min(nearest, Vector2.DistanceSquared(p, a + edge * t));
-                }
-                var distance = MathF.Sqrt(nearest) * (inside ? -1f : 1f);
+                var distance = PolygonDistance(new Vector2(x + 0.5f, y + 0.5f), points);
                 image.BlendPixel(x, y, color, Coverage(distance));
             }
         }
+    }
+
+    /// <summary>
+    /// The signed distance from <paramref name="p"/> to the edge of a closed polygon (even-odd rule,
+    /// any winding): negative inside, positive outside.
+    /// </summary>
+    public static float PolygonDistance(Vector2 p, ReadOnlySpan<Vector2> points)
+    {
+        var inside = false;
+        var nearest = float.MaxValue;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            Vector2 a = points[j], b = points[i];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y))
+                inside = !inside;
+            var edge = b - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, edge) / MathF.Max(edge.LengthSquared(), 1e-12f), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.DistanceSquared(p, a + edge * t));
+        }
+        return MathF.Sqrt(nearest) * (inside ? -1f : 1f);
     }
 
     /// <summary>Fills <paramref name="rect"/> with a top-to-bottom blend from <paramref name="top"/> to <paramref name="bottom"/>.</summary>

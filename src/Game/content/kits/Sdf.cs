@@ -36,21 +36,7 @@ public static class Sdf
     }
 
     /// <summary>A closed polygon (even-odd inside test, any winding).</summary>
-    public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> points)
-    {
-        var inside = false;
-        var nearest = float.MaxValue;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-        {
-            Vector2 a = points[j], b = points[i];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y))
-                inside = !inside;
-            var edge = b - a;
-            var t = Math.Clamp(Vector2.Dot(p - a, edge) / MathF.Max(edge.LengthSquared(), 1e-12f), 0f, 1f);
-            nearest = MathF.Min(nearest, Vector2.DistanceSquared(p, a + edge * t));
-        }
-        return MathF.Sqrt(nearest) * (inside ? -1f : 1f);
-    }
+    public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> points) => Loam.Imaging.ImageDraw.PolygonDistance(p, points);
 
     /// <summary>A regular star with <paramref name="points"/> tips, first tip straight up.</summary>
     public static float Star(Vector2 p, Vector2 center, float outer, float inner, int points, float rounding = 0f)
