@@ -14,9 +14,7 @@ public sealed partial class MainPanel
         if (App is not { } app)
             return;
         var store = app.datas;
-        var finished = store.levelFinishedCount;
-        var farmEnabled = finished > 0 && m_farmAvailable;
-        SetEnabled(m_farmButton, farmEnabled);
+        SetEnabled(m_farmButton, CanVisitFarm(store));
         bool missionEnabled;
         if (app.config.game.unlockMissionAtLvl4)
         {
@@ -35,6 +33,9 @@ public sealed partial class MainPanel
         store.SetAllCurrentMissionCompletion();
         m_missionAvailableNotif?.SetActive(missionEnabled && store.HasDailyMissionToClaimOrSecretCaseNotYetDone());
     }
+
+    /// <summary>The farm opens once the farm feature is there and the first job is done; the way to free gems leads there too.</summary>
+    private bool CanVisitFarm(GameDatas store) => store.levelFinishedCount > 0 && m_farmAvailable;
 
     private static void SetEnabled(PushButton? button, bool enabled)
     {

@@ -317,7 +317,7 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         }
         // The way to free gems leads to the farm: while the farm cannot be visited it stays greyed,
         // and the card's own close button is the way on.
-        SetEnabled(m_getFreeHardBtn, m_farmAvailable);
+        SetEnabled(m_getFreeHardBtn, CanVisitFarm(app.datas));
         // The last normal card has no slot after it: its close button would lead nowhere.
         if (m_currentOfferCard?.m_closeBtn is { } close && m_currentCardType == GamePanel.CaseType.NormalJob && m_currentCardIndex >= 3)
         {
