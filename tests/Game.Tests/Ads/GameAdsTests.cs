@@ -1,6 +1,9 @@
 using Game.Tests.App;
 using Loam;
+using Loam.UI;
 using Quillet.Core;
+using Quillet.UI;
+using Quillet.UI.InGame;
 using Vantor.Services.ABTests;
 using Vantor.Services.ExternalServices.Ads;
 using Vantor.Services.ExternalServices.Ads.Sdk;
@@ -150,4 +153,45 @@ public sealed class GameAdsTests : IDisposable
         Assert.Equal([false, true], answers);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    /// <summary>
+    /// The video buttons the player sees follow the network: each wakes within one availability
+    /// check of a video becoming ready and greys again within one check of it going away. The
+    /// network here has no video at start (its first load never completes), as on a day without fill.
+    /// </summary>
+    [Fact]
+    public void EveryVideoButtonOnScreen_FollowsAvailabilityWithinOneCheck()
+    {
+        var network = new SilentAdNetwork { rewardedReady = false };
+        var manager = Start(network);
+        ConsentPopup()!.AcceptButton!.Click();
+        m_run.Engine.RunFrames(120);
+
+        // Into the first job: the in-level panel offers a video to skip the step.
+        manager.UI!.GetPanel<Quillet.JobBoard.MainPanel>().m_acceptBtn!.Click();
+        var skip = manager.UI.GetPanel<GamePanel>().m_skipMinigameButton!;
+        for (var frame = 0; frame < 600 && !UIQuery.IsVisible((RectTransform)skip.Transform); frame++)
+            m_run.Engine.Step();
+        Assert.True(UIQuery.IsVisible((RectTransform)skip.Transform), "the skip button should be on screen during the job");
+
+        var onScreen = VisibleVideoButtons();
+        Assert.Contains(skip, onScreen);
+        Assert.All(onScreen, b => Assert.False(b.Interactable, $"{b.Name} is live with no video ready"));
+
+        network.rewardedReady = true;
+        m_run.Engine.RunFrames(OneAvailabilityCheck);
+        Assert.All(VisibleVideoButtons(), b => Assert.True(b.Interactable, $"{b.Name} did not wake when a video became ready"));
+
+        network.rewardedReady = false;
+        m_run.Engine.RunFrames(OneAvailabilityCheck);
+        Assert.All(VisibleVideoButtons(), b => Assert.False(b.Interactable, $"{b.Name} stayed live after the video went away"));
+    }
+
+    /// <summary>One poll of availability (a second of game time) and a couple of frames for the buttons to redraw.</summary>
+    private const int OneAvailabilityCheck = 63;
+
+    private static List<PushButton> VisibleVideoButtons() =>
+        GameObject.FindObjectsOfType<PushButton>()
+            .Where(b => b.m_adButton && b.m_isInteractable && UIQuery.IsVisible((RectTransform)b.Transform))
+            .ToList();
 }
