@@ -84,21 +84,19 @@ public static class InGameAnimations
     }
 
     private static AnimationClip Pose(string name, float scale, Color color, float seconds) =>
-        Colored(new AnimationClip(name, seconds), color, seconds)
-            .SetCurve("", ClipProperty.LocalScaleX, AnimationCurve.Constant(0f, seconds, scale))
-            .SetCurve("", ClipProperty.LocalScaleY, AnimationCurve.Constant(0f, seconds, scale));
+        Colored(new AnimationClip(name, seconds), color).HoldScale("", scale);
 
     private static AnimationClip Pulse(string name)
     {
         const float seconds = 0.9f;
         var scale = new AnimationCurve(new Keyframe(0f, 1.15f), new Keyframe(seconds * 0.5f, 1.3f), new Keyframe(seconds, 1.15f));
-        return Colored(new AnimationClip(name, seconds), KitPalette.Sun, seconds)
+        return Colored(new AnimationClip(name, seconds), KitPalette.Sun)
             .SetCurve("", ClipProperty.LocalScaleX, scale)
             .SetCurve("", ClipProperty.LocalScaleY, scale);
     }
 
-    private static AnimationClip Colored(AnimationClip clip, Color color, float seconds) => clip
-        .SetCurve(MarkerFacePath, ClipProperty.ColorR, AnimationCurve.Constant(0f, seconds, color.R))
-        .SetCurve(MarkerFacePath, ClipProperty.ColorG, AnimationCurve.Constant(0f, seconds, color.G))
-        .SetCurve(MarkerFacePath, ClipProperty.ColorB, AnimationCurve.Constant(0f, seconds, color.B));
+    private static AnimationClip Colored(AnimationClip clip, Color color) => clip
+        .Hold(MarkerFacePath, ClipProperty.ColorR, color.R)
+        .Hold(MarkerFacePath, ClipProperty.ColorG, color.G)
+        .Hold(MarkerFacePath, ClipProperty.ColorB, color.B);
 }
