@@ -201,8 +201,7 @@ public abstract class AUIManager : Behaviour
         var popup = GetPopup(type);
         if (popup.GameObject.ActiveSelf)
             popup.Close();
-        if (ReferenceEquals(activePopup, popup))
-            activePopup = null;
+        ForgetIfClosed(popup);
     }
 
     public void ClosePopup<T>() where T : AUIPopup => ClosePopup(typeof(T));
@@ -212,8 +211,17 @@ public abstract class AUIManager : Behaviour
         if (activePopup is not { } popup || !(forceClose || popup.IsClosable()))
             return;
         popup.Close();
-        // A listener of the close may already have shown the next popup; that one stays active.
-        if (ReferenceEquals(activePopup, popup))
+        ForgetIfClosed(popup);
+    }
+
+    /// <summary>
+    /// A popup stops being the active one only once it is really hidden: one that refused the close,
+    /// or closes behind an animation, stays active so the next back still reaches it. A listener of
+    /// the close may already have shown the next popup; that one stays active.
+    /// </summary>
+    private void ForgetIfClosed(AUIPopup popup)
+    {
+        if (ReferenceEquals(activePopup, popup) && !popup.GameObject.ActiveSelf)
             activePopup = null;
     }
 
