@@ -150,7 +150,8 @@ public abstract class AUIManager : Behaviour
     }
 
     /// <summary>
-    /// Goes back one step: the processing overlay first, then the shown popup (if closable), then
+    /// Goes back one step: the processing overlay first, then the shown popup (its own back handling,
+    /// else closed if closable), then
     /// the current panel (unless it refuses and <paramref name="force"/> is false), leaving the game
     /// from the root panel.
     /// </summary>
@@ -161,9 +162,10 @@ public abstract class AUIManager : Behaviour
             CloseProcessingPopup();
             return;
         }
-        if (activePopup is not null)
+        if (activePopup is { } popup)
         {
-            CloseActivePopup(false);
+            if (!popup.HandleBack())
+                CloseActivePopup(false);
             return;
         }
         if (currentPanel is { } current && !current.OnBackAction() && !force)
