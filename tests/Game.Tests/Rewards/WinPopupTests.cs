@@ -81,6 +81,26 @@ public sealed class WinPopupTests
         }
     }
 
+    /// <summary>The rating prompt follows what the interstitial did, not whether one was asked for.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_won_job_whose_interstitial_was_asked_for_opens_the_rating_dialog_only_when_none_was_shown(bool interstitialShown, bool expected)
+    {
+        using var run = WinFirstCard(100, d => d.levelFinishedCount = 4);
+        var ads = new Game.Tests.App.FakeAdsCenter();
+        run.Run.App.adsCenter = ads;
+        run.Run.Clock.Advance(TimeSpan.FromMinutes(3));
+        run.Seconds(6.5f);
+        run.Click(run.Win.m_normalGoldBtn!, settle: false);
+        run.Seconds(3f);
+        run.Settle();
+        Assert.NotNull(ads.PendingDone);
+        ads.PendingDone!(interstitialShown);
+        run.Settle();
+        Assert.Equal(expected, run.UI.GetPopup<RatingPopup>().GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_tenth_won_job_raises_the_level_and_empties_the_gauge()
     {
