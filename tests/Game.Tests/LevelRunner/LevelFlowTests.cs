@@ -49,6 +49,17 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void TheMenuEvents_NameTheMainScenesPanelsAsTheDashboardsKnowThem()
+    {
+        using var run = new LevelRun(1);
+        run.StartJob();
+        var menus = run.Analytics.events.Where(e => e.key == "open menu").Select(e => (string)e.parameters["name"]).ToList();
+        Assert.Contains("panel_Quillet.Scene.MainScene.UI.GamePanel", menus);
+        Assert.Contains("panel_" + typeof(FakeMinigamePanel).FullName, menus);
+        Assert.DoesNotContain(menus, name => name.StartsWith("panel_Quillet.UI", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AReportedOutcomeStopsUpdates_AndTheFirstReportWins_AfterItsDelay()
     {
         using var run = new LevelRun(2);
