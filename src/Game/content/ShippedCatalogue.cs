@@ -12,7 +12,7 @@ public static class ShippedCatalogue
     public static GameConfig CreateConfig()
     {
         var config = new GameConfig();
-        config.application.version = "1.0";
+        config.application.version = ApplicationConfig.ShippedVersion;
         config.application.targetFrameRate = 60;
         config.application.enableRemoteSettings = false;
         config.application.enableAds = true;
