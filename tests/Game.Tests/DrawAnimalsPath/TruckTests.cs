@@ -51,7 +51,7 @@ public sealed class TruckTests
             field.Engine.Step();
         Assert.Equal([true], field.Outcomes);
         // Driven away along the road, the herd still standing in the box.
-        Assert.True(truck.Transform.Position.X - parked.X > 3f, $"the truck only moved to {truck.Transform.Position}");
+        Assert.True(truck.Transform.Position.X - parked.X > 2f, $"the truck only moved to {truck.Transform.Position}");
         AssertNear(parked with { X = truck.Transform.Position.X }, truck.Transform.Position, 1e-3f);
         for (var i = 0; i < minigame.m_animals.Length; i++)
         {

@@ -60,10 +60,10 @@ public static class ShippedLevels
             Path(PathFields.Orchard, 0f, Pig, Chicken, Chicken),
             Path(PathFields.LongFence, -2f, Cow)),
         Plan("Market Day", 5, JobIcon.Pig,
-            Truck(PathFields.OpenMeadow, 0f, Pig, Sheep)),
+            Truck(PathFields.TruckLane, 0f, Pig, Sheep)),
         Plan("Moving Day", 1, JobIcon.Cow,
             Sow(Wheat, 1, 12f, Sheep, 0.09f, 0.5f, 3f),
-            Truck(PathFields.GateGap, -1f, Cow, Sheep, Pig),
+            Truck(PathFields.TruckCrossing, -1f, Cow, Sheep, Pig),
             Milking(1, 0, 2)),
     ];
 
@@ -85,7 +85,7 @@ public static class ShippedLevels
             Milking(3, 2, 1, 0)),
         Plan("The Show Herd", 6, JobIcon.Cow,
             Harvest(Corn, 2, 12f, Sheep, 0.1f, 0.5f, 4f),
-            Truck(PathFields.Zigzag, 0.5f, Cow, Cow, Sheep),
+            Truck(PathFields.TruckPaddock, 0.5f, Cow, Cow, Sheep),
             Path(PathFields.Orchard, 1f, Pig, Chicken)),
     ];
 

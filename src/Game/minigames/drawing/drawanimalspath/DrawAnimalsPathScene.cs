@@ -35,6 +35,9 @@ public static class DrawAnimalsPathScene
     /// <summary>Where the target sits, relative to the minigame object.</summary>
     public static readonly Vector3 TargetOffset = new(0f, 0f, 10.4f);
 
+    /// <summary>Where the truck's ramp foot sits: nearer than the barn, so the truck beyond it stays in the shot below the HUD.</summary>
+    public static readonly Vector3 TruckTargetOffset = new(0f, 0f, 7.6f);
+
     public const string BarnHint = "Draw a path to the barn!";
     public const string TruckHint = "Draw a path to the truck!";
 
@@ -46,6 +49,8 @@ public static class DrawAnimalsPathScene
 
     private static readonly Vector3 s_cameraOffset = new(0f, 17f, -6f);
     private static readonly Vector3 s_lookOffset = new(0f, 0f, 5.2f);
+    private static readonly Vector3 s_truckCameraOffset = new(0f, 17f, -4.6f);
+    private static readonly Vector3 s_truckLookOffset = new(0f, 0f, 6.2f);
 
     /// <summary>A template of the anchor: a point with its incoming (child 0) and outgoing (child 1) handles.</summary>
     public static Prefab AnchorPrefab { get; } = new("PathAnchor", parent => Anchor(parent, 0.08f));
@@ -61,9 +66,9 @@ public static class DrawAnimalsPathScene
         var root = new GameObject(kind.ToString(), parent);
         root.Transform.LocalPosition = localPosition;
         var origin = root.Transform;
-        var gate = TargetOffset + new Vector3(layout.GateX, 0f, 0f);
-
         var toTruck = kind == MiniGameType.DrawPathToTruck;
+        var gate = (toTruck ? TruckTargetOffset : TargetOffset) + new Vector3(layout.GateX, 0f, 0f);
+
         Ground(origin);
         Obstacles(origin, layout.Obstacles);
         var truck = toTruck ? Truck(origin, gate) : null;
@@ -109,8 +114,9 @@ public static class DrawAnimalsPathScene
             s.fieldOfView = 55f;
             s.blendTime = 0f;
         });
-        shot.Transform.LocalPosition = s_cameraOffset;
-        shot.Transform.LocalRotation = Rotations.LookRotation(s_lookOffset - s_cameraOffset, Vector3.UnitY);
+        var (eye, look) = toTruck ? (s_truckCameraOffset, s_truckLookOffset) : (s_cameraOffset, s_lookOffset);
+        shot.Transform.LocalPosition = eye;
+        shot.Transform.LocalRotation = Rotations.LookRotation(look - eye, Vector3.UnitY);
 
         var minigame = root.AddComponent<DrawAnimalsPathMinigameManager>(m =>
         {
