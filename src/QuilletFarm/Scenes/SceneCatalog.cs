@@ -17,5 +17,6 @@ public static class SceneCatalog
         GameScenes.Register(engine);
         engine.Scenes.Register(Showcase, ShowcaseScene.Build);
         engine.Scenes.Register(Bench, BenchScene.Build);
+        engine.Scenes.Register(Gallery.GalleryScene.Name, Gallery.GalleryScene.Build);
     }
 }
