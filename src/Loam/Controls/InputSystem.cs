@@ -7,6 +7,7 @@ namespace Loam.Controls;
 /// pressed or released this frame, touches with phases (the mouse's left button is touch 0), keys
 /// and the raw axes. A press and release that arrive in the same frame still count as a press:
 /// the release is held over to the next frame. Positions are game-screen pixels, origin bottom left.
+/// Fingers are numbered: the mouse's left button is finger 0, and <see cref="Fingers"/> adds more.
 /// </summary>
 public sealed class InputSystem
 {
@@ -26,6 +27,11 @@ public sealed class InputSystem
     private readonly Finger[] m_fingers = new Finger[MaxPointers];
     private readonly Touch[] m_touches = new Touch[MaxPointers];
     private Func<Vector2, Vector2> m_windowToScreen = static p => p;
+
+    public InputSystem() => Fingers = new DesktopFingers(this);
+
+    /// <summary>The mouse's extra fingers: pinned by the right button, pinched by the wheel.</summary>
+    public DesktopFingers Fingers { get; }
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
@@ -61,6 +67,9 @@ public sealed class InputSystem
     public bool GetKeyDown(Key key) => m_keyDown[(int)key];
     public bool GetKeyUp(Key key) => m_keyUp[(int)key];
 
+    /// <summary>True while finger <paramref name="finger"/> is down (as of this frame's input).</summary>
+    public bool IsFingerDown(int finger) => (uint)finger < MaxPointers && m_fingers[finger].Held;
+
     public Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)TouchCount)
@@ -91,6 +100,7 @@ public sealed class InputSystem
     /// <summary>Lifts every held button, finger and key, as when the window loses focus.</summary>
     public void ReleaseAll()
     {
+        Fingers.Reset();
         for (var i = 0; i < MaxPointers; i++)
         {
             if (m_fingers[i].Held)

@@ -2,6 +2,7 @@ using Loam;
 using Loam.Animation;
 using Loam.UI;
 using Quillet.Core;
+using Quillet.Audio;
 
 namespace Quillet.UI;
 
@@ -72,7 +73,7 @@ public sealed class GemPopUp : AClosablePopup
         if (m_normalGemTxt is not null)
             m_normalGemTxt.Value = amount;
         if (m_RVGemRewardTxt is not null)
-            StartCoroutine(RewardAmountCounter.CountUp(m_RVGemRewardTxt, gemToEarn * 2d, 0.75f, shortFormat: false));
+            StartCoroutine(RewardAmountCounter.CountUp(m_RVGemRewardTxt, gemToEarn * 2d, 0.75f, shortFormat: false, SoundCue.GemTick));
         StartCoroutine(RewardButtonReveal.PopLater(m_normalGemBtn, NormalButtonDelay, () => m_stopNoThxBtnAppearance));
     }
 
@@ -98,7 +99,7 @@ public sealed class GemPopUp : AClosablePopup
         m_paid = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn * 2d, MidpointRounding.ToEven), true);
         if (m_RVGemRewardTxt is not null)
-            StartCoroutine(RewardAmountCounter.CountDown(m_RVGemRewardTxt, m_gemToEarn * 2d, m_decreaseRVGoldTime, false, m_RVGemAutoScales, m_RVGemPS, PlayHide));
+            StartCoroutine(RewardAmountCounter.CountDown(m_RVGemRewardTxt, m_gemToEarn * 2d, m_decreaseRVGoldTime, false, SoundCue.GemTick, m_RVGemAutoScales, m_RVGemPS, PlayHide));
     }
 
     private void OnVideoRefused()
@@ -127,7 +128,7 @@ public sealed class GemPopUp : AClosablePopup
         m_stopNoThxBtnAppearance = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn, MidpointRounding.ToEven), true);
         if (m_normalGemTxt is not null)
-            StartCoroutine(RewardAmountCounter.CountDown(m_normalGemTxt, m_gemToEarn, m_decreaseNormalGoldTime, false, m_normalGemAutoScales, m_normalGemPS, PlayHide));
+            StartCoroutine(RewardAmountCounter.CountDown(m_normalGemTxt, m_gemToEarn, m_decreaseNormalGoldTime, false, SoundCue.GemTick, m_normalGemAutoScales, m_normalGemPS, PlayHide));
     }
 
     /// <summary>The "Hide" animation; its end closes the popup.</summary>

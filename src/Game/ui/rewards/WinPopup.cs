@@ -11,6 +11,7 @@ using Quillet.Helpers;
 using Quillet.LevelFlow;
 using Quillet.UI.InGame;
 using UIImage = Loam.UI.Image;
+using Quillet.Audio;
 
 namespace Quillet.UI;
 
@@ -87,6 +88,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     public void Init(int levelIndex, GamePanel.CaseType caseType)
     {
         StopAllCoroutines();
+        Sounds.Play(SoundCue.Win);
         m_paid = false;
         m_xpGranted = false;
         m_closing = false;
@@ -197,6 +199,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
             if (m_lvlCounterTxt is not null)
                 m_lvlCounterTxt.Value = "10 / 10";
             m_animator?.SetTrigger(RewardAnimations.LvlUpTrigger);
+            Sounds.Play(SoundCue.LevelUp);
             m_badgePS?.Stop();
             m_badgePS?.Play();
             UpdateBadge(app);
@@ -217,7 +220,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
             return;
         RewardButtonReveal.Pop(m_rvGoldBtn);
         if (m_rvGoldTxt is not null)
-            StartCoroutine(RewardAmountCounter.CountUp(m_rvGoldTxt, (double)m_goldToEarn * VideoMultiplier, 0.75f, shortFormat: true));
+            StartCoroutine(RewardAmountCounter.CountUp(m_rvGoldTxt, (double)m_goldToEarn * VideoMultiplier, 0.75f, shortFormat: true, SoundCue.CoinTick));
         StartCoroutine(RewardButtonReveal.PopLater(m_normalGoldBtn, NormalButtonDelay, () => m_stopNoThxBtnAppearance));
     }
 
@@ -278,7 +281,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
         ApplicationManager.singleton?.AddCoins(amount, true);
         IncreaseLevelFinishedCount();
         if (text is not null)
-            StartCoroutine(RewardAmountCounter.CountDown(text, amount, duration, true, pulsing, particles, CloseWithFade));
+            StartCoroutine(RewardAmountCounter.CountDown(text, amount, duration, true, SoundCue.CoinTick, pulsing, particles, CloseWithFade));
         else
             CloseWithFade();
     }
