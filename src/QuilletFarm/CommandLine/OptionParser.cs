@@ -33,6 +33,8 @@ public static class OptionParser
           --seed N           seed the game's random numbers (same seed, same run)
           --size WxH         window size in pixels (default 540x960)
           --mute             no sound
+          --dev              the developer's tools: the F1 overlay and the debug keys (always on
+                             in a Debug build)
           --bench            run the benchmark scene and print frame timings and allocations
           --log-level LEVEL  debug, info, warning or error (default info)
           --help             show this help and exit
@@ -85,6 +87,7 @@ public static class OptionParser
                     options = options with { WindowWidth = width, WindowHeight = height };
                     break;
                 case "--mute": NoValue(); options = options with { Mute = true }; break;
+                case "--dev": NoValue(); options = options with { Dev = true }; break;
                 case "--bench": NoValue(); options = options with { Bench = true }; break;
                 case "--log-level":
                     var level = Value();

@@ -24,6 +24,9 @@ public sealed record ProgramOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool Mute { get; init; }
+
+    /// <summary>Turns on the developer's tools (the F1 overlay and the debug keys) in any build.</summary>
+    public bool Dev { get; init; }
     public bool Bench { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool ShowHelp { get; init; }

@@ -48,7 +48,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.T) && ApplicationManager.singleton is { isDataLoaded: true } application)
+        if (Input.GetKeyDown(Key.T) && DevTools.DeveloperMode.isOn && ApplicationManager.singleton is { isDataLoaded: true } application)
         {
             application.datas.haveCompleteTutorial = false;
             application.datas.dirty = true;

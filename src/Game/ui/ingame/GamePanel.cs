@@ -97,7 +97,8 @@ public sealed partial class GamePanel : AUIPanel
             m_skipMinigamePosLerp?.SetPos(1, false);
             m_progressionPosLerp?.SetPos(1, false);
         }
-        if (Input.GetKeyDown(Key.S))
+        // The skip's debug shortcut; the developer overlay has its own keys, none of them S.
+        if (Input.GetKeyDown(Key.S) && DevTools.DeveloperMode.isOn)
             OnSkipClick();
     }
 
