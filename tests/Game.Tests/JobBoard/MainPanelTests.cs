@@ -80,8 +80,13 @@ public sealed class MainPanelTests
         run.Click(main.m_unlockRVBtn);
         Assert.Equal(7, main.m_currentCaseHardCurrencyCost);
         Assert.True(main.CanClick);
-        // The farm cannot be visited yet, so its way to gems is greyed; the card's close leads on.
-        Assert.False(main.m_getFreeHardBtn!.isInteractable);
+        // The farm cannot be visited yet: the way to gems says plainly that they are short.
+        Assert.False(JobBoardRun.Shown(main.m_notEnoughGemsTxt));
+        run.Click(main.m_getFreeHardBtn!);
+        Assert.True(JobBoardRun.Shown(main.m_notEnoughGemsTxt));
+        Assert.Same(main, run.UI.currentPanel);
+        run.Seconds(3f);
+        Assert.False(JobBoardRun.Shown(main.m_notEnoughGemsTxt));
         run.Seconds(4.2f);
         run.Click(run.Card.m_closeBtn!);
         Assert.Equal(1, main.m_currentCardIndex);
@@ -181,5 +186,25 @@ public sealed class MainPanelTests
         Assert.Equal(GamePanel.CaseType.NormalJob, main.m_currentCardType);
         Assert.Equal(1, main.m_currentCardIndex);
         Assert.False(main.m_inFamousChance);
+    }
+
+    [Fact]
+    public void A_gem_priced_card_follows_the_gem_count_while_it_shows()
+    {
+        using var run = new JobBoardRun(progress: d => { d.levelFinishedCount = 3; d.coldCaseFinishedCount = 2; d.finishedCases.AddRange([0, 1, 2]); });
+        var main = run.Main;
+        Assert.Equal(GamePanel.CaseType.SpecialJob, main.m_currentCardType);
+        Assert.True(JobBoardRun.Shown(main.m_getFreeHardBtn));
+        Assert.False(JobBoardRun.Shown(main.m_acceptBtn));
+
+        run.Run.App.AddHardCurrency(7, false);
+        run.Settle();
+        Assert.True(JobBoardRun.Shown(main.m_acceptBtn));
+        Assert.False(JobBoardRun.Shown(main.m_getFreeHardBtn));
+
+        run.Run.App.RemoveHardCurrency(1);
+        run.Settle();
+        Assert.False(JobBoardRun.Shown(main.m_acceptBtn));
+        Assert.True(JobBoardRun.Shown(main.m_getFreeHardBtn));
     }
 }
