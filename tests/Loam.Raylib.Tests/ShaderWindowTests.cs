@@ -3,16 +3,15 @@ using Loam.Mathematics;
 using Loam.Raylib.Hosting;
 using Loam.Rendering;
 using Loam.Rendering.Meshes;
+using Quillet.Tests.Shared;
 
 namespace Loam.Raylib.Tests;
 
 public sealed class ShaderWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void EveryBuiltInShaderCompilesOnTheGpuAndItsPropertiesShapeWhatIsDrawn()
     {
-        if (!WindowCapture.CanOpen())
-            return;
         RaylibHost? window = null;
         var missing = new List<string>();
         var filled = Vector2.Zero;
