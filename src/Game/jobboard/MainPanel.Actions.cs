@@ -214,17 +214,17 @@ public sealed partial class MainPanel
             LeaveTo(0);
             return;
         }
-        if (m_notEnoughGemsTxt is null)
+        if (m_notEnoughGemsTag is null)
             return;
         StopCoroutine(m_notEnoughGemsRoutine);
-        m_notEnoughGemsTxt.GameObject.SetActive(true);
+        m_notEnoughGemsTag.SetActive(true);
         m_notEnoughGemsRoutine = StartCoroutine(HideNotEnoughGemsLater());
     }
 
     private IEnumerator HideNotEnoughGemsLater()
     {
         yield return new WaitForSeconds(NotEnoughGemsSeconds);
-        m_notEnoughGemsTxt?.GameObject.SetActive(false);
+        m_notEnoughGemsTag?.SetActive(false);
     }
 
     /// <summary>Gems came or went: a gem-priced card on screen offers what the new count allows.</summary>
@@ -233,7 +233,7 @@ public sealed partial class MainPanel
         if (m_currentCardType is GamePanel.CaseType.SpecialJob or GamePanel.CaseType.FamousJob && GameObject.ActiveInHierarchy)
             SetJobButtons();
         if (now >= before)
-            m_notEnoughGemsTxt?.GameObject.SetActive(false);
+            m_notEnoughGemsTag?.SetActive(false);
     }
 
     public void OnMissionBtnClicked() => LeaveTo(1);

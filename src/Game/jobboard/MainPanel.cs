@@ -47,8 +47,8 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public Text? m_multiRVTxt;
     public PushButton? m_getFreeHardBtn;
 
-    /// <summary>Said over the job buttons when gems are short and the farm cannot be visited yet.</summary>
-    public Text? m_notEnoughGemsTxt;
+    /// <summary>Shown over the job buttons when gems are short and the farm cannot be visited yet.</summary>
+    public GameObject? m_notEnoughGemsTag;
 
     public const float NotEnoughGemsSeconds = 2.5f;
     public const string NotEnoughGemsText = "Not enough gems yet!";

@@ -61,9 +61,11 @@ public static class MainPanelBuilder
             KitText.Label(hint, "Text", "Level 2", KitText.Small, KitPalette.TextOnColor, shadow: true);
             hint.GameObject.SetActive(false);
 
-            var shortOfGems = OfferCardTemplates.Place(buttons, "NotEnoughGems", new Vector2(0.5f, 1f), new Vector2(900f, 90f), new Vector2(0f, 70f));
-            var shortOfGemsText = KitText.Label(shortOfGems, "Text", MainPanel.NotEnoughGemsText, KitText.Heading, KitPalette.TextOnColor, shadow: true);
-            shortOfGemsText.GameObject.SetActive(false);
+            // A red tag over the buttons, readable on the card and on the field alike.
+            var shortOfGems = OfferCardTemplates.Place(buttons, "NotEnoughGems", new Vector2(0.5f, 1f), new Vector2(640f, 100f), new Vector2(0f, 80f));
+            UIPaint.Solid(shortOfGems, KitPalette.Berry, 50f);
+            KitText.Label(shortOfGems, "Text", MainPanel.NotEnoughGemsText, KitText.Heading, KitPalette.TextOnColor, shadow: true);
+            shortOfGems.GameObject.SetActive(false);
 
             var unlockBurst = UIParticleBurst.Create(buttons, "UnlockSparkle", KitSprites.star, KitPalette.Sun, new Vector2(0.75f, 0.5f), 20);
 
@@ -91,7 +93,7 @@ public static class MainPanelBuilder
                 p.m_multipleUnlockRVBtn = multi;
                 p.m_multiRVTxt = multi.m_text;
                 p.m_getFreeHardBtn = getGems;
-                p.m_notEnoughGemsTxt = shortOfGemsText;
+                p.m_notEnoughGemsTag = shortOfGems.GameObject;
                 p.m_jobBtnsPosLerp = jobLerp;
                 p.m_jobBtnsCanvasFade = fade;
                 p.m_unlockBtnPS = unlockBurst;

@@ -81,12 +81,12 @@ public sealed class MainPanelTests
         Assert.Equal(7, main.m_currentCaseHardCurrencyCost);
         Assert.True(main.CanClick);
         // The farm cannot be visited yet: the way to gems says plainly that they are short.
-        Assert.False(JobBoardRun.Shown(main.m_notEnoughGemsTxt));
+        Assert.False(main.m_notEnoughGemsTag!.ActiveInHierarchy);
         run.Click(main.m_getFreeHardBtn!);
-        Assert.True(JobBoardRun.Shown(main.m_notEnoughGemsTxt));
+        Assert.True(main.m_notEnoughGemsTag!.ActiveInHierarchy);
         Assert.Same(main, run.UI.currentPanel);
         run.Seconds(3f);
-        Assert.False(JobBoardRun.Shown(main.m_notEnoughGemsTxt));
+        Assert.False(main.m_notEnoughGemsTag!.ActiveInHierarchy);
         run.Seconds(4.2f);
         run.Click(run.Card.m_closeBtn!);
         Assert.Equal(1, main.m_currentCardIndex);

@@ -83,7 +83,7 @@ public sealed class GameManager : Behaviour
         level.Close();
         if (IsAlive(level.GameObject))
             Destroy(level.GameObject);
-        Log.Info("GameManager - level destroyed");
+        Log.Debug("GameManager - level destroyed");
     }
 
     /// <summary>Raises <see cref="OnUpdateProgression"/> for screens that follow a round-based job.</summary>

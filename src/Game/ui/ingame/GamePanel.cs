@@ -155,7 +155,7 @@ public sealed partial class GamePanel : AUIPanel
         if (GameManager.Instance?.m_currentLevel is null)
             return;
         Level.minigameSkipped = true;
-        Log.Info("Skip mini game start");
+        Log.Debug("Skip mini game start");
         if (!InGameScene.ShowRewardedVideo(OnSkipVideoAnswer, SkipPlacement))
             Level.minigameSkipped = false;
     }
@@ -257,7 +257,7 @@ public sealed partial class GamePanel : AUIPanel
             return;
         OnEndGameDelayFinish(true);
         onSkipMinigame?.Invoke(true);
-        Log.Info("Skip mini game finish");
+        Log.Debug("Skip mini game finish");
     }
 
     private void EndCurrentStep()
