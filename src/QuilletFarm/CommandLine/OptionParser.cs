@@ -84,7 +84,7 @@ public static class OptionParser
                 case "--seed": options = options with { Seed = Count(argument, Value(), int.MinValue), HasSeed = true }; break;
                 case "--size":
                     var (width, height) = Size(argument, Value());
-                    options = options with { WindowWidth = width, WindowHeight = height };
+                    options = options with { WindowWidth = width, WindowHeight = height, SizeGiven = true };
                     break;
                 case "--mute": NoValue(); options = options with { Mute = true }; break;
                 case "--dev": NoValue(); options = options with { Dev = true }; break;

@@ -23,6 +23,9 @@ public sealed record ProgramOptions
     public bool HasSeed { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>The window size came from <c>--size</c>, so it wins over the remembered one.</summary>
+    public bool SizeGiven { get; init; }
     public bool Mute { get; init; }
 
     /// <summary>Turns on the developer's tools (the F1 overlay and the debug keys) in any build.</summary>

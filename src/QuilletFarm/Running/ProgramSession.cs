@@ -42,6 +42,9 @@ public sealed class ProgramSession : IDisposable
             Width = m_options.WindowWidth,
             Height = m_options.WindowHeight,
             Muted = m_options.Mute,
+            // The benchmark's window is a measuring instrument: it opens the same way every time.
+            RememberPlacement = !m_options.Bench,
+            SizeGiven = m_options.SizeGiven,
             // The benchmark measures the work, not the wait for the display.
             VSync = !m_options.Bench,
             TargetFrameRate = m_options.Bench ? 0 : 60,

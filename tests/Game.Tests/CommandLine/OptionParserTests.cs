@@ -28,6 +28,8 @@ public sealed class OptionParserTests
         Assert.True(options.Mute && options.Bench);
         Assert.Equal(LogLevel.Warning, options.LogLevel);
         Assert.True(options.Dev);
+        Assert.True(options.SizeGiven);
+        Assert.False(OptionParser.Parse(Array.Empty<string>()).SizeGiven);
         Assert.False(OptionParser.Parse(Array.Empty<string>()).Dev);
     }
 
