@@ -107,6 +107,9 @@ public sealed class WindowDrawingTests
         {
             Engine.Current.Render.Frame.BarColor = new Color(0f, 0f, 1f);
             new GameObject("camera").AddComponent<Camera>().BackgroundColor = new Color(1f, 0f, 0f);
+            // Overlay drawing that spills past the screen's sides stays inside it.
+            new GameObject("overlay").AddComponent<DelegateOverlay>().Draw = (list, _) =>
+                list.FillRect(Matrix3x2.Identity, new Rect(0f, 900f, 900f, 60f), Color.Green);
         }, width: 900, height: 960);
 
         Assert.Equal(900, image.Width);
@@ -115,6 +118,9 @@ public sealed class WindowDrawingTests
         AssertNear(new Color32(255, 0, 0), image.GetPixel(190, 480));
         AssertNear(new Color32(255, 0, 0), image.GetPixel(710, 20));
         AssertNear(new Color32(0, 0, 255), image.GetPixel(730, 940));
+        AssertNear(new Color32(0, 255, 0), image.GetPixel(450, 930));
+        AssertNear(new Color32(0, 0, 255), image.GetPixel(100, 930));
+        AssertNear(new Color32(0, 0, 255), image.GetPixel(800, 930));
     }
 
     [WindowFact]

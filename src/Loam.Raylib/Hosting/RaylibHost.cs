@@ -225,7 +225,7 @@ public sealed class RaylibHost : IHost
         var passes = frame.Passes;
         for (var i = 0; i < passes.Count; i++)
             m_scene.Draw(passes[i], frame.Lighting, frame.Shaders, height, time, shake);
-        m_overlay.Draw(frame.Overlay, width, height, shake);
+        m_overlay.Draw(frame.Overlay, width, height, frame.Viewport, shake);
         if (frame.ScreenshotPath is { } path)
             ScreenshotWriter.Write(path, width, height);
         EndDrawing();
