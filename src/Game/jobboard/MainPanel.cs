@@ -90,6 +90,7 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public Random m_random = new();
 
     private bool m_started;
+    private bool m_cardCovered;
     private Routine? m_bottomRoutine;
     private Routine? m_startRoutine;
 
@@ -288,6 +289,20 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         if (prefab is null || m_offerCardParent is null)
             return;
         m_currentOfferCard = prefab.Instantiate<OfferCard>(m_offerCardParent);
+        m_currentOfferCard.SetCovered(m_cardCovered);
+    }
+
+    /// <summary>
+    /// A dialog over the board (a popup of the scene, or a screen above all, such as the consent
+    /// popup) covers everything behind it: the card's close button hides while one is up.
+    /// </summary>
+    protected override void Update()
+    {
+        var covered = UIManager?.activePopup is not null || Input.BackKeyTaken;
+        if (covered == m_cardCovered)
+            return;
+        m_cardCovered = covered;
+        m_currentOfferCard?.SetCovered(covered);
     }
 
     private int SlotLevel => m_currentCardIndex < m_selectedLevelIndexes.Count ? m_selectedLevelIndexes[m_currentCardIndex] : 0;

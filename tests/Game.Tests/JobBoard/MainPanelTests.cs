@@ -207,4 +207,27 @@ public sealed class MainPanelTests
         Assert.False(JobBoardRun.Shown(main.m_acceptBtn));
         Assert.True(JobBoardRun.Shown(main.m_getFreeHardBtn));
     }
+
+    [Fact]
+    public void A_dialog_over_the_board_hides_the_cards_close_button_until_it_goes()
+    {
+        using var run = new JobBoardRun(seed: 4);
+        run.Seconds(4.2f);
+        var close = run.Card.m_closeGroup!;
+        Assert.True(JobBoardRun.Shown(run.Card.m_closeBtn));
+        Assert.Equal(1f, close.Alpha);
+
+        run.BackKey();
+        run.Settle();
+        var leave = run.UI.GetPopup<LeaveGamePopup>();
+        Assert.True(leave.GameObject.ActiveSelf);
+        Assert.Equal(0f, close.Alpha);
+        Assert.False(close.BlocksRaycasts);
+
+        run.BackKey();
+        run.Settle();
+        Assert.False(leave.GameObject.ActiveSelf);
+        Assert.Equal(1f, close.Alpha);
+        Assert.True(close.Interactable);
+    }
 }
