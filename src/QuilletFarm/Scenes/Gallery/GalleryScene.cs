@@ -7,6 +7,7 @@ using Loam.UI;
 using Quillet.Content.Models;
 using Quillet.UI.Kit;
 using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
+using Species = Quillet.Core.GameAssets.ObjectsLists.animals;
 
 namespace QuilletFarm.Scenes.Gallery;
 
@@ -36,7 +37,8 @@ public static class GalleryScene
         KitText.AddShadow(title, new Color(0.1f, 0.2f, 0.1f, 0.8f), new Vector2(3f, -4f));
 
         var fruits = GalleryPage.Build("Fruits", FruitItems(), 6, new Vector2(1f, 1.5f), canvas.Transform, null);
-        var animals = GalleryPage.Build("Animals", AnimalItems(), 4, new Vector2(1.5f, 1.8f), canvas.Transform, null);
+        var animals = GalleryPage.Build("Animals", AnimalItems(), 4, new Vector2(1.5f, 1.8f), canvas.Transform,
+            animator => animator.SetBool(AnimalMotion.WalkParameter, true));
         var signs = GalleryPage.Sheet("Signs", FruitSignItems(), 6, canvas.Transform);
         GalleryPage[] pages = [fruits, animals, signs];
         string[] titles = [$"Fruits ({fruits.Count})", $"Animals ({animals.Count})", $"Fruit signs ({signs.Count})"];
@@ -68,12 +70,12 @@ public static class GalleryScene
 
     private static GalleryItem[] AnimalItems()
     {
-        var kinds = Enum.GetValues<AnimalKind>();
+        var kinds = Enum.GetValues<Species>();
         var items = new GalleryItem[kinds.Length];
         for (var i = 0; i < kinds.Length; i++)
         {
             var kind = kinds[i];
-            items[i] = new GalleryItem(kind.ToString(), parent => AnimalModels.Build(kind, parent), Walks: true);
+            items[i] = new GalleryItem(kind.ToString(), parent => CatalogueAnimals.Build(kind, parent), Walks: true);
         }
         return items;
     }
