@@ -57,6 +57,9 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     public bool m_grabbedPoint;
     public Vector3 m_startPointPosition;
 
+    /// <summary>The line the HUD shows while this field is played (where the path must go).</summary>
+    public string m_hint = "";
+
     // The facing each animal last had from the line, kept where the line gives no direction.
     private Quaternion[] m_lastFacing = [];
     private bool m_connected;
@@ -83,6 +86,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     {
         base.Init(stepIndex);
         attachedUI?.Init();
+        attachedUI?.ShowHint(m_hint);
         m_points.Clear();
         var holder = m_splineAnchorHolder!;
         for (var i = 0; i < holder.ChildCount; i++)
