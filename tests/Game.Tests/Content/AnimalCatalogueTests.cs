@@ -42,7 +42,7 @@ public sealed class AnimalCatalogueTests : IDisposable
         foreach (var part in parts)
             Assert.True(rig.Find(part) is not null, $"{kind} lacks {part}");
 
-        var (min, max) = Bounds(animal);
+        var (min, max) = ModelRig.WorldBounds(animal);
         var size = max - min;
         Assert.True(size.Y is > 0.2f and < 4f && size.Z is > 0.25f and < 4f, $"{kind} measures {size}");
         Assert.True(MathF.Abs(min.Y) < 0.03f, $"{kind} floats or sinks: its lowest point is at {min.Y}");
@@ -88,16 +88,4 @@ public sealed class AnimalCatalogueTests : IDisposable
     }
 
     private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
-
-    private static (Vector3 Min, Vector3 Max) Bounds(GameObject root)
-    {
-        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
-        {
-            var bounds = renderer.WorldBounds();
-            min = Vector3.Min(min, bounds.Min);
-            max = Vector3.Max(max, bounds.Max);
-        }
-        return (min, max);
-    }
 }
