@@ -61,6 +61,9 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     /// <summary>The herd's calls, in the order of <see cref="m_animals"/>: heard as they set off along the path.</summary>
     public SoundCue[] m_animalCalls = [];
 
+    /// <summary>The line the HUD shows while this field is played (where the path must go).</summary>
+    public string m_hint = "";
+
     // The facing each animal last had from the line, kept where the line gives no direction.
     private Quaternion[] m_lastFacing = [];
     private bool m_connected;
@@ -87,6 +90,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     {
         base.Init(stepIndex);
         attachedUI?.Init();
+        attachedUI?.ShowHint(m_hint);
         m_points.Clear();
         var holder = m_splineAnchorHolder!;
         for (var i = 0; i < holder.ChildCount; i++)
