@@ -33,6 +33,9 @@ public sealed class GemPopUp : AClosablePopup
     public float m_gemToEarn;
     public bool m_stopNoThxBtnAppearance;
 
+    /// <summary>The gems of this showing have been added (a popup closed with the back key pays nothing).</summary>
+    public bool paid { get; private set; }
+
     private bool m_hiding;
 
     protected override void Awake()
@@ -57,6 +60,7 @@ public sealed class GemPopUp : AClosablePopup
     {
         StopAllCoroutines();
         m_hiding = false;
+        paid = false;
         m_stopNoThxBtnAppearance = false;
         m_normalGemBtn?.GameObject.SetActive(false);
         // The doubling video is the first offer, counting up from the start.
@@ -91,6 +95,7 @@ public sealed class GemPopUp : AClosablePopup
             OnVideoRefused();
             return;
         }
+        paid = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn * 2d, MidpointRounding.ToEven), true);
         if (m_RVGemRewardTxt is not null)
             StartCoroutine(RewardAmountCounter.CountDown(m_RVGemRewardTxt, m_gemToEarn * 2d, m_decreaseRVGoldTime, false, m_RVGemAutoScales, m_RVGemPS, PlayHide));
@@ -106,6 +111,7 @@ public sealed class GemPopUp : AClosablePopup
     {
         SetInteractable(false);
         m_stopNoThxBtnAppearance = true;
+        paid = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn, MidpointRounding.ToEven), true);
         if (m_normalGemTxt is not null)
             StartCoroutine(RewardAmountCounter.CountDown(m_normalGemTxt, m_gemToEarn, m_decreaseNormalGoldTime, false, m_normalGemAutoScales, m_normalGemPS, PlayHide));
