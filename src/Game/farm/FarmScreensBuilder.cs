@@ -133,16 +133,17 @@ public static class FarmScreensBuilder
     public static FarmUpgradePopup BuildUpgradePopup(Transform canvasRoot) =>
         Engine.Current.Construction.Build(() =>
         {
-            var (popup, card) = KitPopups.Build<FarmUpgradePopup>(canvasRoot, "FarmUpgradePopup", "UPGRADES", new Vector2(960f, 1500f), KitPalette.Orange);
+            var (popup, card) = KitPopups.Build<FarmUpgradePopup>(canvasRoot, "FarmUpgradePopup", "UPGRADES", new Vector2(960f, 1420f), KitPalette.Orange);
             var icon = KitPanels.Icon(card, FarmAnimations.IconPath, FarmBuildingIcons.Get("placeholder", Palette.Wood, Palette.BarnRed), 200f);
             icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0f, 1f);
             icon.RectTransform.AnchoredPosition = new Vector2(160f, -220f);
             var title = KitText.At(card, "Name", new Vector2(0.6f, 1f), new Vector2(560f, 90f), "", KitText.Heading, KitPalette.Ink);
             title.RectTransform.AnchoredPosition = new Vector2(0f, -180f);
             var gainsHolder = OfferCardTemplates.Place(card, "Gains", new Vector2(0.6f, 1f), new Vector2(400f, 80f), new Vector2(0f, -270f));
-            var gains = KitText.Label(gainsHolder, "Text", "+0", KitText.Body, KitPalette.SkyDark);
             var gem = KitPanels.Icon(gainsHolder, "Gem", KitSprites.gem, 70f);
-            gem.RectTransform.AnchorMin = gem.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
+            gem.RectTransform.AnchorMin = gem.RectTransform.AnchorMax = new Vector2(0.12f, 0.5f);
+            var gains = KitText.At(gainsHolder, "Text", new Vector2(0.34f, 0.5f), new Vector2(120f, 80f), "+0", KitText.Body, KitPalette.SkyDark);
+            KitText.At(gainsHolder, "PerHour", new Vector2(0.72f, 0.5f), new Vector2(200f, 80f), "per hour", KitText.Small, KitPalette.InkSoft);
             var total = KitGauge.Build(card, "TotalGauge", new Vector2(820f, 70f), KitPalette.Sun);
             var totalRect = (RectTransform)total.Transform;
             totalRect.AnchorMin = totalRect.AnchorMax = new Vector2(0.5f, 1f);

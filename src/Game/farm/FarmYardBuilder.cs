@@ -35,7 +35,7 @@ public static class FarmYardBuilder
     private const float CameraHeight = 40f;
 
     /// <summary>The farm camera's orthographic size when the farm opens: about two buildings across.</summary>
-    public const float DefaultZoom = 10f;
+    public const float DefaultZoom = 12.5f;
 
     private static Material? s_sparkle;
 
@@ -64,8 +64,8 @@ public static class FarmYardBuilder
             m.m_virtualCameraTransform = rig;
             m.m_virtualCameraResizer = resizer;
             m.m_cameraOffset = new Vector2(0f, -ahead);
-            m.m_minCameraLimits = new[] { -6f, -14f - ahead };
-            m.m_maxCameraLimits = new[] { 6f, 14f - ahead };
+            m.m_minCameraLimits = new[] { -3f, -7f - ahead };
+            m.m_maxCameraLimits = new[] { 3f, 7f - ahead };
         });
     }
 
@@ -212,17 +212,20 @@ public static class FarmYardBuilder
         return rect;
     }
 
+    /// <summary>The pin over the building to buy next: a big green "+" that bobs.</summary>
     private static Transform BuildPin(Transform farm)
     {
         var pin = new GameObject("BuildPin", farm);
-        var arrow = ModelRig.Part("Arrow", pin.Transform, MeshCache.Get("farm build arrow", () =>
-        {
-            var b = ModelRig.Builder();
-            b.Post(Palette.Gold, new Vector3(0f, 0.9f, 0f), 0.3f, 1f, segments: 8);
-            b.Post(Palette.Gold, new Vector3(0f, 0.9f, 0f), 0.75f, 0.9f, new Vector3(180f, 0f, 0f), segments: 8, topRadius: 0f);
-            return b.ToMesh("farm build arrow");
-        }), new Vector3(0f, 5f, 0f));
-        arrow.AddComponent<FarmPinBob>();
+        var rect = WorldCanvas(pin.Transform, "Marker", new Vector2(240f, 240f), new Vector3(0f, 5.4f, 0f));
+        var ring = RectTransform.Create("Ring", rect);
+        ring.Stretch();
+        UIPaint.Solid(ring, Color.White, 120f).RaycastTarget = false;
+        var disc = RectTransform.Create("Disc", rect);
+        disc.Stretch(14f, 14f, 14f, 14f);
+        UIPaint.Solid(disc, KitPalette.Grass, 106f).RaycastTarget = false;
+        var plus = KitText.Label(disc, "Plus", "+", KitText.Title * 1.8f, KitPalette.TextOnColor, shadow: true);
+        plus.RaycastTarget = false;
+        rect.GameObject.AddComponent<FarmPinBob>();
         pin.SetActive(false);
         return pin.Transform;
     }

@@ -71,18 +71,21 @@ internal sealed class FarmRun : IDisposable
         Tap(point);
     }
 
-    /// <summary>Slides the farm until the building is near the middle of the screen, then taps it there.</summary>
+    /// <summary>Slides the farm until the building is well inside the screen, then taps it there.</summary>
     public void TapBuilding(FarmIdleBuilding building)
     {
         var middle = new Vector2(Engine.Layout.WindowWidth / 2f, Engine.Layout.WindowHeight / 2f);
-        for (var attempt = 0; attempt < 6 && Vector2.Distance(WindowPointOf(building), middle) > 60f; attempt++)
+        for (var attempt = 0; attempt < 6 && !Near(WindowPointOf(building), middle); attempt++)
         {
-            // The farm follows the finger: drag from the middle the way the building has to come, at most half a screen.
+            // The farm follows the finger: a quick drag from the middle the way the building has to come.
             var way = Vector2.Clamp(middle - WindowPointOf(building), -middle * 0.8f, middle * 0.8f);
             Drag(middle - way * 0.5f, middle + way * 0.5f);
         }
         Tap(WindowPointOf(building));
     }
+
+    private static bool Near(Vector2 point, Vector2 middle) =>
+        MathF.Abs(point.X - middle.X) < middle.X * 0.6f && MathF.Abs(point.Y - middle.Y) < middle.Y * 0.5f;
 
     private Vector2 WindowPointOf(FarmIdleBuilding building)
     {
@@ -90,14 +93,14 @@ internal sealed class FarmRun : IDisposable
         return Engine.Layout.ScreenToWindow(new Vector2(screen.X, screen.Y));
     }
 
-    /// <summary>A finger drag in window pixels, in small moves as a hand makes them.</summary>
+    /// <summary>A quick finger drag in window pixels, over a few frames.</summary>
     public void Drag(Vector2 from, Vector2 to)
     {
         Run.Host.Enqueue(new PointerEvent(PointerAction.Down, from));
         Engine.Step();
-        for (var step = 1; step <= 20; step++)
+        for (var step = 1; step <= 6; step++)
         {
-            Run.Host.Enqueue(new PointerEvent(PointerAction.Move, Vector2.Lerp(from, to, step / 20f)));
+            Run.Host.Enqueue(new PointerEvent(PointerAction.Move, Vector2.Lerp(from, to, step / 6f)));
             Engine.Step();
         }
         Run.Host.Enqueue(new PointerEvent(PointerAction.Up, to));

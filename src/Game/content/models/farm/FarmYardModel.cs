@@ -32,7 +32,7 @@ public static class FarmYardModel
     {
         var b = ModelRig.Builder();
         b.Block(Palette.Grass, new Vector3(0f, -0.1f, 0f), new Vector3(HalfSize.X * 2f + 20f, 0.2f, HalfSize.Y * 2f + 20f));
-        b.Block(Palette.Wheat, new Vector3(0f, 0.01f, 0f), new Vector3(2.6f, 0.02f, HalfSize.Y * 2f));
+        b.Block(Palette.Wheat, new Vector3(0f, 0.01f, 0f), new Vector3(1.8f, 0.02f, HalfSize.Y * 2f));
         for (var z = -3; z <= 3; z++)
             b.Block(Palette.GrassDark, new Vector3(-8.5f + (z & 1) * 17f, 0.01f, z * 7f), new Vector3(1.2f, 0.02f, 0.8f));
         b.Ball(Palette.Water, new Vector3(-10f, 0f, -3f), 2.4f, new Vector3(1f, 0.04f, 0.7f), segments: 12, rings: 4);
