@@ -212,34 +212,19 @@ public static class DrawAnimalsPathScene
         });
     }
 
-    private static void Ground(Transform origin)
-    {
-        var ground = ModelRig.Single("Ground", MeshCache.Get("path field", FieldMesh), origin);
-        ground.Tag = DrawAnimalsPathMinigameManager.GroundTag;
-        ground.Layer = GroundLayer;
-        ground.AddComponent<BoxCollider>(c =>
+    private static void Ground(Transform origin) =>
+        FieldGround.Build(origin, "path field", 18f, 28f, 6f, GroundLayer, b =>
         {
-            c.Size = new Vector3(18f, 0.4f, 28f);
-            c.Center = new Vector3(0f, -0.2f, 6f);
-        });
-    }
-
-    /// <summary>Grass laid a little below the collider's top, so the path drawn at the touch points shows above it.</summary>
-    private static Mesh FieldMesh()
-    {
-        var b = ModelRig.Builder();
-        b.Block(Palette.Grass, new Vector3(0f, -0.3f, 6f), new Vector3(18f, 0.5f, 28f));
-        b.Block(Palette.GrassDark, new Vector3(-4.8f, -0.045f, 9.5f), new Vector3(3f, 0.02f, 2.4f));
-        b.Block(Palette.GrassDark, new Vector3(4.6f, -0.045f, 1.2f), new Vector3(2.6f, 0.02f, 3f));
-        // A chalk ring where the path starts, at the pen's gate.
-        b.Color = Palette.Cream;
-        b.Cylinder(new Vector3(0f, -0.045f, 0f), 0.62f, 0.02f, 16);
-        b.Color = Palette.Grass;
-        b.Cylinder(new Vector3(0f, -0.04f, 0f), 0.46f, 0.02f, 16);
-        // The pen's trodden earth.
-        b.Block(Palette.Soil, new Vector3(0f, -0.04f, -2.3f), new Vector3(4.6f, 0.02f, 3.4f));
-        return b.ToMesh("path field");
-    }
+            b.Block(Palette.GrassDark, new Vector3(-4.8f, -0.045f, 9.5f), new Vector3(3f, 0.02f, 2.4f));
+            b.Block(Palette.GrassDark, new Vector3(4.6f, -0.045f, 1.2f), new Vector3(2.6f, 0.02f, 3f));
+            // A chalk ring where the path starts, at the pen's gate.
+            b.Color = Palette.Cream;
+            b.Cylinder(new Vector3(0f, -0.045f, 0f), 0.62f, 0.02f, 16);
+            b.Color = Palette.Grass;
+            b.Cylinder(new Vector3(0f, -0.04f, 0f), 0.46f, 0.02f, 16);
+            // The pen's trodden earth.
+            b.Block(Palette.Soil, new Vector3(0f, -0.04f, -2.3f), new Vector3(4.6f, 0.02f, 3.4f));
+        }).Tag = DrawAnimalsPathMinigameManager.GroundTag;
 
     /// <summary>The trodden yard before the barn, wherever the gate is.</summary>
     private static void Yard(Transform origin, Vector3 gate)
