@@ -103,8 +103,11 @@ public sealed class OfferCard : Behaviour
         levelIndex = lvlIndex;
         caseType = type;
         var app = ApplicationManager.singleton;
-        if (type == GamePanel.CaseType.NormalJob && m_pageIndexTxt is not null)
+        // Only the three normal cards of a series are pages; a special or famous job stands alone.
+        var paged = type == GamePanel.CaseType.NormalJob;
+        if (paged && m_pageIndexTxt is not null)
             m_pageIndexTxt.Value = pageIndex.ToString(CultureInfo.InvariantCulture) + "/3";
+        m_pageDisplayContainer?.SetActive(paged);
         var level = Level;
         if (m_levelTitleTxt is not null)
             m_levelTitleTxt.Value = LevelLookup.CardTitle(level);
@@ -180,7 +183,9 @@ public sealed class OfferCard : Behaviour
         m_jobDoneParent?.SetActive(done);
         m_jobFailedParent?.SetActive(!done);
         var kind = GameManager.currentLevelInfo.m_levelType;
-        m_pageDisplayContainer?.SetActive(kind is GamePanel.CaseType.VIPJob or GamePanel.CaseType.FamousJob);
+        // A collection job shows its place in the collection, when its card was given one.
+        m_pageDisplayContainer?.SetActive(kind is GamePanel.CaseType.VIPJob or GamePanel.CaseType.FamousJob
+            && !string.IsNullOrEmpty(m_pageIndexTxt?.Value));
         m_animator?.SetTrigger(done ? OfferCardAnimations.WinTrigger : OfferCardAnimations.FailTrigger);
     }
 

@@ -63,7 +63,7 @@ public static class ShippedLevels
         Plan("Market Day", 5, JobIcon.Pig,
             Truck(PathFields.TruckLane, 0f, Pig, Sheep)),
         Plan("Moving Day", 1, JobIcon.Cow,
-            Sow(Wheat, 1, 12f, Sheep, 0.09f, 0.5f, 3f),
+            Sow(Wheat, 1, 14f, Pig, 0.11f, 0.55f, 3f),
             Truck(PathFields.TruckCrossing, -1f, Cow, Sheep, Pig),
             Milking(1, 0, 2)),
         Plan("Pen Building", 3, JobIcon.Pig,

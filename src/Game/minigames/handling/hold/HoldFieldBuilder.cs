@@ -65,7 +65,6 @@ public static class HoldFieldBuilder
 
         var strikes = root.AddComponent<HoldObstacleStrikes>();
         strikes.m_manager = manager;
-        strikes.m_detector = manager.m_obstacleDetector;
         strikes.m_maxHits = layout.MaxHits;
 
         BuildObstaclePath(manager, root.Transform, rows, layout);

@@ -16,7 +16,8 @@ namespace Quillet.Minigames.Hold;
 /// <summary>
 /// The hold minigame, serving <c>HoldSow</c>, <c>HoldIrrigate</c> and <c>HoldHarvest</c>: a farm
 /// machine works down a row while the player keeps a finger down and stops when it is lifted; an
-/// animal circles across the rows, and touching it makes the machine recoil and stop. The field is
+/// animal circles across the rows, and driving into it makes the machine recoil and stop (a stopped
+/// machine lets it walk past). The field is
 /// won when the drive animation has reached its end the required number of times.
 /// </summary>
 public sealed partial class HoldMinigameManager : AMinigameManager
@@ -55,6 +56,9 @@ public sealed partial class HoldMinigameManager : AMinigameManager
     public GameObject? m_animal;
     public Animator? m_obstacleAnimator;
     public float percentage;
+
+    /// <summary>Raised once per bump, after the recoil has started; a stopped machine is never bumped.</summary>
+    public event Action? onObstacleBumped;
 
     private readonly Action<float> m_writeSpeed;
     private readonly Action m_onRecoilDone;
@@ -113,6 +117,9 @@ public sealed partial class HoldMinigameManager : AMinigameManager
                     m_state = State.MOVING;
                     GameHaptics.Play(HapticPulse.MediumImpact);
                     MoveMachine();
+                    // Driving off into an animal that stands in front of the nose is a bump as well.
+                    if (m_obstacleDetector is { obstacleInside: true })
+                        Bump();
                 }
                 break;
             case State.MOVING:
@@ -220,10 +227,21 @@ public sealed partial class HoldMinigameManager : AMinigameManager
     }
 
     /// <summary>
-    /// The machine touched the animal: it bounces back at once. Any drive tween still running is
-    /// ended first, so nothing pushes the machine forwards while it recoils.
+    /// The animal came in front of the machine. Only a machine the player is driving is bumped: a
+    /// stopped one (even one still easing to rest) lets the animal walk past, which is what the
+    /// player was asked to do, and one already recoiling is not bumped twice.
     /// </summary>
     private void OnObstacleHit(Collider obstacle)
+    {
+        if (m_state == State.MOVING)
+            Bump();
+    }
+
+    /// <summary>
+    /// The machine bounces back at once. Any drive tween still running is ended first, so nothing
+    /// pushes the machine forwards while it recoils.
+    /// </summary>
+    private void Bump()
     {
         m_state = State.COLLIDED;
         m_hitObstacleFX?.Play();
@@ -234,6 +252,7 @@ public sealed partial class HoldMinigameManager : AMinigameManager
             .SetEase(Ease.OutBack)
             .SetTarget(this)
             .OnComplete(m_onRecoilDone);
+        onObstacleBumped?.Invoke();
     }
 
     private void OnRecoilDone()
