@@ -44,6 +44,9 @@ public static class DrawAnimalsPathScene
     /// <summary>How far beyond the target the truck's middle stands, so the ramp's foot lies just past it.</summary>
     public const float TruckSetBack = CattleTruckModel.HalfWidth + CattleTruckModel.RampReach + 0.3f;
 
+    /// <summary>The fill shader's colour for the part of the path not yet lit.</summary>
+    public const string EmptyColorProperty = "_EmptyColor";
+
     public static readonly Color ChalkColor = new(1f, 0.97f, 0.88f);
     public static readonly Color LitColor = new(1f, 0.8f, 0.22f);
 
@@ -92,7 +95,10 @@ public static class DrawAnimalsPathScene
             s.AnchorsFromChildren = true;
         });
 
-        var material = new Material(Material.UnlitShader, "drawn path") { Color = ChalkColor };
+        // The drawn path is chalk; the fill shader lights it from its start for "_FillAmount"
+        // metres (the line's u runs in metres), so the connected path glows ahead of the herd.
+        var material = new Material(BuiltinShaders.FillAlongLength, "drawn path") { Color = LitColor };
+        material.SetColor(EmptyColorProperty, ChalkColor);
         material.SetFloat(DrawAnimalsPathMinigameManager.FillAmountProperty, 0f);
         var line = FlatLine(origin, "Path", material, 0.36f);
         holder.AddComponent<SplineLineWriter>(w =>
@@ -101,8 +107,6 @@ public static class DrawAnimalsPathScene
             w.Line = line;
             w.PointsPerSegment = PointsPerSegment;
         });
-        var lit = FlatLine(origin, "PathLit", new Material(Material.UnlitShader, "lit path") { Color = LitColor }, 0.24f);
-        origin.GameObject.AddComponent<PathFillLine>(f => (f.m_source, f.m_fill, f.m_material) = (line, lit, material));
 
         var animals = Animals(origin, layout);
         var resting = truck is null ? RestingSpots(origin, gate, animals.Length) : TruckSpots(truck, animals.Length);
@@ -209,6 +213,7 @@ public static class DrawAnimalsPathScene
             l.StartWidth = width;
             l.EndWidth = width;
             l.PositionCount = 0;
+            l.TextureMode = LineTextureMode.Tile;
         });
     }
 
