@@ -34,7 +34,7 @@ public sealed class GemPopUp : AClosablePopup
     public float m_gemToEarn;
     public bool m_stopNoThxBtnAppearance;
 
-    /// <summary>The gems of this showing have been added (a popup closed with the back key pays nothing).</summary>
+    /// <summary>The gems of this showing have been added; the back key pays the plain amount too.</summary>
     public bool paid { get; private set; }
 
     private bool m_hiding;
