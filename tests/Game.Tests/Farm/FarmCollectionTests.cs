@@ -56,7 +56,7 @@ public sealed class FarmCollectionTests
     }
 
     [Fact]
-    public void Gems_refused_with_the_back_key_stay_due_and_are_offered_again_on_the_next_visit()
+    public void The_back_key_on_the_gem_popup_takes_the_plain_gems_and_starts_the_next_hour()
     {
         using var run = new FarmRun();
         run.Buy(run.Building(0));
@@ -65,20 +65,9 @@ public sealed class FarmCollectionTests
         Assert.True(run.Gems.GameObject.ActiveSelf);
 
         run.Run.Press(Loam.Controls.Key.Escape);
-        run.Engine.RunFrames(120);
-        Assert.False(run.Gems.GameObject.ActiveSelf, "Refused gems are not pushed again at once.");
-        Assert.True(FarmCollectionClock.IsDue(run.Datas.nextCollectTime, run.Now), "Nothing earned was thrown away.");
-        Assert.Equal(gems, run.Datas.hardCurrencies);
-
-        run.Run.Press(Loam.Controls.Key.Escape);
-        run.Settle();
-        // Leaving the farm offers an interstitial; it ends.
-        run.Ads.PendingDone?.Invoke(true);
-        run.Settle();
-        Assert.IsType<Quillet.JobBoard.MainPanel>(run.UI.currentPanel);
-        run.Click(run.UI.GetPanel<Quillet.JobBoard.MainPanel>().m_farmButton!);
-        Assert.True(run.Gems.GameObject.ActiveSelf);
-        run.TakeGems();
+        run.Engine.RunFrames(240);
+        Assert.False(run.Gems.GameObject.ActiveSelf, "Back closes the popup once the gems are counted in.");
         Assert.Equal(gems + (ulong)run.Farm.gemGains, run.Datas.hardCurrencies);
+        Assert.False(FarmCollectionClock.IsDue(run.Datas.nextCollectTime, run.Now), "The paid hour is not offered twice.");
     }
 }
