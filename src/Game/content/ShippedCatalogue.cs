@@ -33,6 +33,7 @@ public static class ShippedCatalogue
         secretLevels = LevelTemplates.Create(ShippedLevels.Secret),
         predefinedLevels = PredefinedSeries(),
         fruits = ShippedProduce.Fruits(),
+        animalMeshes = Models.CatalogueAnimals.All(),
     };
 
     private static List<GameAssets.PredefinedLevels> PredefinedSeries()

@@ -31,4 +31,7 @@ public sealed class RaylibHostOptions
 
     /// <summary>The size was asked for explicitly (<c>--size</c>): it wins over a remembered one.</summary>
     public bool SizeGiven { get; init; }
+
+    /// <summary>Where the mix is recorded as it plays (<c>--audio-out</c>); the caller owns and closes it.</summary>
+    public Loam.Audio.WavWriter? AudioRecording { get; init; }
 }

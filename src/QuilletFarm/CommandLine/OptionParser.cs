@@ -32,7 +32,8 @@ public static class OptionParser
           --accept-videos    with --autoplay: take the videos the screens offer
           --seed N           seed the game's random numbers (same seed, same run)
           --size WxH         window size in pixels (default 540x960)
-          --mute             no sound
+          --mute             no sound (the audio device stays closed)
+          --audio-out FILE   record what the game plays (after the mixer) to FILE as WAV
           --dev              the developer's tools: the F1 overlay and the debug keys (always on
                              in a Debug build)
           --bench            run the benchmark scene and print frame timings and allocations
@@ -88,6 +89,7 @@ public static class OptionParser
                     break;
                 case "--mute": NoValue(); options = options with { Mute = true }; break;
                 case "--dev": NoValue(); options = options with { Dev = true }; break;
+                case "--audio-out": options = options with { AudioOutPath = NonEmpty(argument, Value()) }; break;
                 case "--bench": NoValue(); options = options with { Bench = true }; break;
                 case "--log-level":
                     var level = Value();

@@ -30,6 +30,9 @@ public sealed record ProgramOptions
 
     /// <summary>Turns on the developer's tools (the F1 overlay and the debug keys) in any build.</summary>
     public bool Dev { get; init; }
+
+    /// <summary>Record the mix to this WAV file; null records nothing.</summary>
+    public string? AudioOutPath { get; init; }
     public bool Bench { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool ShowHelp { get; init; }
