@@ -38,8 +38,27 @@ public sealed class InputSystem
     public int TouchCount { get; private set; }
     public bool AnyKeyDown { get; private set; }
 
-    /// <summary>The device back key (Escape on desktop) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape);
+    private readonly List<object> m_backKeyOwners = new();
+
+    /// <summary>The device back key (Escape on desktop) went down this frame and no screen has taken it.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape) && m_backKeyOwners.Count == 0;
+
+    /// <summary>
+    /// A screen shown above all the others (a dialog on its own canvas) takes the back key while it
+    /// is open: the last one to take it reads it with <see cref="BackPressedFor"/>, and for everything
+    /// behind it the key stays unpressed, so a back meant for the dialog acts on nothing else.
+    /// </summary>
+    public void TakeBackKey(object owner)
+    {
+        m_backKeyOwners.Remove(owner);
+        m_backKeyOwners.Add(owner);
+    }
+
+    public void ReleaseBackKey(object owner) => m_backKeyOwners.Remove(owner);
+
+    /// <summary>The back key went down this frame and <paramref name="owner"/> is the screen that holds it.</summary>
+    public bool BackPressedFor(object owner) =>
+        GetKeyDown(Key.Escape) && m_backKeyOwners.Count > 0 && ReferenceEquals(m_backKeyOwners[^1], owner);
 
     public bool GetMouseButton(int button) => (uint)button < ButtonCount && m_buttonHeld[button];
     public bool GetMouseButtonDown(int button) => (uint)button < ButtonCount && m_buttonDown[button];

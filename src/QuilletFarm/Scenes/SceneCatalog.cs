@@ -21,5 +21,6 @@ public static class SceneCatalog
         engine.Scenes.Register(Bench, BenchScene.Build);
         engine.Scenes.Register(Shaders, ShaderScene.Build);
         engine.Scenes.Register(Touches, TouchScene.Build);
+        engine.Scenes.Register(Gallery.GalleryScene.Name, Gallery.GalleryScene.Build);
     }
 }
