@@ -34,6 +34,7 @@ public sealed class ProduceCatalogueTests : IDisposable
 
             var fruit = entry.meshPrefab!.Instantiate();
             Assert.Equal(kind.ToString(), fruit.Name);
+            Assert.Equal(FruitModels.Tag, fruit.Tag);
             var renderer = fruit.GetComponentInChildren<MeshRenderer>()!;
             var mesh = renderer.SharedMesh!;
             Assert.True(mesh.Triangles.Length > 0 && mesh.Colors.Length == mesh.Vertices.Length, $"{kind} has no sound mesh");

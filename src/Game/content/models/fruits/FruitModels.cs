@@ -14,6 +14,9 @@ namespace Quillet.Content.Models;
 /// </summary>
 public static class FruitModels
 {
+    /// <summary>The tag every fruit carries, so receivers' detectors know fruit from anything else that falls in.</summary>
+    public const string Tag = "Fruit";
+
     /// <summary>Longest side below this many times the shortest counts as round.</summary>
     private const float RoundAspect = 1.45f;
 
@@ -24,6 +27,7 @@ public static class FruitModels
     public static GameObject Build(Fruit kind, Transform? parent = null)
     {
         var root = ModelRig.Root(kind.ToString(), parent);
+        root.Tag = Tag;
         var mesh = Mesh(kind);
         // Lifted so the lowest point touches y = 0 exactly: a fruit set on a table sits on it.
         var lift = new Vector3(0f, -mesh.BoundsMin.Y, 0f);
