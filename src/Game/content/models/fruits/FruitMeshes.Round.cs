@@ -41,8 +41,6 @@ internal static partial class FruitMeshes
     {
         b.Ball(FruitColors.PeachSkin, new Vector3(0f, 0.14f, 0f), 0.14f, new Vector3(1f, 1f, 0.95f), 10, 7);
         b.Ball(FruitColors.PeachBlush, new Vector3(0.015f, 0.145f, -0.015f), 0.128f, new Vector3(1f, 0.95f, 0.95f), 8, 6);
-        // The crease down one side.
-        b.Ball(Palette.Darken(FruitColors.PeachBlush, 0.2f), new Vector3(0f, 0.15f, -0.125f), 0.13f, new Vector3(0.08f, 0.95f, 0.2f), 6, 6);
         Stem(b, new Vector3(0f, 0.27f, 0f), 0.04f, FruitColors.Leaf, 0.08f);
     }
 
