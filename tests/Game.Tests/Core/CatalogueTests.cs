@@ -66,6 +66,8 @@ public sealed class CatalogueTests
         { "predefined bad index", (_, assets) => assets.predefinedLevels.Add(new PredefinedLevels { levelIDs = [0, 1, 2, 8] }), "names level 8" },
         { "reward draw with no room", (config, _) => config.game.midCaseMaxReward = 15, "midCaseMaxReward 15" },
         { "fruit list incomplete", (_, assets) => assets.fruits = new Fruits[5], "5 fruit entries" },
+        { "fruit without its sign", (_, assets) => assets.fruits[(int)ObjectsLists.fruits.MANGO].signTexture = null, "of MANGO lacks" },
+        { "animal without its model", (_, assets) => assets.animalMeshes[(int)ObjectsLists.animals.GOOSE] = null!, "GOOSE has no model" },
     };
 
     [Theory]
