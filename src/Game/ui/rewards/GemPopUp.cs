@@ -9,7 +9,7 @@ namespace Quillet.UI;
 /// <summary>
 /// The gem reward popup of the idle farm: the amount in the middle, a video button that doubles it
 /// and, a moment later, a plain button that takes it as it is. The chosen amount counts down as it
-/// is paid, then the popup hides itself. Closing it with the back key pays nothing.
+/// is paid, then the popup hides itself. The back key takes the plain amount, as its button does.
 /// </summary>
 public sealed class GemPopUp : AClosablePopup
 {
@@ -35,6 +35,7 @@ public sealed class GemPopUp : AClosablePopup
     public bool m_stopNoThxBtnAppearance;
 
     private bool m_hiding;
+    private bool m_paid;
 
     protected override void Awake()
     {
@@ -58,6 +59,7 @@ public sealed class GemPopUp : AClosablePopup
     {
         StopAllCoroutines();
         m_hiding = false;
+        m_paid = false;
         m_stopNoThxBtnAppearance = false;
         m_normalGemBtn?.GameObject.SetActive(false);
         // The doubling video is the first offer, counting up from the start.
@@ -92,6 +94,9 @@ public sealed class GemPopUp : AClosablePopup
             OnVideoRefused();
             return;
         }
+        if (m_paid)
+            return;
+        m_paid = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn * 2d, MidpointRounding.ToEven), true);
         if (m_RVGemRewardTxt is not null)
             StartCoroutine(RewardAmountCounter.CountDown(m_RVGemRewardTxt, m_gemToEarn * 2d, m_decreaseRVGoldTime, false, SoundCue.GemTick, m_RVGemAutoScales, m_RVGemPS, PlayHide));
@@ -103,8 +108,22 @@ public sealed class GemPopUp : AClosablePopup
         SetInteractable(true);
     }
 
+    /// <summary>Back before a choice takes the plain amount; while a video is asked for, or once paid, it waits.</summary>
+    public override bool HandleBack()
+    {
+        if (!m_paid && m_normalGemBtn is not { isInteractable: false })
+        {
+            RewardButtonReveal.Pop(m_normalGemBtn);
+            OnClickNormalGemBtn();
+        }
+        return true;
+    }
+
     private void OnClickNormalGemBtn()
     {
+        if (m_paid)
+            return;
+        m_paid = true;
         SetInteractable(false);
         m_stopNoThxBtnAppearance = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn, MidpointRounding.ToEven), true);

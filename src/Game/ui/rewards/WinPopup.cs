@@ -60,6 +60,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     public bool m_stopNoThxBtnAppearance;
 
     private bool m_paid;
+    private bool m_xpGranted;
     private bool m_closing;
 
     /// <summary>The reward was taken (and the job recorded) during this showing.</summary>
@@ -90,6 +91,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
         StopAllCoroutines();
         MusicDirector.PlaySting(SoundCue.Win);
         m_paid = false;
+        m_xpGranted = false;
         m_closing = false;
         m_stopNoThxBtnAppearance = false;
         if (m_currentOfferCard is not null)
@@ -158,6 +160,23 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
             StartCoroutine(AnimateGauge());
     }
 
+    /// <summary>
+    /// The won job's tenth of a level, given once per popup: by the gauge when it fills, or at the
+    /// close when the player took the reward before the gauge moved. True when it completed a level.
+    /// </summary>
+    private bool GrantExperience(GameDatas store)
+    {
+        if (m_xpGranted)
+            return false;
+        m_xpGranted = true;
+        store.xp += 1;
+        if (store.xp < 10)
+            return false;
+        store.diamonds += 1;
+        store.xp = 0;
+        return true;
+    }
+
     private IEnumerator AnimateGauge()
     {
         if (ApplicationManager.singleton is not { isDataLoaded: true } app)
@@ -175,12 +194,9 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
         if (m_gaugeImg is not null)
             m_gaugeImg.FillAmount = target;
         var store = app.datas;
-        store.xp += 1;
-        if (target >= 1f - 1e-4f)
+        if (GrantExperience(store))
         {
-            store.diamonds += 1;
             SetLevelText(store.diamonds);
-            store.xp = 0;
             if (m_lvlCounterTxt is not null)
                 m_lvlCounterTxt.Value = "10 / 10";
             m_animator?.SetTrigger(RewardAnimations.LvlUpTrigger);
@@ -235,6 +251,17 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     {
         RewardButtonReveal.Pop(m_normalGoldBtn);
         SetInteractable(true);
+    }
+
+    /// <summary>Back before a choice takes the plain reward; while a video is asked for, or once paid, it waits.</summary>
+    public override bool HandleBack()
+    {
+        if (!m_paid && m_normalGoldBtn is not { isInteractable: false })
+        {
+            RewardButtonReveal.Pop(m_normalGoldBtn);
+            OnClickNormalGoldBtn();
+        }
+        return true;
     }
 
     private void OnClickNormalGoldBtn()
@@ -317,6 +344,11 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
 
     private void FinishClose()
     {
+        if (m_paid && !m_xpGranted && ApplicationManager.singleton is { isDataLoaded: true } loaded)
+        {
+            GrantExperience(loaded.datas);
+            loaded.SaveGameDatas();
+        }
         FXManager.Instance?.FadeOut(false);
         OnClose();
         GameObject.SetActive(false);

@@ -58,11 +58,11 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     public bool m_grabbedPoint;
     public Vector3 m_startPointPosition;
 
-    /// <summary>The herd's calls, in the order of <see cref="m_animals"/>: heard as they set off along the path.</summary>
-    public SoundCue[] m_animalCalls = [];
-
     /// <summary>The line the HUD shows while this field is played (where the path must go).</summary>
     public string m_hint = "";
+
+    /// <summary>The herd's calls, in the order of <see cref="m_animals"/>: heard as they set off along the path.</summary>
+    public SoundCue[] m_animalCalls = [];
 
     // The facing each animal last had from the line, kept where the line gives no direction.
     private Quaternion[] m_lastFacing = [];

@@ -58,13 +58,13 @@ public sealed partial class HoldMinigameManager : AMinigameManager
     public Animator? m_obstacleAnimator;
     public float percentage;
 
+    /// <summary>Raised once per bump, after the recoil has started; a stopped machine is never bumped.</summary>
+    public event Action? onObstacleBumped;
+
     /// <summary>The call of the animal on the row, heard when the machine bumps into it.</summary>
     public SoundCue m_animalCall = SoundCue.Cow;
 
     private SoundLoop? m_engineSound;
-
-    /// <summary>Raised once per bump, after the recoil has started; a stopped machine is never bumped.</summary>
-    public event Action? onObstacleBumped;
 
     private readonly Action<float> m_writeSpeed;
     private readonly Action m_onRecoilDone;
