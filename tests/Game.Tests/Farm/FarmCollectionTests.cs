@@ -56,7 +56,7 @@ public sealed class FarmCollectionTests
     }
 
     [Fact]
-    public void Gems_refused_with_the_back_key_stay_due_and_are_offered_again_on_the_next_visit()
+    public void The_back_key_on_the_gem_popup_takes_the_hour_and_leaving_the_farm_keeps_the_next_one_running()
     {
         using var run = new FarmRun();
         run.Buy(run.Building(0));
@@ -65,10 +65,11 @@ public sealed class FarmCollectionTests
         Assert.True(run.Gems.GameObject.ActiveSelf);
 
         run.Run.Press(Loam.Controls.Key.Escape);
-        run.Engine.RunFrames(120);
-        Assert.False(run.Gems.GameObject.ActiveSelf, "Refused gems are not pushed again at once.");
-        Assert.True(FarmCollectionClock.IsDue(run.Datas.nextCollectTime, run.Now), "Nothing earned was thrown away.");
-        Assert.Equal(gems, run.Datas.hardCurrencies);
+        run.Engine.RunFrames(180);
+        Assert.False(run.Gems.GameObject.ActiveSelf);
+        Assert.Equal(gems + (ulong)run.Farm.gemGains, run.Datas.hardCurrencies);
+        var next = run.Datas.nextCollectTime;
+        Assert.Equal(run.Now + 3600, next, 2u);
 
         run.Run.Press(Loam.Controls.Key.Escape);
         run.Settle();
@@ -76,9 +77,10 @@ public sealed class FarmCollectionTests
         run.Ads.PendingDone?.Invoke(true);
         run.Settle();
         Assert.IsType<Quillet.JobBoard.MainPanel>(run.UI.currentPanel);
+        run.MoveClock(TimeSpan.FromMinutes(30));
         run.Click(run.UI.GetPanel<Quillet.JobBoard.MainPanel>().m_farmButton!);
-        Assert.True(run.Gems.GameObject.ActiveSelf);
-        run.TakeGems();
-        Assert.Equal(gems + (ulong)run.Farm.gemGains, run.Datas.hardCurrencies);
+        Assert.False(run.Gems.GameObject.ActiveSelf, "Half an hour later nothing is due yet.");
+        Assert.Equal(next, run.Datas.nextCollectTime);
+        Assert.Equal("30:00", run.Panel.m_nextProfitTimerText!.Value);
     }
 }
