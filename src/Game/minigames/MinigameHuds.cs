@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.UI;
 using Quillet.InputControllers;
+using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
@@ -43,6 +44,11 @@ public static class MinigameHuds
         var input = InputManager.singleton ?? new GameObject("InputManager", uiRoot).AddComponent<InputManager>();
         input.m_slideArea = BackSlideArea(milking);
         input.m_secondSlideArea = BackSlideArea(drawPath);
+
+        var clean = CleanHud.Build(uiRoot);
+        ui.m_panels.Add(clean);
+        CleanMinigameManager.attachedUI = clean;
+        input.m_moreSlideAreas.Add(BackSlideArea(clean));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

@@ -6,6 +6,7 @@ using Quillet.Content.Levels;
 using Quillet.Core;
 using Quillet.LevelFlow;
 using Quillet.Minigames;
+using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
@@ -22,7 +23,7 @@ public sealed class LevelCatalogueTests
         var assets = ShippedCatalogue.CreateAssets();
         Assert.Empty(CatalogueValidator.Validate(ShippedCatalogue.CreateConfig(), assets));
         Assert.True(assets.levels.Length >= 8);
-        Assert.Equal(3, assets.famousLevels.Length);
+        Assert.Equal(4, assets.famousLevels.Length);
         Assert.Equal(2, assets.vipLevels.Length);
         Assert.Equal(2, assets.secretLevels.Length);
         Assert.Equal(3, assets.predefinedLevels.Count);
@@ -111,6 +112,17 @@ public sealed class LevelCatalogueTests
                 Assert.True(path.m_splineAnchorHolder!.ChildCount >= 2);
                 Assert.InRange(path.m_animals.Length, 1, DrawAnimalsPathLayout.MaxHerd);
                 Assert.Equal(path.m_animals.Length, path.m_postSplinePos.Length);
+                break;
+            case CleanMinigameManager clean:
+                Assert.Equal(MiniGameType.Clean, clean.minigameType);
+                Assert.NotEmpty(clean.m_animals);
+                foreach (var animal in clean.m_animals)
+                {
+                    // The mud mask must follow the visible mesh vertex for vertex, with mud to wash.
+                    var mask = animal.dummyMeshFilter!.Mesh!;
+                    Assert.Equal(animal.skinnedMeshRenderer!.SharedMesh!.Vertices.Length, mask.Vertices.Length);
+                    Assert.Contains(mask.Colors, c => c.R / 255f > Quillet.Minigames.Clean.CleanSetup.MudThreshold);
+                }
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

@@ -1,6 +1,7 @@
 using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
+using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
@@ -59,6 +60,12 @@ public static class ShippedLevels
         Plan("Round-Up", 2, JobIcon.Cow,
             Path(PathFields.Orchard, 0f, Pig, Chicken, Chicken),
             Path(PathFields.LongFence, -2f, Cow)),
+        Plan("Muddy Piglet", 3, JobIcon.Pig,
+            Clean((Pig, 1f))),
+        Plan("Bath Day", 5, JobIcon.WaterDrop,
+            Sow(Wheat, 1, 10f, Cow, 0.07f, 0.5f, 3f),
+            Clean((Sheep, 0.8f), (Pig, 1f)),
+            Milking(1, 0)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -77,6 +84,10 @@ public static class ShippedLevels
             Irrigate(Wheat, 2, 14f, Sheep, 0.1f, 0.55f, 5f),
             Harvest(Wheat, 2, 14f, Cow, 0.09f, 0.5f, 6f),
             Milking(3, 2, 1, 0)),
+        Plan("Show Day Shine", 6, JobIcon.Cow,
+            Clean((Cow, 1f), (Sheep, 0.9f), (Pig, 1f)),
+            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep, Pig),
+            Milking(2, 3, 0, 1)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -131,6 +142,15 @@ public static class ShippedLevels
 
     /// <summary>A milking stall: cup by cup from the left, the teat it belongs to.</summary>
     private static LevelStage Milking(params int[] cupTargets) => new MilkingCowStage(new MilkingCowSetup(cupTargets));
+
+    /// <summary>A wash bay: the animals in turn, each with how muddy it arrives (0 to 1).</summary>
+    private static LevelStage Clean(params (AnimalKind Kind, float Mud)[] animals)
+    {
+        var line = new CleanSetup.Animal[animals.Length];
+        for (var i = 0; i < animals.Length; i++)
+            line[i] = new CleanSetup.Animal(animals[i].Kind, animals[i].Mud);
+        return new CleanStage(new CleanSetup(line));
+    }
 
     /// <summary>A path field: its obstacles, how far across the barn's gate sits, and the herd in running order.</summary>
     private static LevelStage Path(PathObstacle[] obstacles, float gateX, params AnimalKind[] herd) =>
