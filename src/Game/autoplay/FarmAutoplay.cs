@@ -66,6 +66,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new FarmPopupsAutoplayer(),
         new FarmIdleAutoplayer(),
         new FarmVisitAutoplayer(),
+        new CleanAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.UI;
 using Quillet.InputControllers;
+using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Hold;
@@ -47,6 +48,10 @@ public static class MinigameHuds
         ui.m_panels.Add(enclose);
         EncloseAnimalMinigameManager.attachedUI = enclose;
         input.m_moreSlideAreas.Add(BackSlideArea(enclose));
+        var clean = CleanHud.Build(uiRoot);
+        ui.m_panels.Add(clean);
+        CleanMinigameManager.attachedUI = clean;
+        input.m_moreSlideAreas.Add(BackSlideArea(clean));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

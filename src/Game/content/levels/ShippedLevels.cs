@@ -1,6 +1,7 @@
 using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
+using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Hold;
@@ -72,6 +73,12 @@ public static class ShippedLevels
             Irrigate(Corn, 2, 10f, Cow, 0.07f, 0.5f, 3f),
             Enclose(EncloseAnimalsLayout.TwoPens),
             Path(PathFields.OpenMeadow, -1f, Sheep, Pig)),
+        Plan("Muddy Piglet", 3, JobIcon.Pig,
+            Clean((Pig, 1f))),
+        Plan("Bath Day", 5, JobIcon.WaterDrop,
+            Sow(Wheat, 1, 10f, Cow, 0.07f, 0.5f, 3f),
+            Clean((Sheep, 0.8f), (Pig, 1f)),
+            Milking(1, 0)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -94,6 +101,10 @@ public static class ShippedLevels
             Harvest(Corn, 2, 12f, Sheep, 0.1f, 0.5f, 4f),
             Truck(PathFields.TruckPaddock, 0.5f, Cow, Cow, Sheep),
             Path(PathFields.Orchard, 1f, Pig, Chicken)),
+        Plan("Show Day Shine", 6, JobIcon.Cow,
+            Clean((Cow, 1f), (Sheep, 0.9f), (Pig, 1f)),
+            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep, Pig),
+            Milking(2, 3, 0, 1)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -152,6 +163,15 @@ public static class ShippedLevels
 
     /// <summary>A milking stall: cup by cup from the left, the teat it belongs to.</summary>
     private static LevelStage Milking(params int[] cupTargets) => new MilkingCowStage(new MilkingCowSetup(cupTargets));
+
+    /// <summary>A wash bay: the animals in turn, each with how muddy it arrives (0 to 1).</summary>
+    private static LevelStage Clean(params (AnimalKind Kind, float Mud)[] animals)
+    {
+        var line = new CleanSetup.Animal[animals.Length];
+        for (var i = 0; i < animals.Length; i++)
+            line[i] = new CleanSetup.Animal(animals[i].Kind, animals[i].Mud);
+        return new CleanStage(new CleanSetup(line));
+    }
 
     /// <summary>A path field: its obstacles, how far across the barn's gate sits, and the herd in running order.</summary>
     private static LevelStage Path(PathObstacle[] obstacles, float gateX, params AnimalKind[] herd) =>
