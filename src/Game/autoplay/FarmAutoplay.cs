@@ -48,6 +48,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new MilkingCowAutoplayer(),
         new DrawAnimalsPathAutoplayer(),
         new EncloseAnimalsAutoplayer(),
+        new WaterPathAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

@@ -4,6 +4,7 @@ using Loam.UI;
 using Quillet.InputControllers;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI;
@@ -36,6 +37,7 @@ public static class MinigameHuds
         var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, DrawAnimalsPathScene.BarnHint);
         ui.m_panels.Add(drawPath);
         DrawAnimalsPathMinigameManager.attachedUI = drawPath;
+        DrawWaterPathMinigameManager.attachedUI = drawPath;
 
         // Only one HUD is open at a time: the input manager serves the milking area while it is
         // shown and the path area otherwise.

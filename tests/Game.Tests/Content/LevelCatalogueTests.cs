@@ -8,6 +8,7 @@ using Quillet.LevelFlow;
 using Quillet.Minigames;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI.MainScene;
@@ -23,7 +24,7 @@ public sealed class LevelCatalogueTests
         var assets = ShippedCatalogue.CreateAssets();
         Assert.Empty(CatalogueValidator.Validate(ShippedCatalogue.CreateConfig(), assets));
         Assert.True(assets.levels.Length >= 8);
-        Assert.Equal(4, assets.famousLevels.Length);
+        Assert.Equal(5, assets.famousLevels.Length);
         Assert.Equal(3, assets.vipLevels.Length);
         Assert.Equal(2, assets.secretLevels.Length);
         Assert.Equal(3, assets.predefinedLevels.Count);
@@ -117,6 +118,11 @@ public sealed class LevelCatalogueTests
                 Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);
                 Assert.NotEmpty(enclose.m_fences);
                 Assert.All(enclose.m_fences, f => Assert.Same(f, f.m_controller!.manager));
+                break;
+            case DrawWaterPathMinigameManager water:
+                Assert.Equal(MiniGameType.DrawWaterPath, water.minigameType);
+                Assert.NotEmpty(water.m_targets);
+                Assert.True(water.m_waterPaths.Length >= water.m_targets.Count, "a channel for every trough");
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

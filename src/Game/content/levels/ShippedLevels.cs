@@ -3,6 +3,7 @@ using Quillet.Content.Sprites;
 using Quillet.Core;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
@@ -72,6 +73,12 @@ public static class ShippedLevels
             Irrigate(Corn, 1, 12f, Pig, 0.1f, 0.5f, 3f),
             Enclose(EncloseAnimalsLayout.TwoPens),
             Path(PathFields.OpenMeadow, -1f, Sheep, Pig)),
+        Plan("Dry Spell", 6, JobIcon.WaterDrop,
+            Water(WaterFields.TwoTroughs)),
+        Plan("Water Works", 2, JobIcon.WaterDrop,
+            Water(WaterFields.OneTrough),
+            Harvest(Wheat, 1, 12f, Sheep, 0.09f, 0.5f, 3.5f),
+            Enclose(EncloseAnimalsLayout.TwoPens)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -94,6 +101,10 @@ public static class ShippedLevels
             Harvest(Corn, 2, 12f, Sheep, 0.1f, 0.5f, 4f),
             Truck(PathFields.TruckPaddock, 0.5f, Cow, Cow, Sheep),
             Path(PathFields.Orchard, 1f, Pig, Chicken)),
+        Plan("The Grand Oasis", 4, JobIcon.WaterDrop,
+            Water(WaterFields.ThreeTroughs),
+            Enclose(EncloseAnimalsLayout.ThreePens),
+            Truck(PathFields.TruckPaddock, 0f, Sheep, Pig)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -158,6 +169,8 @@ public static class ShippedLevels
         new AnimalsPathStage(new DrawAnimalsPathLayout(obstacles, herd, gateX));
 
     private static LevelStage Enclose(EncloseAnimalsLayout layout) => new EncloseStage(layout);
+
+    private static LevelStage Water(DrawWaterPathLayout layout) => new WaterPathStage(layout);
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>

@@ -27,7 +27,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     public const string FillAmountProperty = "_FillAmount";
 
     public const string GroundTag = "Ground";
-    public const string ObstacleTag = "Obstacle";
+    public const string ObstacleTag = FieldObstacles.ObstacleTag;
 
     /// <summary>Longest touch ray, in world units.</summary>
     public const float RayLength = 200f;
