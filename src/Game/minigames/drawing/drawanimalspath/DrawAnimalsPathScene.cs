@@ -112,15 +112,8 @@ public static class DrawAnimalsPathScene
         var resting = truck is null ? RestingSpots(origin, gate, animals.Length) : TruckSpots(truck, animals.Length);
         Pickups(origin);
 
-        var shot = new GameObject("Shot", origin).AddComponent<CameraShot>(s =>
-        {
-            s.priority = 10;
-            s.fieldOfView = 55f;
-            s.blendTime = 0f;
-        });
         var (eye, look) = toTruck ? (s_truckCameraOffset, s_truckLookOffset) : (s_cameraOffset, s_lookOffset);
-        shot.Transform.LocalPosition = eye;
-        shot.Transform.LocalRotation = Rotations.LookRotation(look - eye, Vector3.UnitY);
+        var shot = FieldShot.Create(origin, eye, look);
 
         var minigame = root.AddComponent<DrawAnimalsPathMinigameManager>(m =>
         {

@@ -55,14 +55,7 @@ public static class DrawWaterPathScene
         for (var i = 0; i < layout.Troughs.Length; i++)
             targets.Add(Trough(origin, i, layout.Troughs[i]));
 
-        var shot = new GameObject("Shot", origin).AddComponent<CameraShot>(s =>
-        {
-            s.priority = 10;
-            s.fieldOfView = 55f;
-            s.blendTime = 0f;
-        });
-        shot.Transform.LocalPosition = s_cameraOffset;
-        shot.Transform.LocalRotation = Rotations.LookRotation(s_lookOffset - s_cameraOffset, Vector3.UnitY);
+        var shot = FieldShot.Create(origin, s_cameraOffset, s_lookOffset);
 
         return root.AddComponent<DrawWaterPathMinigameManager>(m =>
         {
