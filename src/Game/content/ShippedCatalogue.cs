@@ -32,6 +32,7 @@ public static class ShippedCatalogue
         vipLevels = LevelTemplates.Create(ShippedLevels.Vip),
         secretLevels = LevelTemplates.Create(ShippedLevels.Secret),
         predefinedLevels = PredefinedSeries(),
+        fruits = ShippedProduce.Fruits(),
         levelProblems = LevelChecks.Problems(ShippedLevels.Normal, ShippedLevels.Famous, ShippedLevels.Vip, ShippedLevels.Secret),
     };
 

@@ -11,6 +11,7 @@ using Quillet.LevelFlow;
 using Quillet.UI.InGame;
 using Quillet.UI;
 using UIImage = Loam.UI.Image;
+using Quillet.Audio;
 
 namespace Quillet;
 
@@ -157,6 +158,7 @@ public sealed class OfferCard : Behaviour
     public void Show(bool asBestOffer)
     {
         var special = asBestOffer || caseType is GamePanel.CaseType.SpecialJob or GamePanel.CaseType.FamousJob;
+        Sounds.Play(SoundCue.CardIn);
         m_animator?.SetTrigger(special ? OfferCardAnimations.ShowBestTrigger : OfferCardAnimations.ShowTrigger);
         if (m_closeBtn is null)
             return;
@@ -166,7 +168,11 @@ public sealed class OfferCard : Behaviour
         m_closeRoutine = StartCoroutine(ShowCloseButtonLater());
     }
 
-    public void Hide() => m_animator?.SetTrigger(OfferCardAnimations.HideTrigger);
+    public void Hide()
+    {
+        Sounds.Play(SoundCue.CardOut);
+        m_animator?.SetTrigger(OfferCardAnimations.HideTrigger);
+    }
 
     public void CharacterBounce() => m_animator?.SetTrigger(OfferCardAnimations.BounceTrigger);
 

@@ -9,6 +9,7 @@ public static class SceneCatalog
     public const string Showcase = "showcase";
     public const string Bench = "bench";
     public const string Shaders = "shaders";
+    public const string Touches = "touches";
 
     /// <summary>The scene a plain start opens: the game's start-up scene.</summary>
     public static string FirstScene => GameScenes.FirstScene;
@@ -19,5 +20,7 @@ public static class SceneCatalog
         engine.Scenes.Register(Showcase, ShowcaseScene.Build);
         engine.Scenes.Register(Bench, BenchScene.Build);
         engine.Scenes.Register(Shaders, ShaderScene.Build);
+        engine.Scenes.Register(Touches, TouchScene.Build);
+        engine.Scenes.Register(Gallery.GalleryScene.Name, Gallery.GalleryScene.Build);
     }
 }

@@ -23,8 +23,8 @@ public static class DrawnPath
     /// <summary>Distance from <paramref name="point"/> to the last fixed anchor (the one before the head).</summary>
     public static float FromLastFixed(List<Transform> points, Vector3 point) => Vector3.Distance(points[^2].Position, point);
 
-    /// <summary>Moves the head towards <paramref name="point"/>, laying one fixed anchor when the finger is past a segment.</summary>
-    public static void Drag(List<Transform> points, Vector3 point, float segmentLength, Prefab anchorPrefab, Transform holder)
+    /// <summary>Moves the head towards <paramref name="point"/>, laying one fixed anchor when the finger is past a segment; true when it laid one.</summary>
+    public static bool Drag(List<Transform> points, Vector3 point, float segmentLength, Prefab anchorPrefab, Transform holder)
     {
         var anchor = points[^2].Position;
         var distance = Vector3.Distance(anchor, point);
@@ -33,9 +33,10 @@ public static class DrawnPath
         {
             head.Position = anchor + segmentLength * (point - anchor) / distance;
             AddNewPointAt(points, anchorPrefab, holder, point);
+            return true;
         }
-        else
-            head.Position = point;
+        head.Position = point;
+        return false;
     }
 
     /// <summary>Appends a new head anchor at <paramref name="position"/>.</summary>

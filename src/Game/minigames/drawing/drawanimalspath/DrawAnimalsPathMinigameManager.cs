@@ -11,6 +11,7 @@ using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
 using Quillet.UI;
+using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 
@@ -59,6 +60,9 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
 
     /// <summary>The line the HUD shows while this field is played (where the path must go).</summary>
     public string m_hint = "";
+
+    /// <summary>The herd's calls, in the order of <see cref="m_animals"/>: heard as they set off along the path.</summary>
+    public SoundCue[] m_animalCalls = [];
 
     // The facing each animal last had from the line, kept where the line gives no direction.
     private Quaternion[] m_lastFacing = [];
@@ -114,6 +118,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
             DrawTowards(hit.Point);
         else if (tag == ObstacleTag && m_grabbedPoint)
         {
+            Sounds.Play(SoundCue.Mistake);
             ResetMinigame();
             m_grabbedPoint = false;
         }
@@ -131,8 +136,8 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
         }
         if (Vector3.Distance(point, m_target!.Position) < 0.5f * segmentLength)
             Connect();
-        else
-            DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!);
+        else if (DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!))
+            Sounds.PlayVaried(SoundCue.PathDraw, 1f, 0.1f);
         UpdateTangents();
     }
 
@@ -143,6 +148,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
         var target = m_target!;
         target.SetParent(m_splineAnchorHolder, worldPositionStays: true);
         m_connectedWaterFX?.Instantiate(target.Position, Quaternion.Identity);
+        Sounds.Play(SoundCue.PathDone);
         var time = (m_lineRenderer?.PositionCount ?? 0) * SecondsPerLinePosition;
         StartCoroutine(WinAnimation(time));
         Finish(true, 0.6f * time + 2f);
@@ -154,7 +160,10 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     /// <summary>Erases the path: every anchor between the start and the head goes, and the head returns to the start.</summary>
     public void ResetMinigame()
     {
-        DrawnPath.Erase(m_splineAnchorHolder!, m_points, m_startPointPosition);
+        // Called every frame the finger is up; only a path that was there is heard going.
+        if (m_splineAnchorHolder!.ChildCount > 2)
+            Sounds.Play(SoundCue.PathErase);
+        DrawnPath.Erase(m_splineAnchorHolder, m_points, m_startPointPosition);
         m_pathMaterial?.SetFloat(FillAmountProperty, 0f);
     }
 
@@ -172,10 +181,14 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     {
         var length = segmentLength * (m_points.Count - 2);
         var timer = 0f;
+        var called = 0;
         while (timer < time)
         {
             var dt = Time.DeltaTime;
             timer += dt;
+            // Each animal calls as its turn to set off comes, the first at once.
+            if (called < m_animalCalls.Length && timer >= m_animalSpacing * called / m_animalCalls.Length)
+                Sounds.PlayVaried(m_animalCalls[called++]);
             m_pathMaterial?.SetFloat(FillAmountProperty, length * timer / (0.2f * time));
             var n = m_animals.Length;
             for (var i = 0; i < n; i++)

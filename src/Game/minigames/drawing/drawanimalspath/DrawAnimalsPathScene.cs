@@ -9,6 +9,7 @@ using Quillet.Content;
 using Quillet.Content.Models;
 using Quillet.Core;
 using Quillet.FX;
+using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 
@@ -127,6 +128,9 @@ public static class DrawAnimalsPathScene
             m.m_splineAnchorPrefab = AnchorPrefab;
             m.m_pathMaterial = material;
             m.m_animals = animals;
+            m.m_animalCalls = new SoundCue[animals.Length];
+            for (var i = 0; i < animals.Length; i++)
+                m.m_animalCalls[i] = AnimalCalls.Of(layout.AnimalAt(i));
             m.m_postSplinePos = resting;
             m.segmentLength = SegmentLength;
             m.m_tangentMultiplier = 1f;
@@ -256,8 +260,7 @@ public static class DrawAnimalsPathScene
         var animals = new Transform[layout.HerdCount];
         for (var i = 0; i < animals.Length; i++)
         {
-            var kind = i < layout.Herd.Length ? layout.Herd[i] : AnimalKind.Cow;
-            animals[i] = PathAnimalRig.Build(kind, origin, origin.TransformPoint(pen[i]), Quaternion.Identity);
+            animals[i] = PathAnimalRig.Build(layout.AnimalAt(i), origin, origin.TransformPoint(pen[i]), Quaternion.Identity);
         }
         return animals;
     }

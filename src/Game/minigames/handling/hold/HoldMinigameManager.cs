@@ -10,6 +10,7 @@ using Loam.Splines;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.LevelFlow;
+using Quillet.Audio;
 
 namespace Quillet.Minigames.Hold;
 
@@ -59,6 +60,11 @@ public sealed partial class HoldMinigameManager : AMinigameManager
 
     /// <summary>Raised once per bump, after the recoil has started; a stopped machine is never bumped.</summary>
     public event Action? onObstacleBumped;
+
+    /// <summary>The call of the animal on the row, heard when the machine bumps into it.</summary>
+    public SoundCue m_animalCall = SoundCue.Cow;
+
+    private SoundLoop? m_engineSound;
 
     private readonly Action<float> m_writeSpeed;
     private readonly Action m_onRecoilDone;
@@ -141,6 +147,7 @@ public sealed partial class HoldMinigameManager : AMinigameManager
         if (m_countRound < m_numRoundToWin)
             return;
         m_completeStars?.SetActive(true);
+        Sounds.Play(SoundCue.Success);
         m_state = State.WIN;
         StopMachine();
         Finish(true, FinishDelay);
@@ -216,6 +223,9 @@ public sealed partial class HoldMinigameManager : AMinigameManager
             m_movingGearParticle[i].Play();
         TweenSpeed(m_animatorMaxSpeed, Ease.OutSine);
         m_objectDetector?.SetActive(true);
+        m_engineSound ??= GameObject.AddComponent<SoundLoop>();
+        m_engineSound.m_cue = EngineCue(minigameType);
+        m_engineSound.Set(true);
     }
 
     private void StopMachine()
@@ -223,6 +233,7 @@ public sealed partial class HoldMinigameManager : AMinigameManager
         for (var i = 0; i < m_movingGearParticle.Count; i++)
             m_movingGearParticle[i].Stop();
         m_objectDetector?.SetActive(false);
+        m_engineSound?.Set(false);
         TweenSpeed(0f, Ease.OutBack);
     }
 
@@ -245,6 +256,9 @@ public sealed partial class HoldMinigameManager : AMinigameManager
     {
         m_state = State.COLLIDED;
         m_hitObstacleFX?.Play();
+        m_engineSound?.Set(false);
+        Sounds.Play(SoundCue.Thud);
+        Sounds.PlayVaried(m_animalCall);
         GameHaptics.Play(HapticPulse.HeavyImpact);
         Tweens.KillTweensOf(this);
         WriteSpeed(-1f);
@@ -270,6 +284,13 @@ public sealed partial class HoldMinigameManager : AMinigameManager
             .SetEase(ease)
             .SetTarget(this);
     }
+
+    private static SoundCue EngineCue(MiniGameType kind) => kind switch
+    {
+        MiniGameType.HoldIrrigate => SoundCue.IrrigateEngine,
+        MiniGameType.HoldHarvest => SoundCue.HarvestEngine,
+        _ => SoundCue.SowEngine,
+    };
 
     private void WriteSpeed(float value) => m_movingAnimator?.SetFloat(SpeedParameter, value);
 
