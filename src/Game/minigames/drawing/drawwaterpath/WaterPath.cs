@@ -5,6 +5,7 @@ using Loam.Effects;
 using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Rendering;
+using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing.Water;
 
@@ -81,11 +82,15 @@ public sealed class WaterPath : Behaviour
                 targets.RemoveAt(i);
                 return true;
             }
-            DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!);
+            if (DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!))
+                Sounds.PlayVaried(SoundCue.PathDraw, 1f, 0.1f);
             UpdateTangents();
         }
         else if (tag == DrawWaterPathMinigameManager.ObstacleTag && m_grabbedPoint)
+        {
+            Sounds.Play(SoundCue.Mistake);
             ResetPath();
+        }
         return false;
     }
 
@@ -95,6 +100,8 @@ public sealed class WaterPath : Behaviour
         var goal = target.target!;
         goal.SetParent(m_splineAnchorHolder, worldPositionStays: true);
         m_connectedWaterFX?.Instantiate(goal.Position, Quaternion.Identity);
+        Sounds.Play(SoundCue.PathDone);
+        Sounds.Play(SoundCue.Water);
         StartCoroutine(WinAnimation(FlowSeconds, target));
     }
 
@@ -107,6 +114,9 @@ public sealed class WaterPath : Behaviour
     {
         if (isConnected)
             return;
+        // Called every frame the finger is up; only a channel that was there is heard going.
+        if (m_splineAnchorHolder!.ChildCount > 2)
+            Sounds.Play(SoundCue.PathErase);
         DrawnPath.Erase(m_splineAnchorHolder!, m_points, m_startPointPosition);
         WaterMaterial?.SetFloat(FillAmountProperty, 0f);
         m_grabbedPoint = false;
@@ -129,6 +139,8 @@ public sealed class WaterPath : Behaviour
             trough?.SetFloat(FillAmountProperty, (timer - 0.7f * time) / (time - 0.7f * time));
             if (target.animals.Length > 0 && timer >= 0.6f * time)
             {
+                if (!particlesStarted)
+                    Sounds.Play(SoundCue.Splash);
                 for (var i = 0; i < target.animals.Length; i++)
                     Drink(target.animals[i], i, timer, dt, particlesStarted);
                 particlesStarted = true;
