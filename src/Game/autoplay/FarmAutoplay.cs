@@ -49,6 +49,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new DrawAnimalsPathAutoplayer(),
         new EncloseAnimalsAutoplayer(),
         new WaterPathAutoplayer(),
+        new PushToFarmAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

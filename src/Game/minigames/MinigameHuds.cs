@@ -4,6 +4,7 @@ using Loam.UI;
 using Quillet.InputControllers;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
@@ -49,6 +50,10 @@ public static class MinigameHuds
         ui.m_panels.Add(enclose);
         EncloseAnimalMinigameManager.attachedUI = enclose;
         input.m_moreSlideAreas.Add(BackSlideArea(enclose));
+
+        var push = PushToFarmMinigamePanel.Create((RectTransform)uiRoot, 3);
+        ui.m_panels.Add(push);
+        PushToFarmMinigameManager.attachedUI = push;
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

@@ -8,6 +8,7 @@ using Quillet.LevelFlow;
 using Quillet.Minigames;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
@@ -25,7 +26,7 @@ public sealed class LevelCatalogueTests
         Assert.Empty(CatalogueValidator.Validate(ShippedCatalogue.CreateConfig(), assets));
         Assert.True(assets.levels.Length >= 8);
         Assert.Equal(5, assets.famousLevels.Length);
-        Assert.Equal(3, assets.vipLevels.Length);
+        Assert.Equal(4, assets.vipLevels.Length);
         Assert.Equal(2, assets.secretLevels.Length);
         Assert.Equal(3, assets.predefinedLevels.Count);
     }
@@ -123,6 +124,12 @@ public sealed class LevelCatalogueTests
                 Assert.Equal(MiniGameType.DrawWaterPath, water.minigameType);
                 Assert.NotEmpty(water.m_targets);
                 Assert.True(water.m_waterPaths.Length >= water.m_targets.Count, "a channel for every trough");
+                break;
+            case PushToFarmMinigameManager push:
+                Assert.Equal(MiniGameType.PushToFarm, push.minigameType);
+                Assert.NotNull(push.m_configs.target);
+                Assert.NotNull(push.m_volumeSpawner);
+                Assert.Null(push.m_volumeSpawner!.Problem);
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

@@ -3,6 +3,7 @@ using Quillet.Content.Sprites;
 using Quillet.Core;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
@@ -75,6 +76,12 @@ public static class ShippedLevels
             Path(PathFields.OpenMeadow, -1f, Sheep, Pig)),
         Plan("Dry Spell", 6, JobIcon.WaterDrop,
             Water(WaterFields.TwoTroughs)),
+        Plan("Herding Time", 7, JobIcon.Cow,
+            Push(new PushToFarmLayout(Cow, 4f))),
+        Plan("Flock Home", 1, JobIcon.Egg,
+            Milking(0, 2, 1),
+            Push(new PushToFarmLayout(Sheep, 4.5f)),
+            Water(WaterFields.TwoTroughs)),
         Plan("Water Works", 2, JobIcon.WaterDrop,
             Water(WaterFields.OneTrough),
             Harvest(Wheat, 1, 12f, Sheep, 0.09f, 0.5f, 3.5f),
@@ -121,6 +128,11 @@ public static class ShippedLevels
             Enclose(EncloseAnimalsLayout.ThreePens),
             Milking(2, 3, 1, 0),
             Truck(PathFields.TruckLane, -0.5f, Cow, Pig, Sheep)),
+        Plan("Pig Parade", 3, JobIcon.Pig,
+            Push(new PushToFarmLayout(Pig, 5f)),
+            Enclose(EncloseAnimalsLayout.OnePen),
+            Water(WaterFields.ThreeTroughs),
+            Truck(PathFields.TruckCrossing, 0f, Pig, Pig)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -171,6 +183,8 @@ public static class ShippedLevels
     private static LevelStage Enclose(EncloseAnimalsLayout layout) => new EncloseStage(layout);
 
     private static LevelStage Water(DrawWaterPathLayout layout) => new WaterPathStage(layout);
+
+    private static LevelStage Push(PushToFarmLayout layout) => new PushStage(layout);
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>
