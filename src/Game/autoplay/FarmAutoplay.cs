@@ -67,6 +67,8 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new FarmIdleAutoplayer(),
         new FarmVisitAutoplayer(),
         new CleanAutoplayer(),
+        new WaterPathAutoplayer(),
+        new PushToFarmAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

@@ -5,6 +5,8 @@ using Quillet.InputControllers;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Push;
+using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI;
@@ -37,6 +39,7 @@ public static class MinigameHuds
         var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, DrawAnimalsPathScene.BarnHint);
         ui.m_panels.Add(drawPath);
         DrawAnimalsPathMinigameManager.attachedUI = drawPath;
+        DrawWaterPathMinigameManager.attachedUI = drawPath;
 
         // Only one HUD is open at a time: the input manager serves the milking area while it is
         // shown and the path area otherwise.
@@ -52,6 +55,10 @@ public static class MinigameHuds
         ui.m_panels.Add(clean);
         CleanMinigameManager.attachedUI = clean;
         input.m_moreSlideAreas.Add(BackSlideArea(clean));
+
+        var push = PushToFarmMinigamePanel.Create((RectTransform)uiRoot, 3);
+        ui.m_panels.Add(push);
+        PushToFarmMinigameManager.attachedUI = push;
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

@@ -9,6 +9,8 @@ using Quillet.Minigames;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Push;
+using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI.MainScene;
@@ -129,6 +131,17 @@ public sealed class LevelCatalogueTests
                     Assert.Equal(animal.skinnedMeshRenderer!.SharedMesh!.Vertices.Length, mask.Vertices.Length);
                     Assert.Contains(mask.Colors, c => c.R / 255f > Quillet.Minigames.Clean.CleanSetup.MudThreshold);
                 }
+                break;
+            case DrawWaterPathMinigameManager water:
+                Assert.Equal(MiniGameType.DrawWaterPath, water.minigameType);
+                Assert.NotEmpty(water.m_targets);
+                Assert.True(water.m_waterPaths.Length >= water.m_targets.Count, "a channel for every trough");
+                break;
+            case PushToFarmMinigameManager push:
+                Assert.Equal(MiniGameType.PushToFarm, push.minigameType);
+                Assert.NotNull(push.m_configs.target);
+                Assert.NotNull(push.m_volumeSpawner);
+                Assert.Null(push.m_volumeSpawner!.Problem);
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

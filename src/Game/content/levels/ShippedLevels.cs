@@ -4,6 +4,8 @@ using Quillet.Core;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Push;
+using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
@@ -79,6 +81,18 @@ public static class ShippedLevels
             Sow(Wheat, 1, 10f, Cow, 0.07f, 0.5f, 3f),
             Clean((Sheep, 0.8f), (Pig, 1f)),
             Milking(1, 0)),
+        Plan("Dry Spell", 6, JobIcon.WaterDrop,
+            Water(WaterFields.TwoTroughs)),
+        Plan("Herding Time", 7, JobIcon.Cow,
+            Push(new PushToFarmLayout(Cow, 4f))),
+        Plan("Flock Home", 1, JobIcon.Egg,
+            Milking(0, 2, 1),
+            Push(new PushToFarmLayout(Sheep, 4.5f)),
+            Water(WaterFields.TwoTroughs)),
+        Plan("Water Works", 2, JobIcon.WaterDrop,
+            Water(WaterFields.OneTrough),
+            Harvest(Wheat, 1, 12f, Sheep, 0.09f, 0.5f, 3.5f),
+            Enclose(EncloseAnimalsLayout.TwoPens)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -105,6 +119,10 @@ public static class ShippedLevels
             Clean((Cow, 1f), (Sheep, 0.9f), (Pig, 1f)),
             Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep, Pig),
             Milking(2, 3, 0, 1)),
+        Plan("The Grand Oasis", 4, JobIcon.WaterDrop,
+            Water(WaterFields.ThreeTroughs),
+            Enclose(EncloseAnimalsLayout.ThreePens),
+            Truck(PathFields.TruckPaddock, 0f, Sheep, Pig)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -121,6 +139,11 @@ public static class ShippedLevels
             Enclose(EncloseAnimalsLayout.ThreePens),
             Milking(2, 3, 1, 0),
             Truck(PathFields.TruckLane, -0.5f, Cow, Pig, Sheep)),
+        Plan("Pig Parade", 3, JobIcon.Pig,
+            Push(new PushToFarmLayout(Pig, 5f)),
+            Enclose(EncloseAnimalsLayout.OnePen),
+            Water(WaterFields.ThreeTroughs),
+            Truck(PathFields.TruckCrossing, 0f, Pig, Pig)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -178,6 +201,10 @@ public static class ShippedLevels
         new AnimalsPathStage(new DrawAnimalsPathLayout(obstacles, herd, gateX));
 
     private static LevelStage Enclose(EncloseAnimalsLayout layout) => new EncloseStage(layout);
+
+    private static LevelStage Water(DrawWaterPathLayout layout) => new WaterPathStage(layout);
+
+    private static LevelStage Push(PushToFarmLayout layout) => new PushStage(layout);
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>

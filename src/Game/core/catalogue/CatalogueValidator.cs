@@ -25,6 +25,7 @@ public static class CatalogueValidator
         CheckBadges(config.game, assets, problems);
         CheckPredefinedLevels(assets, problems);
         CheckModels(assets, problems);
+        problems.AddRange(assets.levelProblems);
         return problems;
     }
 
