@@ -47,6 +47,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new HoldAutoplayer(),
         new MilkingCowAutoplayer(),
         new DrawAnimalsPathAutoplayer(),
+        new GrabThrowAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

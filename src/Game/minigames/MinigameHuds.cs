@@ -5,6 +5,8 @@ using Quillet.InputControllers;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.SeparateObjects;
+using Quillet.Minigames.SortObjects;
 using Quillet.UI;
 using Quillet.UI.MainScene;
 
@@ -43,6 +45,16 @@ public static class MinigameHuds
         var input = InputManager.singleton ?? new GameObject("InputManager", uiRoot).AddComponent<InputManager>();
         input.m_slideArea = BackSlideArea(milking);
         input.m_secondSlideArea = BackSlideArea(drawPath);
+
+        var sort = SortObjectMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(sort);
+        SortObjectMinigameManager.attachedUI = sort;
+        input.m_otherSlideAreas.Add(BackSlideArea(sort));
+
+        var separate = SeparateObjectMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(separate);
+        SeparateObjectMinigameManager.attachedUI = separate;
+        input.m_otherSlideAreas.Add(BackSlideArea(separate));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

@@ -7,6 +7,8 @@ using Quillet.Core;
 using Quillet.LevelFlow;
 using Quillet.Minigames;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.GrabThrow;
+using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI.MainScene;
@@ -23,7 +25,7 @@ public sealed class LevelCatalogueTests
         Assert.Empty(CatalogueValidator.Validate(ShippedCatalogue.CreateConfig(), assets));
         Assert.True(assets.levels.Length >= 8);
         Assert.Equal(3, assets.famousLevels.Length);
-        Assert.Equal(2, assets.vipLevels.Length);
+        Assert.Equal(3, assets.vipLevels.Length);
         Assert.Equal(2, assets.secretLevels.Length);
         Assert.Equal(3, assets.predefinedLevels.Count);
     }
@@ -111,6 +113,15 @@ public sealed class LevelCatalogueTests
                 Assert.True(path.m_splineAnchorHolder!.ChildCount >= 2);
                 Assert.InRange(path.m_animals.Length, 1, DrawAnimalsPathLayout.MaxHerd);
                 Assert.Equal(path.m_animals.Length, path.m_postSplinePos.Length);
+                break;
+            case AGrabThrowMinigameManager yard:
+                Assert.Contains(yard.minigameType, new[] { MiniGameType.SortAnimals, MiniGameType.SortEggs, MiniGameType.SeparateAnimals });
+                Assert.NotNull(yard.m_grabber);
+                Assert.InRange(yard.m_triggers.Length, 2, SortLayout.MaxPens);
+                // Every pen owns something, so a yard can always be completed.
+                Assert.All(yard.m_triggers, pen => Assert.True(pen.m_objectParent!.ChildCount > 0));
+                if (yard is SeparateObjectMinigameManager separate)
+                    Assert.Equal(yard.m_triggers.Length, separate.m_objectCountTexts.Length);
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

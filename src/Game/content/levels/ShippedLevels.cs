@@ -2,6 +2,7 @@ using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
@@ -59,6 +60,18 @@ public static class ShippedLevels
         Plan("Round-Up", 2, JobIcon.Cow,
             Path(PathFields.Orchard, 0f, Pig, Chicken, Chicken),
             Path(PathFields.LongFence, -2f, Cow)),
+        Plan("Egg Crates", 1, JobIcon.Egg,
+            SortEggs((EggKind.White, 3), (EggKind.Brown, 3))),
+        Plan("Market Trucks", 4, JobIcon.Cow,
+            Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            SortAnimals((Cow, 2), (Pig, 2), (Sheep, 2)),
+            Milking(1, 0, 2)),
+        Plan("Split the Flock", 6, JobIcon.Pig,
+            SeparateAnimals((Sheep, 3), (Pig, 3))),
+        Plan("Hen House Morning", 5, JobIcon.Egg,
+            SortEggs((EggKind.Blue, 2), (EggKind.White, 3), (EggKind.Brown, 2)),
+            Path(PathFields.Zigzag, 0.5f, Chicken, Chicken),
+            SeparateAnimals((Chicken, 3), (Cow, 2), (Sheep, 2))),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -89,6 +102,11 @@ public static class ShippedLevels
             Milking(1, 2, 0),
             Irrigate(Corn, 3, 12f, Cow, 0.1f, 0.45f, 5f),
             Path(PathFields.Orchard, 1.5f, Sheep, Sheep, Sheep)),
+        Plan("Prize Livestock Show", 3, JobIcon.Cow,
+            SortAnimals((Cow, 3), (Sheep, 3), (Pig, 3)),
+            SeparateAnimals((Pig, 3), (Chicken, 3), (Sheep, 2), (Cow, 2)),
+            SortEggs((EggKind.Golden, 2), (EggKind.Brown, 3), (EggKind.White, 3)),
+            Milking(2, 0, 3, 1)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -131,6 +149,26 @@ public static class ShippedLevels
 
     /// <summary>A milking stall: cup by cup from the left, the teat it belongs to.</summary>
     private static LevelStage Milking(params int[] cupTargets) => new MilkingCowStage(new MilkingCowSetup(cupTargets));
+
+    /// <summary>Animals into three trucks, each (left to right) taking its kind and count.</summary>
+    private static LevelStage SortAnimals(params (AnimalKind Kind, int Count)[] trucks) =>
+        new SortStage(MiniGameType.SortAnimals, new SortLayout(Pens(trucks, static k => (int)k)));
+
+    /// <summary>Eggs into crates, each (left to right) taking its shell and count.</summary>
+    private static LevelStage SortEggs(params (EggKind Kind, int Count)[] crates) =>
+        new SortStage(MiniGameType.SortEggs, new SortLayout(Pens(crates, static k => (int)k)));
+
+    /// <summary>A mixed herd into paddocks with counters, each (left to right) taking its kind and count.</summary>
+    private static LevelStage SeparateAnimals(params (AnimalKind Kind, int Count)[] paddocks) =>
+        new SortStage(MiniGameType.SeparateAnimals, new SortLayout(Pens(paddocks, static k => (int)k)));
+
+    private static SortPen[] Pens<T>((T Kind, int Count)[] pens, Func<T, int> index)
+    {
+        var result = new SortPen[pens.Length];
+        for (var i = 0; i < pens.Length; i++)
+            result[i] = new SortPen(index(pens[i].Kind), pens[i].Count);
+        return result;
+    }
 
     /// <summary>A path field: its obstacles, how far across the barn's gate sits, and the herd in running order.</summary>
     private static LevelStage Path(PathObstacle[] obstacles, float gateX, params AnimalKind[] herd) =>

@@ -6,8 +6,8 @@ namespace Quillet.InputControllers;
 /// <summary>
 /// The scene's one place where minigames ask about the finger: is it down on the slide area
 /// (<see cref="isMoving"/>) and how far did it drag this frame (<see cref="moveDelta"/>, world units
-/// times the sensitivity). The first slide area serves while it is active and enabled, otherwise
-/// the second; with neither, the finger is up and still.
+/// times the sensitivity). The first slide area serves while it is active and enabled, then any
+/// further HUD's area that is, otherwise the second; with none, the finger is up and still.
 /// </summary>
 public sealed class InputManager : Behaviour
 {
@@ -16,6 +16,9 @@ public sealed class InputManager : Behaviour
 
     public SlideArea? m_slideArea;
     public SlideArea? m_secondSlideArea;
+
+    /// <summary>Slide areas of further HUDs, each serving while it is active and enabled.</summary>
+    public readonly List<SlideArea> m_otherSlideAreas = [];
     public float m_sensitivity = 1f;
 
     public float sensitivity
@@ -45,6 +48,11 @@ public sealed class InputManager : Behaviour
         {
             if (m_slideArea is { IsActiveAndEnabled: true })
                 return m_slideArea;
+            foreach (var area in m_otherSlideAreas)
+            {
+                if (area is { IsActiveAndEnabled: true })
+                    return area;
+            }
             return EngineObject.IsAlive(m_secondSlideArea) ? m_secondSlideArea : null;
         }
     }
