@@ -32,6 +32,7 @@ public static class ShippedCatalogue
         vipLevels = LevelTemplates.Create(ShippedLevels.Vip),
         secretLevels = LevelTemplates.Create(ShippedLevels.Secret),
         predefinedLevels = PredefinedSeries(),
+        fruits = ShippedProduce.Fruits(),
     };
 
     private static List<GameAssets.PredefinedLevels> PredefinedSeries()

@@ -48,9 +48,9 @@ public sealed class RaylibAudio : ISoundPlayer, IDisposable
         return audio;
     }
 
-    public SoundHandle Play(AudioClip clip, AudioGroup group = AudioGroup.Sfx, float volume = 1f) => Start(clip, group, volume, loop: false);
+    public SoundHandle Play(AudioClip clip, AudioGroup group = AudioGroup.Sfx, float volume = 1f, float pitch = 1f) => Start(clip, group, volume, pitch, loop: false);
 
-    public SoundHandle PlayLoop(AudioClip clip, AudioGroup group = AudioGroup.Music, float volume = 1f) => Start(clip, group, volume, loop: true);
+    public SoundHandle PlayLoop(AudioClip clip, AudioGroup group = AudioGroup.Music, float volume = 1f, float pitch = 1f) => Start(clip, group, volume, pitch, loop: true);
 
     public void Stop(SoundHandle handle)
     {
@@ -124,7 +124,7 @@ public sealed class RaylibAudio : ISoundPlayer, IDisposable
         return false;
     }
 
-    private SoundHandle Start(AudioClip clip, AudioGroup group, float volume, bool loop)
+    private SoundHandle Start(AudioClip clip, AudioGroup group, float volume, float pitch, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var handle = new SoundHandle(++m_nextId);
@@ -146,6 +146,7 @@ public sealed class RaylibAudio : ISoundPlayer, IDisposable
         voice.Active = true;
         m_active.Add(voice);
         Raylib_cs.Raylib.SetSoundVolume(voice.Sound, m_mixer.GainOf(group) * voice.Volume);
+        Raylib_cs.Raylib.SetSoundPitch(voice.Sound, SoundPitch.Clamp(pitch));
         Raylib_cs.Raylib.PlaySound(voice.Sound);
         return handle;
     }

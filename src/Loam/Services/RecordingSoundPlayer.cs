@@ -18,9 +18,9 @@ public sealed class RecordingSoundPlayer : ISoundPlayer
 
     public IReadOnlyList<SoundPlay> Plays => m_plays;
 
-    public SoundHandle Play(AudioClip clip, AudioGroup group = AudioGroup.Sfx, float volume = 1f) => Record(clip, group, volume, loop: false);
+    public SoundHandle Play(AudioClip clip, AudioGroup group = AudioGroup.Sfx, float volume = 1f, float pitch = 1f) => Record(clip, group, volume, pitch, loop: false);
 
-    public SoundHandle PlayLoop(AudioClip clip, AudioGroup group = AudioGroup.Music, float volume = 1f) => Record(clip, group, volume, loop: true);
+    public SoundHandle PlayLoop(AudioClip clip, AudioGroup group = AudioGroup.Music, float volume = 1f, float pitch = 1f) => Record(clip, group, volume, pitch, loop: true);
 
     public void Stop(SoundHandle handle) => m_loops.Remove(handle.Id);
 
@@ -28,12 +28,12 @@ public sealed class RecordingSoundPlayer : ISoundPlayer
 
     public bool IsPlaying(SoundHandle handle) => m_loops.Contains(handle.Id);
 
-    private SoundHandle Record(AudioClip clip, AudioGroup group, float volume, bool loop)
+    private SoundHandle Record(AudioClip clip, AudioGroup group, float volume, float pitch, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var handle = new SoundHandle(++m_nextId);
         var clamped = Math.Clamp(volume, 0f, 1f);
-        m_plays.Add(new SoundPlay(handle, clip.Name, group, clamped, loop, m_mixer.GainOf(group) * clamped));
+        m_plays.Add(new SoundPlay(handle, clip.Name, group, clamped, loop, m_mixer.GainOf(group) * clamped, SoundPitch.Clamp(pitch)));
         if (loop)
             m_loops.Add(handle.Id);
         return handle;

@@ -15,6 +15,9 @@ public sealed record ProgramOptions
     public string? ScreenshotPath { get; init; }
     public string? Scene { get; init; }
     public int? Autoplay { get; init; }
+
+    /// <summary>Start straight into a one-minigame job of this kind; null is the plain start.</summary>
+    public Quillet.Core.MiniGameType? Play { get; init; }
     public bool AutoplayAcceptsVideos { get; init; }
     public int Seed { get; init; }
     public bool HasSeed { get; init; }

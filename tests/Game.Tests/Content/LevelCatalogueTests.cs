@@ -24,7 +24,7 @@ public sealed class LevelCatalogueTests
         var assets = ShippedCatalogue.CreateAssets();
         Assert.Empty(CatalogueValidator.Validate(ShippedCatalogue.CreateConfig(), assets));
         Assert.True(assets.levels.Length >= 8);
-        Assert.Equal(3, assets.famousLevels.Length);
+        Assert.Equal(4, assets.famousLevels.Length);
         Assert.Equal(3, assets.vipLevels.Length);
         Assert.Equal(2, assets.secretLevels.Length);
         Assert.Equal(3, assets.predefinedLevels.Count);
@@ -108,7 +108,7 @@ public sealed class LevelCatalogueTests
                     Assert.True(owners.Add(tool.targetUdderID) && tool.targetUdderID < milking.m_udders.Length, "each teat has exactly one cup");
                 break;
             case DrawAnimalsPathMinigameManager path:
-                Assert.Equal(MiniGameType.DrawPathToFarm, path.minigameType);
+                Assert.Contains(path.minigameType, new[] { MiniGameType.DrawPathToFarm, MiniGameType.DrawPathToTruck });
                 Assert.NotNull(path.m_target);
                 Assert.True(path.m_splineAnchorHolder!.ChildCount >= 2);
                 Assert.InRange(path.m_animals.Length, 1, DrawAnimalsPathLayout.MaxHerd);

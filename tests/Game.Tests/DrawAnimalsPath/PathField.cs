@@ -20,7 +20,8 @@ namespace Game.Tests.DrawAnimalsPath;
 /// </summary>
 internal sealed class PathField : IDisposable
 {
-    public PathField()
+    /// <summary>The classic barn field, or the level <paramref name="level"/> builds (its first minigame a path field).</summary>
+    public PathField(Prefab? level = null)
     {
         Host = new HeadlessHost(registerServices: r => HeadlessServices.Register(r, new HeadlessServiceOptions()));
         Engine = new Engine(Host);
@@ -29,7 +30,7 @@ internal sealed class PathField : IDisposable
         Hud.GameObject.AddComponent<Canvas>();
         var area = SlideArea.CreateFullScreen(Hud);
         new GameObject("InputManager").AddComponent<InputManager>(m => m.m_slideArea = area);
-        LevelObject = DrawAnimalsPathLevel.Prefab.Instantiate();
+        LevelObject = (level ?? DrawAnimalsPathLevel.Prefab).Instantiate();
         Level = LevelObject.GetComponent<MinigameLevel>()!;
         Minigame = (DrawAnimalsPathMinigameManager)Level.minigames[0];
         AMinigameManager.onFinishedDelay += Record;

@@ -132,4 +132,54 @@ public sealed class MainPanelTests
         Assert.False(run.Main.m_farmButton!.isInteractable);
         Assert.True(run.Main.m_bottomBtnPosLerps[0]!.m_currentIndex == 1);
     }
+
+    /// <summary>
+    /// Slot 0 of a predefined series is a placeholder: whatever the finished count says, the series
+    /// opens with its first normal card, and only normal cards carry a page label.
+    /// </summary>
+    [Theory]
+    [InlineData(3, GamePanel.CaseType.SpecialJob)]
+    [InlineData(5, GamePanel.CaseType.FamousJob)]
+    [InlineData(15, GamePanel.CaseType.FamousJob)]
+    public void A_predefined_series_opens_with_a_normal_card_and_the_chance_comes_after_it(int finished, GamePanel.CaseType chance)
+    {
+        using var run = new JobBoardRun(predefinedSeries: 2, progress: d => { d.levelFinishedCount = finished; d.finishedCases.Add(0); });
+        Assert.Equal(GamePanel.CaseType.NormalJob, run.Main.m_currentCardType);
+        Assert.Equal(1, run.Main.m_currentCardIndex);
+        Assert.Equal([0, 3, 3, 1], run.Main.m_selectedLevelIndexes);
+        Assert.True(JobBoardRun.Shown(run.Card.m_pageIndexTxt));
+
+        run.Datas.finishedCases.Add(1);
+        run.Redraw();
+        Assert.Equal(chance, run.Main.m_currentCardType);
+        Assert.Equal(0, run.Main.m_currentCardIndex);
+        Assert.False(JobBoardRun.Shown(run.Card.m_pageIndexTxt), "a special or famous card is no page of the series");
+    }
+
+    [Fact]
+    public void A_famous_card_only_offers_a_famous_job_still_to_play()
+    {
+        var save = new SavedDatas { levelFinishedCount = 15 };
+        save.famousLevelDatas = [new FamousLevelData(), new FamousLevelData()];
+        using var run = new JobBoardRun(save: save);
+        var main = run.Main;
+        Assert.Equal(GamePanel.CaseType.FamousJob, main.m_currentCardType);
+        var offered = main.m_selectedLevelIndexes[0];
+
+        // The offered job is won elsewhere while the series is kept: the card moves to the other one.
+        run.Datas.SetFamousLevelFinished(offered);
+        main.Open();
+        run.Settle();
+        Assert.Equal(GamePanel.CaseType.FamousJob, main.m_currentCardType);
+        Assert.Equal(1 - offered, main.m_selectedLevelIndexes[0]);
+        Assert.Equal(1 - offered, run.Card.levelIndex);
+
+        // With none left the kept series goes on with its normal cards.
+        run.Datas.SetFamousLevelFinished(1 - offered);
+        main.Open();
+        run.Settle();
+        Assert.Equal(GamePanel.CaseType.NormalJob, main.m_currentCardType);
+        Assert.Equal(1, main.m_currentCardIndex);
+        Assert.False(main.m_inFamousChance);
+    }
 }

@@ -72,6 +72,12 @@ public static class ShippedLevels
             SortEggs((EggKind.Blue, 2), (EggKind.White, 3), (EggKind.Brown, 2)),
             Path(PathFields.Zigzag, 0.5f, Chicken, Chicken),
             SeparateAnimals((Chicken, 3), (Cow, 2), (Sheep, 2))),
+        Plan("Market Day", 5, JobIcon.Pig,
+            Truck(PathFields.TruckLane, 0f, Pig, Sheep)),
+        Plan("Moving Day", 1, JobIcon.Cow,
+            Sow(Wheat, 1, 14f, Pig, 0.11f, 0.55f, 3f),
+            Truck(PathFields.TruckCrossing, -1f, Cow, Sheep, Pig),
+            Milking(1, 0, 2)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -90,6 +96,10 @@ public static class ShippedLevels
             Irrigate(Wheat, 2, 14f, Sheep, 0.1f, 0.55f, 5f),
             Harvest(Wheat, 2, 14f, Cow, 0.09f, 0.5f, 6f),
             Milking(3, 2, 1, 0)),
+        Plan("The Show Herd", 6, JobIcon.Cow,
+            Harvest(Corn, 2, 12f, Sheep, 0.1f, 0.5f, 4f),
+            Truck(PathFields.TruckPaddock, 0.5f, Cow, Cow, Sheep),
+            Path(PathFields.Orchard, 1f, Pig, Chicken)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -173,4 +183,8 @@ public static class ShippedLevels
     /// <summary>A path field: its obstacles, how far across the barn's gate sits, and the herd in running order.</summary>
     private static LevelStage Path(PathObstacle[] obstacles, float gateX, params AnimalKind[] herd) =>
         new AnimalsPathStage(new DrawAnimalsPathLayout(obstacles, herd, gateX));
+
+    /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
+    private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>
+        new AnimalsPathStage(new DrawAnimalsPathLayout(obstacles, herd, rampX), ToTruck: true);
 }

@@ -19,6 +19,15 @@ public sealed class DrawWaterPathMinigamePanel : AMinigamePanel
     {
     }
 
+    private Text? m_hintText;
+
+    /// <summary>Shows the line of the field being played (the panel serves several kinds); an empty line keeps the current one.</summary>
+    public void ShowHint(string hint)
+    {
+        if (m_hintText is not null && hint.Length > 0)
+            m_hintText.Value = hint;
+    }
+
     /// <summary>
     /// Builds the panel under <paramref name="parent"/> (a screen canvas): a stretched, see-through
     /// root with a hint banner near the top. Nothing in it catches the pointer, so drags reach the
@@ -32,9 +41,9 @@ public sealed class DrawWaterPathMinigamePanel : AMinigamePanel
         banner.AnchorMin = new Vector2(0.5f, 1f);
         banner.AnchorMax = new Vector2(0.5f, 1f);
         banner.AnchoredPosition = new Vector2(0f, -150f);
-        KitText.Label(banner, "HintText", hint, KitText.Body, new Color(0.35f, 0.24f, 0.16f), margin: 24f);
+        var text = KitText.Label(banner, "HintText", hint, KitText.Body, new Color(0.35f, 0.24f, 0.16f), margin: 24f);
         PassThrough(banner);
-        return root.GameObject.AddComponent<DrawWaterPathMinigamePanel>();
+        return root.GameObject.AddComponent<DrawWaterPathMinigamePanel>(p => p.m_hintText = text);
     }
 
     private static void PassThrough(Transform element)

@@ -150,7 +150,8 @@ public abstract class AUIManager : Behaviour
     }
 
     /// <summary>
-    /// Goes back one step: the processing overlay first, then the shown popup (if closable), then
+    /// Goes back one step: the processing overlay first, then the shown popup (its own back handling,
+    /// else closed if closable), then
     /// the current panel (unless it refuses and <paramref name="force"/> is false), leaving the game
     /// from the root panel.
     /// </summary>
@@ -161,9 +162,10 @@ public abstract class AUIManager : Behaviour
             CloseProcessingPopup();
             return;
         }
-        if (activePopup is not null)
+        if (activePopup is { } popup)
         {
-            CloseActivePopup(false);
+            if (!popup.HandleBack())
+                CloseActivePopup(false);
             return;
         }
         if (currentPanel is { } current && !current.OnBackAction() && !force)
@@ -201,8 +203,7 @@ public abstract class AUIManager : Behaviour
         var popup = GetPopup(type);
         if (popup.GameObject.ActiveSelf)
             popup.Close();
-        if (ReferenceEquals(activePopup, popup))
-            activePopup = null;
+        ForgetIfClosed(popup);
     }
 
     public void ClosePopup<T>() where T : AUIPopup => ClosePopup(typeof(T));
@@ -212,8 +213,17 @@ public abstract class AUIManager : Behaviour
         if (activePopup is not { } popup || !(forceClose || popup.IsClosable()))
             return;
         popup.Close();
-        // A listener of the close may already have shown the next popup; that one stays active.
-        if (ReferenceEquals(activePopup, popup))
+        ForgetIfClosed(popup);
+    }
+
+    /// <summary>
+    /// A popup stops being the active one only once it is really hidden: one that refused the close,
+    /// or closes behind an animation, stays active so the next back still reaches it. A listener of
+    /// the close may already have shown the next popup; that one stays active.
+    /// </summary>
+    private void ForgetIfClosed(AUIPopup popup)
+    {
+        if (ReferenceEquals(activePopup, popup) && !popup.GameObject.ActiveSelf)
             activePopup = null;
     }
 

@@ -1,6 +1,7 @@
 using Loam;
 using Loam.Animation;
 using Quillet.LevelFlow;
+using Quillet.Audio;
 
 namespace Quillet.UI.InGame;
 
@@ -62,6 +63,7 @@ public sealed class LosePopup : AClosablePopup, ILevelResultPopup
             Destroy(m_currentOfferCard.GameObject);
         m_currentOfferCard = null;
         m_closeButton?.GameObject.SetActive(false);
+        Sounds.Play(SoundCue.Lose);
         if (m_animator?.Controller is not null)
             m_animator.SetTrigger(ShowTrigger);
         var info = GameManager.currentLevelInfo;

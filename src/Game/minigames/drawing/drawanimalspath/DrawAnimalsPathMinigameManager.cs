@@ -11,6 +11,7 @@ using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
 using Quillet.UI;
+using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 
@@ -57,6 +58,12 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     public bool m_grabbedPoint;
     public Vector3 m_startPointPosition;
 
+    /// <summary>The line the HUD shows while this field is played (where the path must go).</summary>
+    public string m_hint = "";
+
+    /// <summary>The herd's calls, in the order of <see cref="m_animals"/>: heard as they set off along the path.</summary>
+    public SoundCue[] m_animalCalls = [];
+
     // The facing each animal last had from the line, kept where the line gives no direction.
     private Quaternion[] m_lastFacing = [];
     private bool m_connected;
@@ -83,6 +90,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     {
         base.Init(stepIndex);
         attachedUI?.Init();
+        attachedUI?.ShowHint(m_hint);
         m_points.Clear();
         var holder = m_splineAnchorHolder!;
         for (var i = 0; i < holder.ChildCount; i++)
@@ -113,6 +121,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
             DrawTowards(hit.Point);
         else if (tag == ObstacleTag && m_grabbedPoint)
         {
+            Sounds.Play(SoundCue.Mistake);
             ResetMinigame();
             m_grabbedPoint = false;
         }
@@ -137,6 +146,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
             // The head becomes a fixed anchor exactly one segment on, and a new head sits under the finger.
             head.Position = anchor + segmentLength * (point - anchor) / distance;
             AddNewPointAt(point);
+            Sounds.PlayVaried(SoundCue.PathDraw, 1f, 0.1f);
         }
         else
             head.Position = point;
@@ -150,6 +160,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
         var target = m_target!;
         target.SetParent(m_splineAnchorHolder, worldPositionStays: true);
         m_connectedWaterFX?.Instantiate(target.Position, Quaternion.Identity);
+        Sounds.Play(SoundCue.PathDone);
         var time = (m_lineRenderer?.PositionCount ?? 0) * SecondsPerLinePosition;
         StartCoroutine(WinAnimation(time));
         Finish(true, 0.6f * time + 2f);
@@ -162,6 +173,9 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     public void ResetMinigame()
     {
         var holder = m_splineAnchorHolder!;
+        // Called every frame the finger is up; only a path that was there is heard going.
+        if (holder.ChildCount > 2)
+            Sounds.Play(SoundCue.PathErase);
         // Destruction is deferred to the end of the frame, so the child indices hold during the loop.
         for (var i = 1; i <= holder.ChildCount - 2; i++)
         {
@@ -203,10 +217,14 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     {
         var length = segmentLength * (m_points.Count - 2);
         var timer = 0f;
+        var called = 0;
         while (timer < time)
         {
             var dt = Time.DeltaTime;
             timer += dt;
+            // Each animal calls as its turn to set off comes, the first at once.
+            if (called < m_animalCalls.Length && timer >= m_animalSpacing * called / m_animalCalls.Length)
+                Sounds.PlayVaried(m_animalCalls[called++]);
             m_pathMaterial?.SetFloat(FillAmountProperty, length * timer / (0.2f * time));
             var n = m_animals.Length;
             for (var i = 0; i < n; i++)
