@@ -24,7 +24,7 @@ public sealed class LevelCatalogueTests
         var assets = ShippedCatalogue.CreateAssets();
         Assert.Empty(CatalogueValidator.Validate(ShippedCatalogue.CreateConfig(), assets));
         Assert.True(assets.levels.Length >= 8);
-        Assert.Equal(4, assets.famousLevels.Length);
+        Assert.Equal(5, assets.famousLevels.Length);
         Assert.Equal(3, assets.vipLevels.Length);
         Assert.Equal(2, assets.secretLevels.Length);
         Assert.Equal(3, assets.predefinedLevels.Count);
@@ -115,7 +115,7 @@ public sealed class LevelCatalogueTests
                 Assert.Equal(path.m_animals.Length, path.m_postSplinePos.Length);
                 break;
             case AGrabThrowMinigameManager yard:
-                Assert.Contains(yard.minigameType, new[] { MiniGameType.SortAnimals, MiniGameType.SortEggs, MiniGameType.SeparateAnimals });
+                Assert.Contains(yard.minigameType, new[] { MiniGameType.SortAnimals, MiniGameType.SortEggs, MiniGameType.SortFruits, MiniGameType.SeparateAnimals, MiniGameType.SeparateFruits });
                 Assert.NotNull(yard.m_grabber);
                 Assert.InRange(yard.m_triggers.Length, 2, SortLayout.MaxPens);
                 // Every pen owns something, so a yard can always be completed.

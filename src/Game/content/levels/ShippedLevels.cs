@@ -7,6 +7,7 @@ using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
 using static Quillet.Content.Models.CropKind;
+using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
 
 namespace Quillet.Content.Levels;
 
@@ -72,6 +73,12 @@ public static class ShippedLevels
             SortEggs((EggKind.Blue, 2), (EggKind.White, 3), (EggKind.Brown, 2)),
             Path(PathFields.Zigzag, 0.5f, Chicken, Chicken),
             SeparateAnimals((Chicken, 3), (Cow, 2), (Sheep, 2))),
+        Plan("Fruit Stand", 2, JobIcon.Apple,
+            SortFruits((Fruit.APPLE, 2), (Fruit.BANANA, 2), (Fruit.ORANGE, 2))),
+        Plan("Orchard Market", 7, JobIcon.Apple,
+            Harvest(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            SeparateFruits((Fruit.PEAR, 3), (Fruit.LEMON, 2), (Fruit.TOMATO, 3)),
+            Milking(0, 2, 1)),
         Plan("Market Day", 5, JobIcon.Pig,
             Truck(PathFields.TruckLane, 0f, Pig, Sheep)),
         Plan("Moving Day", 1, JobIcon.Cow,
@@ -100,6 +107,10 @@ public static class ShippedLevels
             Harvest(Corn, 2, 12f, Sheep, 0.1f, 0.5f, 4f),
             Truck(PathFields.TruckPaddock, 0.5f, Cow, Cow, Sheep),
             Path(PathFields.Orchard, 1f, Pig, Chicken)),
+        Plan("Harvest Festival", 5, JobIcon.Apple,
+            SortFruits((Fruit.PUMPKIN, 2), (Fruit.CARROT, 3), (Fruit.STRAWBERRY, 3)),
+            SeparateFruits((Fruit.WATERMELON, 2), (Fruit.PINEAPPLE, 2), (Fruit.GRAPE, 2), (Fruit.MANGO, 2)),
+            SortEggs((EggKind.White, 2), (EggKind.Blue, 2), (EggKind.Brown, 2))),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -167,6 +178,14 @@ public static class ShippedLevels
     /// <summary>Eggs into crates, each (left to right) taking its shell and count.</summary>
     private static LevelStage SortEggs(params (EggKind Kind, int Count)[] crates) =>
         new SortStage(MiniGameType.SortEggs, new SortLayout(Pens(crates, static k => (int)k)));
+
+    /// <summary>Fruit into crates, each (left to right) taking its fruit and count.</summary>
+    private static LevelStage SortFruits(params (Fruit Kind, int Count)[] crates) =>
+        new SortStage(MiniGameType.SortFruits, new SortLayout(Pens(crates, static k => (int)k)));
+
+    /// <summary>Mixed fruit into crates with counters, each (left to right) taking its fruit and count.</summary>
+    private static LevelStage SeparateFruits(params (Fruit Kind, int Count)[] crates) =>
+        new SortStage(MiniGameType.SeparateFruits, new SortLayout(Pens(crates, static k => (int)k)));
 
     /// <summary>A mixed herd into paddocks with counters, each (left to right) taking its kind and count.</summary>
     private static LevelStage SeparateAnimals(params (AnimalKind Kind, int Count)[] paddocks) =>

@@ -7,6 +7,7 @@ using Loam.Physics;
 using Loam.Rendering;
 using Loam.Routines;
 using Loam.Services;
+using Quillet.Audio;
 using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
@@ -169,12 +170,13 @@ public abstract class AGrabThrowMinigameManager : AMinigameManager
             return;
         if (!Physics.Raycast(m_grabber.Position, -Vector3.UnitY, out var hit, m_rayMaxDist, objectLayer))
             return;
-        if (hit.Collider.GetComponent<DraggableObject>() is not { } picked)
+        if (hit.Collider.GetComponentInParent<DraggableObject>() is not { } picked)
             return;
         m_currentPickedObject = picked;
         m_currentScaleGrab = picked.Transform.LocalScale;
         m_scaleTweenStarted = false;
         GameHaptics.Play(HapticPulse.LightImpact);
+        Sounds.PlayVaried(picked.m_grabCue);
         onObjectGrabbed?.Invoke();
         OnTargeted(picked);
     }
@@ -227,6 +229,7 @@ public abstract class AGrabThrowMinigameManager : AMinigameManager
             body.Velocity = ThrowVelocity();
             body.WakeUp();
         }
+        Sounds.PlayVaried(SoundCue.Whoosh, 0.7f);
         if (m_rescaleOnGrab)
         {
             Tweens.KillTweensOf(picked.Transform);

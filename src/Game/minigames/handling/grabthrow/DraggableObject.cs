@@ -39,6 +39,9 @@ public sealed class DraggableObject : Behaviour
 
     public System.Numerics.Vector3 m_animalInitPos;
 
+    /// <summary>What the object says when the claw takes it (an animal's call, an egg's click).</summary>
+    public Quillet.Audio.SoundCue m_grabCue = Quillet.Audio.SoundCue.Pop;
+
     protected override void Start()
     {
         if (m_dragObjectType != DragObjectType.Animal)

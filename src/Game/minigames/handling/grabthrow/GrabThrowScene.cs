@@ -4,9 +4,11 @@ using Loam.Animation;
 using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Rendering;
+using Quillet.Audio;
 using Quillet.Content;
 using Quillet.Content.Models;
 using Quillet.FX;
+using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
 
 namespace Quillet.Minigames.GrabThrow;
 
@@ -115,12 +117,20 @@ public static class GrabThrowScene
     /// <summary>A pickable object of <paramref name="family"/> and kind <paramref name="kind"/> standing at <paramref name="position"/>.</summary>
     public static DraggableObject SortableObject(Transform owner, ObjectFamily family, int kind, Vector3 position, float yaw)
     {
-        var obj = new GameObject(family == ObjectFamily.Eggs ? "Egg" : "Animal", owner) { Layer = ObjectLayer };
+        var obj = new GameObject(family.ToString(), owner) { Layer = ObjectLayer };
         obj.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
         var draggable = obj.AddComponent<DraggableObject>(d => d.typeIndex = kind);
-        if (family == ObjectFamily.Eggs)
+        if (family == ObjectFamily.Fruits)
+        {
+            // The fruit's own collider, on its model, joins the object's body.
+            var fruit = FruitModels.Build((Fruit)kind, obj.Transform);
+            fruit.Layer = ObjectLayer;
+            fruit.Transform.LocalScale = new Vector3(FruitScale((Fruit)kind));
+        }
+        else if (family == ObjectFamily.Eggs)
         {
             EggModels.Build((EggKind)kind, obj.Transform);
+            draggable.m_grabCue = SoundCue.EggPick;
             obj.AddComponent<SphereCollider>(c =>
             {
                 c.Radius = EggModels.Radius * 1.1f;
@@ -134,6 +144,7 @@ public static class GrabThrowScene
             model.Transform.LocalScale = new Vector3(AnimalScale);
             HeldAnimalRig.AddTo(model, animal);
             draggable.m_dragObjectType = DraggableObject.DragObjectType.Animal;
+            draggable.m_grabCue = AnimalCalls.Of(animal);
             var size = AnimalSize(animal) * AnimalScale;
             obj.AddComponent<BoxCollider>(c =>
             {
@@ -149,6 +160,16 @@ public static class GrabThrowScene
             b.Constraints = RigidbodyConstraints.FreezeRotation;
         });
         return draggable;
+    }
+
+    /// <summary>Longest side of a fruit in the yard: as big as an egg, so it reads from afar and fills a hand.</summary>
+    public const float FruitLength = 0.75f;
+
+    /// <summary>The scale that makes a fruit of <paramref name="kind"/> <see cref="FruitLength"/> long.</summary>
+    public static float FruitScale(Fruit kind)
+    {
+        var size = FruitModels.Size(kind);
+        return FruitLength / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
     }
 
     /// <summary>Scale of the animals in the yard, so three fit a truck.</summary>
@@ -177,8 +198,9 @@ public static class GrabThrowScene
                 wall = StockTruckModel.RailHeight;
                 break;
             case PenStyle.Basket:
-                // The crate's rim takes its eggs' shell colour, like its badge.
-                pen = EggBasketModel.Build(width, PenDepth, Palette.Darken(EggModels.Shell((EggKind)kind), 0.12f), origin);
+                // An egg crate's rim takes its eggs' shell colour, like its badge.
+                var rim = family == ObjectFamily.Eggs ? Palette.Darken(EggModels.Shell((EggKind)kind), 0.12f) : color;
+                pen = EggBasketModel.Build(width, PenDepth, rim, origin);
                 floor = 0f;
                 wall = EggBasketModel.WallHeight;
                 break;

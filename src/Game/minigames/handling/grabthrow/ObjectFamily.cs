@@ -5,4 +5,5 @@ public enum ObjectFamily
 {
     Animals = 0,
     Eggs = 1,
+    Fruits = 2,
 }

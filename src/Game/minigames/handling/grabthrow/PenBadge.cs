@@ -5,6 +5,7 @@ using Loam.Mathematics;
 using Loam.Rendering;
 using Quillet.Content;
 using Quillet.Content.Models;
+using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
 
 namespace Quillet.Minigames.GrabThrow;
 
@@ -92,7 +93,16 @@ public sealed class PenBadge : Behaviour
         var material = new Material(Material.LitShader, "pen badge") { Color = Neutral };
         disc.GetComponent<MeshRenderer>()!.Material = material;
         GameObject model;
-        if (family == ObjectFamily.Eggs)
+        if (family == ObjectFamily.Fruits)
+        {
+            model = FruitModels.Build((Fruit)kind, face);
+            model.Transform.LocalScale = new Vector3(GrabThrowScene.FruitScale((Fruit)kind) * 1.1f);
+            model.Transform.LocalPosition = new Vector3(0f, 0.15f, -0.35f);
+            // A badge only shows: its fruit must not be hit or picked.
+            foreach (var collider in model.GetComponentsInChildren<Loam.Physics.Collider>(includeInactive: true))
+                Destroy(collider);
+        }
+        else if (family == ObjectFamily.Eggs)
         {
             model = EggModels.Build((EggKind)kind, face, 1.1f);
             model.Transform.LocalPosition = new Vector3(0f, 0.15f, -0.35f);

@@ -3,6 +3,7 @@ using Loam.Animation;
 using Loam.Effects;
 using Loam.Physics;
 using Loam.Services;
+using Quillet.Audio;
 using Quillet.FX;
 
 namespace Quillet.Minigames.GrabThrow;
@@ -62,17 +63,19 @@ public sealed class SortedObjectTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<DraggableObject>() is not { } draggable)
+        if (other.GetComponentInParent<DraggableObject>() is not { } draggable)
             return;
         GameHaptics.Play(HapticPulse.LightImpact);
         if (Owns(draggable.Transform))
         {
             objectCount++;
+            Sounds.PlayVaried(SoundCue.Sort);
             m_releaseFX?.Instantiate(draggable.Transform.Position, System.Numerics.Quaternion.Identity);
         }
         else
         {
             m_wrongObjCount++;
+            Sounds.Play(SoundCue.Mistake);
             onWrongObjectEntered?.Invoke();
         }
         SetCompleted();
@@ -80,7 +83,7 @@ public sealed class SortedObjectTrigger : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GetComponent<DraggableObject>() is not { } draggable)
+        if (other.GetComponentInParent<DraggableObject>() is not { } draggable)
             return;
         if (Owns(draggable.Transform))
             objectCount = Math.Max(0, objectCount - 1);
@@ -96,6 +99,7 @@ public sealed class SortedObjectTrigger : Behaviour
         if (completed && fxActive)
         {
             GameHaptics.Play(HapticPulse.MediumImpact);
+            Sounds.Play(SoundCue.Success);
             dropSuccesFX?.Play();
         }
     }

@@ -9,7 +9,7 @@ using Quillet.Minigames.GrabThrow;
 namespace Quillet.Minigames.SeparateObjects;
 
 /// <summary>
-/// Separating a mixed herd into paddocks: the grab and throw of the sorting minigames, with a
+/// Separating a mixed herd into paddocks, or mixed fruit into crates: the grab and throw of the sorting minigames, with a
 /// counter over each pen ("2/5": its own objects inside against those it owns) that pops each
 /// time its count changes. Won once every pen is complete; there is no way to lose.
 /// </summary>

@@ -9,7 +9,7 @@ namespace Quillet.Minigames.SeparateObjects;
 /// </summary>
 public sealed class SeparateObjectMinigamePanel : AGrabThrowMinigamePanel
 {
-    public const string HintText = "Fill every pen with its own kind of animal!";
+    public const string HintText = "Fill every pen with its own kind!";
 
     /// <summary>Shows <paramref name="title"/> in upper case.</summary>
     public void InitTitle(string title) => ShowTitle(title);

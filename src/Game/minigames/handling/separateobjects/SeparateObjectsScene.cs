@@ -8,7 +8,7 @@ using Quillet.UI.Kit;
 namespace Quillet.Minigames.SeparateObjects;
 
 /// <summary>
-/// Builds a separating minigame for a level: fenced paddocks in the yard of
+/// Builds a separating minigame for a level: fenced paddocks for animals, crates for fruit, in the yard of
 /// <see cref="GrabThrowScene"/>, each with a counter label floating over its badge, wired to a
 /// <see cref="SeparateObjectMinigameManager"/>.
 /// </summary>
@@ -19,9 +19,13 @@ public static class SeparateObjectsScene
 
     public static SeparateObjectMinigameManager Build(Transform? parent, Vector3 localPosition, MiniGameType kind, SortLayout layout)
     {
-        if (kind != MiniGameType.SeparateAnimals)
-            throw new ArgumentException($"{kind} is not a separating kind with objects yet.", nameof(kind));
-        var field = GrabThrowScene.Build(parent, localPosition, kind.ToString(), ObjectFamily.Animals, PenStyle.Paddock, layout);
+        var (family, style) = kind switch
+        {
+            MiniGameType.SeparateAnimals => (ObjectFamily.Animals, PenStyle.Paddock),
+            MiniGameType.SeparateFruits => (ObjectFamily.Fruits, PenStyle.Basket),
+            _ => throw new ArgumentException($"{kind} is not a separating kind.", nameof(kind)),
+        };
+        var field = GrabThrowScene.Build(parent, localPosition, kind.ToString(), family, style, layout);
         var labels = new Text[field.Pens.Length];
         for (var i = 0; i < labels.Length; i++)
             labels[i] = Counter(field.Badges[i].Transform, field.Shot.Transform.Rotation);

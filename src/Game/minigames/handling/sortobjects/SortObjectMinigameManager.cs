@@ -3,6 +3,7 @@ using System.Numerics;
 using Loam;
 using Loam.Animation;
 using Loam.Routines;
+using Quillet.Audio;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.Minigames.GrabThrow;
@@ -74,6 +75,7 @@ public sealed class SortObjectMinigameManager : AGrabThrowMinigameManager
     public static string Hint(MiniGameType kind) => kind switch
     {
         MiniGameType.SortEggs => "Put each egg in the crate of its colour!",
+        MiniGameType.SortFruits => "Put each fruit in the crate showing it!",
         MiniGameType.SortAnimals => "Load each animal into the truck showing it!",
         _ => SortObjectMinigamePanel.HintText,
     };
@@ -82,6 +84,7 @@ public sealed class SortObjectMinigameManager : AGrabThrowMinigameManager
     public IEnumerator MoveTruck()
     {
         yield return new WaitForSeconds(0.5f);
+        Sounds.Play(SoundCue.GateClose);
         foreach (var pen in m_triggers)
         {
             pen.doorAnimation?.SetBool(GrabThrowScene.IsSortedParameter, true);
@@ -98,6 +101,7 @@ public sealed class SortObjectMinigameManager : AGrabThrowMinigameManager
                 continue;
             truck.Move(truck.Position + new Vector3(0f, 0f, TruckDistance), TruckSeconds).SetEase(Ease.InSine);
             GameHaptics.Play(Loam.Services.HapticPulse.LightImpact);
+            Sounds.PlayVaried(i == 0 ? SoundCue.TruckHorn : SoundCue.TruckEngine, 0.8f);
             if (s_truckGaps[i] > 0f)
                 yield return new WaitForSeconds(s_truckGaps[i]);
         }

@@ -6,7 +6,7 @@ using Quillet.Minigames.GrabThrow;
 namespace Quillet.Minigames.SortObjects;
 
 /// <summary>
-/// Builds a sorting minigame for a level: animals go into livestock trucks, eggs into crates, in
+/// Builds a sorting minigame for a level: animals go into livestock trucks, eggs and fruit into crates, in
 /// the yard of <see cref="GrabThrowScene"/>, with the claw wired to a <see cref="SortObjectMinigameManager"/>.
 /// </summary>
 public static class SortObjectsScene
@@ -16,6 +16,7 @@ public static class SortObjectsScene
         var (family, style) = kind switch
         {
             MiniGameType.SortEggs => (ObjectFamily.Eggs, PenStyle.Basket),
+            MiniGameType.SortFruits => (ObjectFamily.Fruits, PenStyle.Basket),
             MiniGameType.SortAnimals => (ObjectFamily.Animals, PenStyle.Truck),
             _ => throw new ArgumentException($"{kind} is not a sorting kind with objects yet.", nameof(kind)),
         };
