@@ -80,6 +80,19 @@ public sealed class GrabAndThrowTests
     }
 
     [Fact]
+    public void AFingerOnTheTopOfAnEggTakesThatEgg()
+    {
+        using var yard = new SortYard(MiniGameType.SortEggs, new SortPen(0, 2), new SortPen(1, 2));
+        var egg = yard.Object(1, 0);
+        var top = egg.Transform.Position + new Vector3(0f, 0.7f, 0f);
+        yard.Press(top);
+        for (var f = 0; f < 60 && !yard.Manager.m_isGrab; f++)
+            yard.MoveTo(top);
+        Assert.Same(egg, yard.Manager.m_currentPickedObject);
+        Assert.True(yard.Manager.m_isGrab);
+    }
+
+    [Fact]
     public void AThrowWhileTheClockStandsStillLeavesEveryBodyFinite()
     {
         using var yard = new SortYard(MiniGameType.SortEggs, new SortPen(0, 2), new SortPen(1, 2));

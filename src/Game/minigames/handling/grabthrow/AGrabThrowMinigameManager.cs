@@ -163,12 +163,18 @@ public abstract class AGrabThrowMinigameManager : AMinigameManager
         return speed > maxSpeed ? v * (maxSpeed / speed) : v;
     }
 
-    /// <summary>Targets the object straight under the grabber when nothing is targeted yet.</summary>
+    /// <summary>
+    /// Targets the object straight under the grabber when nothing is targeted yet, else the one the
+    /// finger is on: a finger on the top of an egg points at the grass behind it, and the player
+    /// still means that egg.
+    /// </summary>
     public void TargetObject()
     {
         if (m_grabber is null || m_currentPickedObject is not null || m_isGrab)
             return;
-        if (!Physics.Raycast(m_grabber.Position, -Vector3.UnitY, out var hit, m_rayMaxDist, objectLayer))
+        if (!Physics.Raycast(m_grabber.Position, -Vector3.UnitY, out var hit, m_rayMaxDist, objectLayer)
+            && (m_cam is null || Input.TouchCount == 0
+                || !Physics.Raycast(m_cam.ScreenPointToRay(Input.GetTouch(0).Position), out hit, m_rayMaxDist, objectLayer)))
             return;
         if (hit.Collider.GetComponentInParent<DraggableObject>() is not { } picked)
             return;
