@@ -142,7 +142,7 @@ public sealed class GrabThrowAutoplayer : MinigameAutoplayer<AGrabThrowMinigameM
     private bool Press(AGrabThrowMinigameManager yard, AutoplayContext context, Camera camera, DraggableObject draggable)
     {
         m_object = draggable;
-        m_to = Ground(yard, draggable.Transform.Position);
+        m_to = Above(yard, draggable.Transform.Position);
         context.PressAt(camera, m_to);
         Next(Phase.Draw);
         return true;
@@ -160,7 +160,7 @@ public sealed class GrabThrowAutoplayer : MinigameAutoplayer<AGrabThrowMinigameM
         var pen = owner;
         if (m_misled.Add(draggable) && yard.m_triggers.Length > 1 && context.Engine.Random.Value < context.Settings.Clumsiness)
             pen = (owner + 1) % yard.m_triggers.Length;
-        return Ground(yard, FreeSpot(yard, yard.m_triggers[pen], draggable));
+        return Above(yard, FreeSpot(yard, yard.m_triggers[pen], draggable));
     }
 
     /// <summary>The point of a 3×3 grid over the pen farthest from every object already standing there.</summary>
@@ -209,8 +209,8 @@ public sealed class GrabThrowAutoplayer : MinigameAutoplayer<AGrabThrowMinigameM
         return p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y && p.Z > min.Z && p.Z < max.Z;
     }
 
-    /// <summary>The point of the yard's ground under <paramref name="p"/>, which is what the finger points at.</summary>
-    private static Vector3 Ground(AGrabThrowMinigameManager yard, Vector3 p) => p with { Y = yard.Transform.Position.Y };
+    /// <summary>The point of the ground under <paramref name="p"/>: where the finger goes to hold the claw over it.</summary>
+    private static Vector3 Above(AGrabThrowMinigameManager yard, Vector3 p) => p with { Y = yard.Transform.Position.Y };
 
     private static float Smooth(float t) => t * t * (3f - 2f * t);
 }

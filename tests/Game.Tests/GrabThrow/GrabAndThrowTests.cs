@@ -33,13 +33,17 @@ public sealed class GrabAndThrowTests
         using var yard = new SortYard(MiniGameType.SortAnimals, new SortPen(0, 1), new SortPen(1, 1), new SortPen(2, 1));
         var cow = yard.Object(0, 0);
         var normal = cow.Transform.LocalScale;
+        var ring = yard.Manager.m_tutorialRing!;
+        Assert.True(ring.ActiveInHierarchy);
+        Assert.True(Vector2.Distance(new Vector2(ring.Transform.Position.X, ring.Transform.Position.Z), new Vector2(cow.Transform.Position.X, cow.Transform.Position.Z)) < 0.1f);
         Assert.True(yard.Grab(cow));
+        Assert.False(ring.ActiveInHierarchy);
         Assert.True(cow.rb!.IsKinematic);
         yard.Step(20);
         Assert.True(cow.GetComponentInChildren<Animator>()!.GetBool(DraggableObject.IsGrabParameter));
         Assert.Equal(1.5f * normal.X, cow.Transform.LocalScale.X, 2);
 
-        var start = yard.Ground(cow.Transform.Position);
+        var start = yard.Above(cow.Transform.Position);
         var end = start + new Vector3(1.5f, 0f, 1.5f);
         for (var f = 1; f <= 10; f++)
             yard.MoveTo(Vector3.Lerp(start, end, f / 10f));
@@ -61,7 +65,7 @@ public sealed class GrabAndThrowTests
         using var yard = new SortYard(MiniGameType.SortEggs, new SortPen(0, 1), new SortPen(1, 1));
         yard.Manager.m_pickUpSpeed = 1f;
         var egg = yard.Object(0, 0);
-        var at = yard.Ground(egg.Transform.Position);
+        var at = yard.Above(egg.Transform.Position);
         yard.Press(at);
         yard.MoveTo(at);
         Assert.Same(egg, yard.Manager.m_currentPickedObject);
@@ -71,7 +75,7 @@ public sealed class GrabAndThrowTests
         Assert.Same(egg, yard.Manager.m_currentPickedObject);
 
         yard.Manager.m_pickUpSpeed = 9f;
-        var other = yard.Ground(yard.Object(1, 0).Transform.Position);
+        var other = yard.Above(yard.Object(1, 0).Transform.Position);
         yard.Press(other);
         for (var f = 0; f < 90 && !yard.Manager.m_isGrab; f++)
             yard.MoveTo(other);
@@ -98,7 +102,7 @@ public sealed class GrabAndThrowTests
         using var yard = new SortYard(MiniGameType.SortEggs, new SortPen(0, 2), new SortPen(1, 2));
         var egg = yard.Object(1, 1);
         Assert.True(yard.Grab(egg));
-        var at = yard.Ground(egg.Transform.Position);
+        var at = yard.Above(egg.Transform.Position);
         Time.TimeScale = 0f;
         yard.MoveTo(at + new Vector3(3f, 0f, 2f));
         yard.MoveTo(at + new Vector3(-3f, 0f, -1f));

@@ -23,12 +23,12 @@ public sealed class GrabThrowSteadyStateTests
         if (carry)
         {
             Assert.True(yard.Grab(animal));
-            centre = yard.Ground(animal.Transform.Position) + new Vector3(0f, 0f, 1f);
+            centre = yard.Above(animal.Transform.Position) + new Vector3(0f, 0f, 1f);
         }
         else
         {
             // In front of every object, where the claw finds nothing to pick.
-            centre = yard.Ground(yard.Manager.Transform.Position) + new Vector3(0f, 0f, -4.6f);
+            centre = yard.Above(yard.Manager.Transform.Position) + new Vector3(0f, 0f, -4.6f);
             yard.Press(centre);
         }
         var frame = 0;

@@ -72,7 +72,7 @@ public sealed class SortYard : IDisposable
         Step(frames);
     }
 
-    /// <summary>Puts the finger down on the ground under <paramref name="world"/>.</summary>
+    /// <summary>Puts the finger down where <paramref name="world"/> shows.</summary>
     public void Press(Vector3 world) => Pointer(PointerAction.Down, world);
 
     public void MoveTo(Vector3 world) => Pointer(PointerAction.Move, world);
@@ -82,14 +82,15 @@ public sealed class SortYard : IDisposable
     /// <summary>Presses on <paramref name="obj"/> and holds until the claw carries it; true when it does.</summary>
     public bool Grab(DraggableObject obj, int maxFrames = 120)
     {
-        var at = Ground(obj.Transform.Position);
+        var at = Above(obj.Transform.Position);
         Press(at);
         for (var f = 0; f < maxFrames && !Manager.m_isGrab; f++)
             MoveTo(at);
         return Manager.m_isGrab && ReferenceEquals(Manager.m_currentPickedObject, obj);
     }
 
-    public Vector3 Ground(Vector3 p) => p with { Y = Manager.Transform.Position.Y };
+    /// <summary>The point of the ground under <paramref name="p"/>, where the finger holds the claw over it.</summary>
+    public Vector3 Above(Vector3 p) => p with { Y = Manager.Transform.Position.Y };
 
     private void Pointer(PointerAction action, Vector3 world)
     {

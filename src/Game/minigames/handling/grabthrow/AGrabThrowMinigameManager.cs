@@ -43,6 +43,9 @@ public abstract class AGrabThrowMinigameManager : AMinigameManager
     /// <summary>A mark on the ground under the grabber, showing where a dropped object lands.</summary>
     public Transform? m_grabberShadow;
 
+    /// <summary>A pulsing ring round the first object, shown until the first grab.</summary>
+    public GameObject? m_tutorialRing;
+
     public float m_throwVelocityScale = 0.6f;
     public bool m_rescaleOnGrab = true;
 
@@ -105,6 +108,11 @@ public abstract class AGrabThrowMinigameManager : AMinigameManager
         base.Init(stepIndex);
         m_cam = Camera.Main;
         StartCoroutine(SwitchEffectsOn());
+        if (m_tutorialRing is not null && m_triggers.Length > 0 && m_triggers[0].m_objectParent is { ChildCount: > 0 } first)
+        {
+            m_tutorialRing.Transform.Position = first.GetChild(0).Position with { Y = Transform.Position.Y + 0.03f };
+            m_tutorialRing.SetActive(true);
+        }
     }
 
     /// <summary>The grab, carry and throw of one frame.</summary>
@@ -183,6 +191,7 @@ public abstract class AGrabThrowMinigameManager : AMinigameManager
         m_scaleTweenStarted = false;
         GameHaptics.Play(HapticPulse.LightImpact);
         Sounds.PlayVaried(picked.m_grabCue);
+        m_tutorialRing?.SetActive(false);
         onObjectGrabbed?.Invoke();
         OnTargeted(picked);
     }

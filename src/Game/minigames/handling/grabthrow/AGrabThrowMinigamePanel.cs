@@ -57,6 +57,6 @@ public abstract class AGrabThrowMinigamePanel : AMinigamePanel
     {
         var (page, titleText, bubble) = GrabThrowHud.Build(canvas, typeof(T).Name, title, hint);
         return page.GameObject.AddComponent<T>(p =>
-            (p.m_titletxt, p.m_hint, p.m_hintText) = (titleText, bubble, bubble.GetComponentInChildren<Text>()));
+            (p.m_titletxt, p.m_hint, p.m_hintText) = (titleText, bubble, bubble.GetComponentInChildren<Text>(includeInactive: true)));
     }
 }

@@ -8,6 +8,7 @@ using Quillet.Audio;
 using Quillet.Content;
 using Quillet.Content.Models;
 using Quillet.FX;
+using Quillet.UI;
 using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
 
 namespace Quillet.Minigames.GrabThrow;
@@ -20,14 +21,17 @@ namespace Quillet.Minigames.GrabThrow;
 /// </summary>
 public static class GrabThrowScene
 {
-    /// <summary>The layer of the ground the finger points at.</summary>
+    /// <summary>The layer of the ground the finger points at: what the claw carries lands where the finger is.</summary>
     public const int GrabLayer = 10;
 
     /// <summary>The layer of the objects that can be picked up.</summary>
     public const int ObjectLayer = 11;
 
-    /// <summary>Height of the grab point above the ground: carried objects clear every wall, and the claw is above two animals stacked in a truck.</summary>
-    public const float GrabHeight = 3.4f;
+    /// <summary>
+    /// Height of the grab point above the ground: carried objects clear every wall, and a held animal
+    /// is high enough to kick; low enough that the claw hangs close over the finger on screen.
+    /// </summary>
+    public const float GrabHeight = 2.6f;
 
     /// <summary>Depth (z) of the middle of the pens' row.</summary>
     public const float PenRowZ = 6f;
@@ -111,7 +115,15 @@ public static class GrabThrowScene
         });
         shot.Transform.LocalPosition = s_cameraOffset;
         shot.Transform.LocalRotation = Rotations.LookRotation(s_lookOffset - s_cameraOffset, Vector3.UnitY);
-        return new GrabThrowField(root, pens, badges, grabber, shadow, shot);
+        var ring = ModelRig.Single("TutorialRing", MeshCache.Get("sort tutorial ring", RingMesh), origin);
+        ring.AddComponent<AutoScaleLoop>(l =>
+        {
+            l.scales = [Vector3.One, new Vector3(1.25f, 1f, 1.25f)];
+            l.speed = 1.2f;
+            l.loopOnEnable = true;
+        });
+        ring.SetActive(false);
+        return new GrabThrowField(root, pens, badges, grabber, shadow, ring, shot);
     }
 
     /// <summary>A pickable object of <paramref name="family"/> and kind <paramref name="kind"/> standing at <paramref name="position"/>.</summary>
@@ -163,7 +175,7 @@ public static class GrabThrowScene
     }
 
     /// <summary>Longest side of a fruit in the yard: as big as an egg, so it reads from afar and fills a hand.</summary>
-    public const float FruitLength = 0.75f;
+    public const float FruitLength = 0.9f;
 
     /// <summary>The scale that makes a fruit of <paramref name="kind"/> <see cref="FruitLength"/> long.</summary>
     public static float FruitScale(Fruit kind)
@@ -313,6 +325,20 @@ public static class GrabThrowScene
         controller.DefaultState = opened;
         opened.AddTransition(closed).WhenBool(IsSortedParameter, true);
         return controller;
+    }
+
+    /// <summary>A flat white ring of beads, a metre across, to circle the object to touch first.</summary>
+    private static Mesh RingMesh()
+    {
+        var b = ModelRig.Builder();
+        const int beads = 18;
+        for (var i = 0; i < beads; i++)
+        {
+            var angle = i * 360f / beads;
+            var rad = angle * MathF.PI / 180f;
+            b.Block(Palette.White, new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad)) * 0.75f, new Vector3(0.26f, 0.03f, 0.12f), new Vector3(0f, angle + 90f, 0f));
+        }
+        return b.ToMesh("sort tutorial ring");
     }
 
     private static void Ground(Transform origin)

@@ -11,6 +11,7 @@ public static class GrabThrowWiring
         minigame.m_vCam = field.Shot;
         minigame.m_grabber = field.Grabber;
         minigame.m_grabberShadow = field.Shadow;
+        minigame.m_tutorialRing = field.TutorialRing;
         minigame.m_triggers = field.Pens;
         minigame.grabLayer = 1 << GrabThrowScene.GrabLayer;
         minigame.objectLayer = 1 << GrabThrowScene.ObjectLayer;

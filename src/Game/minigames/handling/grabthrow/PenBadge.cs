@@ -96,7 +96,7 @@ public sealed class PenBadge : Behaviour
         if (family == ObjectFamily.Fruits)
         {
             model = FruitModels.Build((Fruit)kind, face);
-            model.Transform.LocalScale = new Vector3(GrabThrowScene.FruitScale((Fruit)kind) * 1.1f);
+            model.Transform.LocalScale = new Vector3(GrabThrowScene.FruitScale((Fruit)kind) * 1.2f);
             model.Transform.LocalPosition = new Vector3(0f, 0.15f, -0.35f);
             // A badge only shows: its fruit must not be hit or picked.
             foreach (var collider in model.GetComponentsInChildren<Loam.Physics.Collider>(includeInactive: true))
