@@ -69,6 +69,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new CleanAutoplayer(),
         new WaterPathAutoplayer(),
         new PushToFarmAutoplayer(),
+        new GrabThrowAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

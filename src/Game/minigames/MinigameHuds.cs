@@ -9,6 +9,8 @@ using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.SeparateObjects;
+using Quillet.Minigames.SortObjects;
 using Quillet.UI;
 using Quillet.UI.MainScene;
 
@@ -59,6 +61,15 @@ public static class MinigameHuds
         var push = PushToFarmMinigamePanel.Create((RectTransform)uiRoot, 3);
         ui.m_panels.Add(push);
         PushToFarmMinigameManager.attachedUI = push;
+        var sort = SortObjectMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(sort);
+        SortObjectMinigameManager.attachedUI = sort;
+        input.m_moreSlideAreas.Add(BackSlideArea(sort));
+
+        var separate = SeparateObjectMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(separate);
+        SeparateObjectMinigameManager.attachedUI = separate;
+        input.m_moreSlideAreas.Add(BackSlideArea(separate));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

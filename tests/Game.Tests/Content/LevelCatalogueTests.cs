@@ -11,6 +11,8 @@ using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
+using Quillet.Minigames.GrabThrow;
+using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI.MainScene;
@@ -142,6 +144,15 @@ public sealed class LevelCatalogueTests
                 Assert.NotNull(push.m_configs.target);
                 Assert.NotNull(push.m_volumeSpawner);
                 Assert.Null(push.m_volumeSpawner!.Problem);
+                break;
+            case AGrabThrowMinigameManager yard:
+                Assert.Contains(yard.minigameType, new[] { MiniGameType.SortAnimals, MiniGameType.SortEggs, MiniGameType.SortFruits, MiniGameType.SeparateAnimals, MiniGameType.SeparateFruits });
+                Assert.NotNull(yard.m_grabber);
+                Assert.InRange(yard.m_triggers.Length, 2, SortLayout.MaxPens);
+                // Every pen owns something, so a yard can always be completed.
+                Assert.All(yard.m_triggers, pen => Assert.True(pen.m_objectParent!.ChildCount > 0));
+                if (yard is SeparateObjectMinigameManager separate)
+                    Assert.Equal(yard.m_triggers.Length, separate.m_objectCountTexts.Length);
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");
