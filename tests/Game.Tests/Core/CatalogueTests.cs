@@ -104,6 +104,8 @@ public sealed class CatalogueTests
     public void RemoteSettingsNotice_IsOnlyLogged_WhileEnabled()
     {
         var sink = new MemoryLogSink();
+        var before = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Debug;
         Log.AddSink(sink);
         try
         {
@@ -118,11 +120,12 @@ public sealed class CatalogueTests
             config.OnDisable();
             source.Raise();
 
-            Assert.Single(sink.Lines, line => line.Message == "GameConfig - OnRemoteSettingsUpdate()");
+            Assert.Single(sink.Lines, line => line.Level == LogLevel.Debug && line.Message == "GameConfig - OnRemoteSettingsUpdate()");
         }
         finally
         {
             Log.RemoveSink(sink);
+            Log.MinimumLevel = before;
         }
     }
 
