@@ -1,8 +1,8 @@
 using Loam;
 using Loam.Animation;
 using Loam.UI;
-using Quillet.Core;
 using Quillet.Audio;
+using Quillet.Core;
 
 namespace Quillet.UI;
 
