@@ -7,6 +7,7 @@ using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI;
 using Quillet.UI.MainScene;
+using Quillet.Content;
 
 namespace Quillet.Minigames;
 
@@ -31,7 +32,7 @@ public static class MinigameHuds
         ui.m_panels.Add(milking);
         MilkingCowMinigameManager.attachedUI = milking;
 
-        var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, "Draw a path to the barn!");
+        var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, GameTexts.Get("hud_path_barn"));
         // The in-level bar (home, step markers, skip) runs along the top: the hint goes just under it.
         if (drawPath.Transform.Find("Hint") is RectTransform hint)
             hint.AnchoredPosition = new Vector2(0f, -PathHintTop);
