@@ -168,7 +168,7 @@ public sealed class OfferCard : Behaviour
     public void UnlockRVCase()
     {
         if (m_costTxt is not null)
-            m_costTxt.Value = "FREE";
+            m_costTxt.Value = GameTexts.Get("board_free");
     }
 
     public void Show(bool asBestOffer)

@@ -13,6 +13,7 @@ using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.SortObjects;
 using Quillet.UI;
 using Quillet.UI.MainScene;
+using Quillet.Content;
 
 namespace Quillet.Minigames;
 
