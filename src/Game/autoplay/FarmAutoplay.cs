@@ -61,6 +61,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new HoldAutoplayer(),
         new MilkingCowAutoplayer(),
         new DrawAnimalsPathAutoplayer(),
+        new EncloseAnimalsAutoplayer(),
         new FarmPopupsAutoplayer(),
         new FarmIdleAutoplayer(),
         new FarmVisitAutoplayer(),

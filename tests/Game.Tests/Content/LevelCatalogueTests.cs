@@ -7,6 +7,7 @@ using Quillet.Core;
 using Quillet.LevelFlow;
 using Quillet.Minigames;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI.MainScene;
@@ -23,7 +24,7 @@ public sealed class LevelCatalogueTests
         Assert.Empty(CatalogueValidator.Validate(ShippedCatalogue.CreateConfig(), assets));
         Assert.True(assets.levels.Length >= 8);
         Assert.Equal(4, assets.famousLevels.Length);
-        Assert.Equal(2, assets.vipLevels.Length);
+        Assert.Equal(3, assets.vipLevels.Length);
         Assert.Equal(2, assets.secretLevels.Length);
         Assert.Equal(3, assets.predefinedLevels.Count);
     }
@@ -111,6 +112,11 @@ public sealed class LevelCatalogueTests
                 Assert.True(path.m_splineAnchorHolder!.ChildCount >= 2);
                 Assert.InRange(path.m_animals.Length, 1, DrawAnimalsPathLayout.MaxHerd);
                 Assert.Equal(path.m_animals.Length, path.m_postSplinePos.Length);
+                break;
+            case EncloseAnimalMinigameManager enclose:
+                Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);
+                Assert.NotEmpty(enclose.m_fences);
+                Assert.All(enclose.m_fences, f => Assert.Same(f, f.m_controller!.manager));
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

@@ -2,6 +2,7 @@ using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
@@ -65,6 +66,12 @@ public static class ShippedLevels
             Sow(Wheat, 1, 14f, Pig, 0.11f, 0.55f, 3f),
             Truck(PathFields.TruckCrossing, -1f, Cow, Sheep, Pig),
             Milking(1, 0, 2)),
+        Plan("Pen Building", 3, JobIcon.Pig,
+            Enclose(EncloseAnimalsLayout.OnePen)),
+        Plan("Snug Pens", 4, JobIcon.Cow,
+            Irrigate(Corn, 2, 10f, Cow, 0.07f, 0.5f, 3f),
+            Enclose(EncloseAnimalsLayout.TwoPens),
+            Path(PathFields.OpenMeadow, -1f, Sheep, Pig)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -99,6 +106,10 @@ public static class ShippedLevels
             Milking(1, 2, 0),
             Irrigate(Corn, 3, 12f, Cow, 0.1f, 0.45f, 5f),
             Path(PathFields.Orchard, 1.5f, Sheep, Sheep, Sheep)),
+        Plan("Blue Ribbon Farm", 7, JobIcon.Egg,
+            Enclose(EncloseAnimalsLayout.ThreePens),
+            Milking(2, 3, 1, 0),
+            Truck(PathFields.TruckLane, -0.5f, Cow, Pig, Sheep)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -145,6 +156,8 @@ public static class ShippedLevels
     /// <summary>A path field: its obstacles, how far across the barn's gate sits, and the herd in running order.</summary>
     private static LevelStage Path(PathObstacle[] obstacles, float gateX, params AnimalKind[] herd) =>
         new AnimalsPathStage(new DrawAnimalsPathLayout(obstacles, herd, gateX));
+
+    private static LevelStage Enclose(EncloseAnimalsLayout layout) => new EncloseStage(layout);
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>
