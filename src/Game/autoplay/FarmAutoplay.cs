@@ -48,6 +48,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new MilkingCowAutoplayer(),
         new DrawAnimalsPathAutoplayer(),
         new CleanAutoplayer(),
+        new GuessEggAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

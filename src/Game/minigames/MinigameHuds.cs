@@ -4,6 +4,7 @@ using Loam.UI;
 using Quillet.InputControllers;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI;
@@ -49,6 +50,11 @@ public static class MinigameHuds
         ui.m_panels.Add(clean);
         CleanMinigameManager.attachedUI = clean;
         input.m_moreSlideAreas.Add(BackSlideArea(clean));
+
+        var guessEgg = GuessEggHud.Build(uiRoot);
+        ui.m_panels.Add(guessEgg);
+        GuessEggMinigameManager.attachedUI = guessEgg;
+        input.m_moreSlideAreas.Add(BackSlideArea(guessEgg));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

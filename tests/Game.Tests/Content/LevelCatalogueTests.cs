@@ -8,6 +8,7 @@ using Quillet.LevelFlow;
 using Quillet.Minigames;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI.MainScene;
@@ -24,7 +25,7 @@ public sealed class LevelCatalogueTests
         Assert.Empty(CatalogueValidator.Validate(ShippedCatalogue.CreateConfig(), assets));
         Assert.True(assets.levels.Length >= 8);
         Assert.Equal(4, assets.famousLevels.Length);
-        Assert.Equal(2, assets.vipLevels.Length);
+        Assert.Equal(3, assets.vipLevels.Length);
         Assert.Equal(2, assets.secretLevels.Length);
         Assert.Equal(3, assets.predefinedLevels.Count);
     }
@@ -123,6 +124,14 @@ public sealed class LevelCatalogueTests
                     Assert.Equal(animal.skinnedMeshRenderer!.SharedMesh!.Vertices.Length, mask.Vertices.Length);
                     Assert.Contains(mask.Colors, c => c.R / 255f > Quillet.Minigames.Clean.CleanSetup.MudThreshold);
                 }
+                break;
+            case GuessEggMinigameManager guess:
+                Assert.Equal(MiniGameType.GuessEgg, guess.minigameType);
+                Assert.Equal(guess.m_fowls.Length, guess.pointsHierarchy.Length);
+                Assert.InRange(guess.m_goodFowlIndex, 0, guess.m_fowls.Length - 1);
+                Assert.NotEmpty(guess.m_pivots);
+                Assert.All(guess.m_pivots, p => Assert.All(p.m_linkedPoints, i => Assert.InRange(i, 0, guess.pointsHierarchy.Length - 1)));
+                Assert.NotEmpty(guess.m_eggsOrig!.GameObject.GetComponentsInChildren<Loam.Rendering.MeshRenderer>());
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

@@ -3,6 +3,7 @@ using Quillet.Content.Sprites;
 using Quillet.Core;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
@@ -66,6 +67,12 @@ public static class ShippedLevels
             Sow(Wheat, 1, 10f, Cow, 0.07f, 0.5f, 3f),
             Clean((Sheep, 0.8f), (Pig, 1f)),
             Milking(1, 0)),
+        Plan("Hide and Seek Hens", 1, JobIcon.Egg,
+            GuessEgg(3, 1, 4, 1.4f, 0.85f)),
+        Plan("Egg Hunt", 4, JobIcon.Egg,
+            Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
+            GuessEgg(3, 0, 5, 1.3f, 0.8f),
+            Clean((Pig, 0.9f))),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -92,6 +99,10 @@ public static class ShippedLevels
 
     public static readonly LevelPlan[] Vip =
     [
+        Plan("Four Hen Shuffle", 5, JobIcon.Egg,
+            GuessEgg(4, 2, 7, 1.2f, 0.82f),
+            Path(PathFields.Zigzag, 0f, Chicken, Chicken),
+            Clean((Sheep, 1f), (Cow, 0.9f))),
         Plan("Golden Acres", 4, JobIcon.Cow,
             Harvest(Wheat, 2, 14f, Cow, 0.1f, 0.5f, 5f),
             Path(PathFields.LongFence, 2f, Cow, Pig),
@@ -151,6 +162,10 @@ public static class ShippedLevels
             line[i] = new CleanSetup.Animal(animals[i].Kind, animals[i].Mud);
         return new CleanStage(new CleanSetup(line));
     }
+
+    /// <summary>A shell game: hens in the row, the one on the eggs, swaps, the first swap's seconds and how much quicker each next one is.</summary>
+    private static LevelStage GuessEgg(int hens, int goodHen, int swaps, float firstSwap, float quickening) =>
+        new GuessEggStage(new GuessEggSetup(hens, goodHen, swaps, firstSwap, quickening));
 
     /// <summary>A path field: its obstacles, how far across the barn's gate sits, and the herd in running order.</summary>
     private static LevelStage Path(PathObstacle[] obstacles, float gateX, params AnimalKind[] herd) =>
