@@ -5,7 +5,7 @@ namespace Quillet.Autoplay;
 
 /// <summary>
 /// Reads a Hold field the way a careful player does: follows the animal along its loop for a
-/// moment and tells whether the machine's nose, driving at full speed or standing still, stays
+/// moment and tells whether the machine's nose, driving at full speed, stays
 /// clear of it. The computer player and the playability checks share it.
 /// </summary>
 public static class HoldLookAhead
@@ -33,7 +33,6 @@ public static class HoldLookAhead
         return true;
     }
 
-    /// <summary>Drive while driving is safe, wait while waiting is safe, otherwise hurry through.</summary>
-    public static bool WantsToDrive(HoldMinigameManager manager) =>
-        IsClear(manager, driving: true, LookAheadSeconds) || !IsClear(manager, driving: false, LookAheadSeconds * 1.5f);
+    /// <summary>Drive while driving is safe; otherwise wait, since a stopped machine lets the animal pass.</summary>
+    public static bool WantsToDrive(HoldMinigameManager manager) => IsClear(manager, driving: true, LookAheadSeconds);
 }

@@ -59,6 +59,11 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public GameObject? m_missionAvailableNotif;
     public GameObject? m_missionUnlockInfo;
     public PushButton? m_specialBtn;
+    public DisabledReason? m_farmReason;
+    public DisabledReason? m_missionReason;
+    public DisabledReason? m_specialReason;
+    /// <summary>The farm button calls the player: something can be built and the farm has no building yet.</summary>
+    public bool m_farmButtonOn;
     public GameObject? m_cheatParent;
     public GameObject? m_openCheatMenuButton;
 
@@ -179,15 +184,9 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         CanClick = true;
         FXManager.Instance?.SetCameraPos(CameraPosition, false);
         var store = app.datas;
-        var finished = store.levelFinishedCount;
-        var ordered = app.assets.selectLevelInOrder;
-        var famousChance = store.GetAvailableFamousLevels().Count > 0 && finished > 0 && finished % 5 == 0 && !ordered;
-        var specialChance = finished > 0 && finished % 3 == 0 && !famousChance && !ordered;
         if (m_redoCardSetup)
-        {
-            m_inFamousChance = famousChance;
-            m_inSpecialJobChance = specialChance;
-        }
+            (m_inFamousChance, m_inSpecialJobChance) = OfferSeriesDraw.DrawChances(app.assets, store.finishedCases.Count,
+                store.levelFinishedCount, store.GetAvailableFamousLevels().Count);
         UpdateBottomBtns();
         ShowProgress(app);
         UIManager?.ShowTopCanvas<MoneyTopCanvas>();
@@ -215,10 +214,30 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         }
         else
         {
+            if (m_currentCardType == GamePanel.CaseType.FamousJob)
+                KeepFamousSlotPlayable(store);
             FillCard(false);
             ShowJobBtns();
         }
         m_currentOfferCard?.Show(false);
+    }
+
+    /// <summary>
+    /// A kept series whose famous job was won meanwhile offers another famous job still to play,
+    /// or, with none left, moves on to its first normal card.
+    /// </summary>
+    private void KeepFamousSlotPlayable(GameDatas store)
+    {
+        var available = store.GetAvailableFamousLevels();
+        if (m_selectedLevelIndexes.Count == 0 || available.Contains(m_selectedLevelIndexes[0]))
+            return;
+        if (available.Count > 0)
+        {
+            m_selectedLevelIndexes[0] = available[m_random.Next(available.Count)];
+            return;
+        }
+        m_inFamousChance = false;
+        CreateCard(m_offerCardPrefab, GamePanel.CaseType.NormalJob, 1);
     }
 
     private void ShowProgress(ApplicationManager app)

@@ -11,6 +11,7 @@ using Quillet.LevelFlow;
 using Quillet.UI.InGame;
 using Quillet.UI;
 using UIImage = Loam.UI.Image;
+using Quillet.Audio;
 
 namespace Quillet;
 
@@ -103,8 +104,11 @@ public sealed class OfferCard : Behaviour
         levelIndex = lvlIndex;
         caseType = type;
         var app = ApplicationManager.singleton;
-        if (type == GamePanel.CaseType.NormalJob && m_pageIndexTxt is not null)
+        // Only the three normal cards of a series are pages; a special or famous job stands alone.
+        var paged = type == GamePanel.CaseType.NormalJob;
+        if (paged && m_pageIndexTxt is not null)
             m_pageIndexTxt.Value = pageIndex.ToString(CultureInfo.InvariantCulture) + "/3";
+        m_pageDisplayContainer?.SetActive(paged);
         var level = Level;
         if (m_levelTitleTxt is not null)
             m_levelTitleTxt.Value = LevelLookup.CardTitle(level);
@@ -154,6 +158,7 @@ public sealed class OfferCard : Behaviour
     public void Show(bool asBestOffer)
     {
         var special = asBestOffer || caseType is GamePanel.CaseType.SpecialJob or GamePanel.CaseType.FamousJob;
+        Sounds.Play(SoundCue.CardIn);
         m_animator?.SetTrigger(special ? OfferCardAnimations.ShowBestTrigger : OfferCardAnimations.ShowTrigger);
         if (m_closeBtn is null)
             return;
@@ -163,7 +168,11 @@ public sealed class OfferCard : Behaviour
         m_closeRoutine = StartCoroutine(ShowCloseButtonLater());
     }
 
-    public void Hide() => m_animator?.SetTrigger(OfferCardAnimations.HideTrigger);
+    public void Hide()
+    {
+        Sounds.Play(SoundCue.CardOut);
+        m_animator?.SetTrigger(OfferCardAnimations.HideTrigger);
+    }
 
     public void CharacterBounce() => m_animator?.SetTrigger(OfferCardAnimations.BounceTrigger);
 
@@ -180,7 +189,9 @@ public sealed class OfferCard : Behaviour
         m_jobDoneParent?.SetActive(done);
         m_jobFailedParent?.SetActive(!done);
         var kind = GameManager.currentLevelInfo.m_levelType;
-        m_pageDisplayContainer?.SetActive(kind is GamePanel.CaseType.VIPJob or GamePanel.CaseType.FamousJob);
+        // A collection job shows its place in the collection, when its card was given one.
+        m_pageDisplayContainer?.SetActive(kind is GamePanel.CaseType.VIPJob or GamePanel.CaseType.FamousJob
+            && !string.IsNullOrEmpty(m_pageIndexTxt?.Value));
         m_animator?.SetTrigger(done ? OfferCardAnimations.WinTrigger : OfferCardAnimations.FailTrigger);
     }
 

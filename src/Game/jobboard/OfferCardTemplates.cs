@@ -72,7 +72,7 @@ public static class OfferCardTemplates
         pageImage.Color = new Color(0f, 0f, 0f, 0.18f);
         pageImage.CornerRadius = 48f;
         pageImage.RaycastTarget = false;
-        var pageText = KitText.Label(page, "PageText", "1/3", KitText.Body, KitPalette.TextOnColor);
+        var pageText = KitText.Label(page, "PageText", "", KitText.Body, KitPalette.TextOnColor);
 
         // Farmer portrait in a round frame, the job icon on its shoulder, the mood above.
         var frame = Place(cardRect, "FarmerFrame", new Vector2(0.5f, 1f), new Vector2(400f), new Vector2(0f, -430f));

@@ -12,6 +12,22 @@ public static class OfferSeriesDraw
     public const int SlotCount = 4;
 
     /// <summary>
+    /// Whether the next series opens with a famous or a special job. A predefined series has only a
+    /// placeholder in slot 0, so it never opens with either; a famous job needs one still to play.
+    /// </summary>
+    public static (bool famous, bool special) DrawChances(GameAssets assets, int finishedCaseCount, int levelFinishedCount, int availableFamousCount)
+    {
+        if (assets.selectLevelInOrder || levelFinishedCount <= 0 || IsPredefined(assets, finishedCaseCount))
+            return (false, false);
+        var famous = availableFamousCount > 0 && levelFinishedCount % 5 == 0;
+        return (famous, !famous && levelFinishedCount % 3 == 0);
+    }
+
+    /// <summary>True while the player is still in the fixed first series of the catalogue.</summary>
+    public static bool IsPredefined(GameAssets assets, int finishedCaseCount) =>
+        !assets.selectLevelInOrder && assets.levels.Length > 0 && finishedCaseCount < assets.predefinedLevels.Count;
+
+    /// <summary>
     /// Fills <paramref name="indexes"/> with the level index of each slot. A predefined series offers
     /// its normal jobs in slots 1 to 3 and keeps slot 0 a placeholder: a predefined series never puts
     /// a normal level where a famous or special job is expected.
@@ -34,7 +50,7 @@ public static class OfferSeriesDraw
                 indexes.Add(levelFinishedCount % levelCount);
             return;
         }
-        if (finishedCases.Count < assets.predefinedLevels.Count)
+        if (IsPredefined(assets, finishedCases.Count))
         {
             var series = assets.predefinedLevels[finishedCases.Count].levelIDs;
             indexes.Add(0);

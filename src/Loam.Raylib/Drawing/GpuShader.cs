@@ -1,3 +1,4 @@
+using Loam.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -8,11 +9,10 @@ internal sealed class GpuShader : IDisposable
 {
     private readonly Dictionary<string, int> m_locations = new(StringComparer.Ordinal);
 
-    public GpuShader(string name, Shader shader, bool seeThrough)
+    public GpuShader(Loam.Rendering.Shader source, Raylib_cs.Shader shader)
     {
-        Name = name;
+        Source = source;
         Shader = shader;
-        SeeThrough = seeThrough;
         Model = Location("u_model");
         ViewProjection = Location("u_viewProjection");
         NormalMatrix = Location("u_normalMatrix");
@@ -20,16 +20,22 @@ internal sealed class GpuShader : IDisposable
         LightColor = Location("u_lightColor");
         Ambient = Location("u_ambient");
         Time = Location("u_time");
+        Viewport = Location("u_viewport");
+        CameraPosition = Location("u_cameraPosition");
         MainTexture = Location("_MainTex");
         MainTextureSt = Location("_MainTex_ST");
         Color = Location("_Color");
     }
 
-    public string Name { get; }
-    public Shader Shader { get; }
+    /// <summary>The content this program was compiled from.</summary>
+    public Loam.Rendering.Shader Source { get; }
+    public string Name => Source.Name;
+    public Raylib_cs.Shader Shader { get; }
     public uint Id => Shader.Id;
     /// <summary>Drawn after opaque meshes, without back-face culling or depth writes.</summary>
-    public bool SeeThrough { get; }
+    public bool SeeThrough => Source.Blend != ShaderBlend.Opaque;
+    public bool Additive => Source.Blend == ShaderBlend.Additive;
+    public bool CullBackFaces => Source.CullBackFaces;
     public int Model { get; }
     public int ViewProjection { get; }
     public int NormalMatrix { get; }
@@ -37,6 +43,8 @@ internal sealed class GpuShader : IDisposable
     public int LightColor { get; }
     public int Ambient { get; }
     public int Time { get; }
+    public int Viewport { get; }
+    public int CameraPosition { get; }
     public int MainTexture { get; }
     public int MainTextureSt { get; }
     public int Color { get; }

@@ -39,7 +39,7 @@ internal sealed unsafe class SceneRenderer
     }
 
     /// <summary>Draws one camera pass; <paramref name="shake"/> moves on-screen passes (not render targets) by whole pixels.</summary>
-    public void Draw(CameraPass pass, Lighting lighting, int framebufferHeight, float time, System.Numerics.Vector2 shake = default)
+    public void Draw(CameraPass pass, Lighting lighting, ShaderCatalog shaders, int framebufferHeight, float time, System.Numerics.Vector2 shake = default)
     {
         var target = pass.Target;
         var r = pass.WindowRect;
@@ -71,6 +71,7 @@ internal sealed unsafe class SceneRenderer
             Rlgl.SetCullFace(0);
         }
         var cameraPosition = pass.Camera.Transform.Position;
+        var frame = new FrameUniforms(viewProjection, lighting, time, new Vector4(x, glY, w, h), Handedness.Point(cameraPosition), shaders.Globals);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -80,14 +81,18 @@ internal sealed unsafe class SceneRenderer
         for (var i = 0; i < draws.Count; i++)
         {
             var draw = draws[i];
-            var shader = m_shaders.Get(draw.Material.Shader);
+            var shader = m_shaders.Get(draw.Material.Shader, shaders);
             if (shader.SeeThrough || draw.Material.Color.A < 0.999f)
             {
                 m_seeThrough.Add(i);
                 m_distances.Add(Vector3.DistanceSquared(draw.World.Translation, cameraPosition));
                 continue;
             }
-            DrawMesh(draw, shader, viewProjection, lighting, time);
+            if (!shader.CullBackFaces)
+                Rlgl.DisableBackfaceCulling();
+            DrawMesh(draw, shader, frame);
+            if (!shader.CullBackFaces)
+                Rlgl.EnableBackfaceCulling();
         }
         if (m_seeThrough.Count > 0)
         {
@@ -97,7 +102,12 @@ internal sealed unsafe class SceneRenderer
             for (var i = 0; i < m_seeThrough.Count; i++)
             {
                 var draw = draws[m_seeThrough[i]];
-                DrawMesh(draw, m_shaders.Get(draw.Material.Shader), viewProjection, lighting, time);
+                var shader = m_shaders.Get(draw.Material.Shader, shaders);
+                if (shader.Additive)
+                    Rlgl.SetBlendMode(BlendMode.Additive);
+                DrawMesh(draw, shader, frame);
+                if (shader.Additive)
+                    Rlgl.SetBlendMode(BlendMode.Alpha);
             }
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
@@ -156,8 +166,12 @@ internal sealed unsafe class SceneRenderer
 
     private static int SortingOrder(in MeshDraw draw) => draw.Source is ISortedDraw sorted ? sorted.SortingOrder : 0;
 
-    private void DrawMesh(in MeshDraw draw, GpuShader shader, in Matrix4x4 viewProjection, Lighting lighting, float time)
+    /// <summary>What every draw of one pass shares.</summary>
+    private readonly record struct FrameUniforms(Matrix4x4 ViewProjection, Lighting Lighting, float Time, Vector4 Viewport, Vector3 CameraPosition, ShaderPropertyBag Globals);
+
+    private void DrawMesh(in MeshDraw draw, GpuShader shader, in FrameUniforms frame)
     {
+        var lighting = frame.Lighting;
         var material = draw.Material;
         GpuMesh gpu;
         RlTexture mainTexture;
@@ -179,26 +193,39 @@ internal sealed unsafe class SceneRenderer
         Rlgl.EnableShader(shader.Id);
         var model = Handedness.Model(draw.World);
         SetMatrix(shader.Model, model);
-        SetMatrix(shader.ViewProjection, viewProjection);
+        SetMatrix(shader.ViewProjection, frame.ViewProjection);
         SetMatrix(shader.NormalMatrix, Handedness.NormalMatrix(model));
         var toLight = Handedness.Point(-Vector3.Normalize(lighting.Direction));
         SetVector(shader.ToLight, new Vector4(toLight, 0f), 3);
         var light = lighting.LightColor * lighting.Intensity;
         SetVector(shader.LightColor, new Vector4(light.R, light.G, light.B, 1f), 3);
         SetVector(shader.Ambient, new Vector4(lighting.Ambient.R, lighting.Ambient.G, lighting.Ambient.B, 1f), 3);
-        SetFloat(shader.Time, time);
+        SetFloat(shader.Time, frame.Time);
+        SetVector(shader.Viewport, frame.Viewport, 4);
+        SetVector(shader.CameraPosition, new Vector4(frame.CameraPosition, 1f), 3);
         var color = material.Color;
         SetVector(shader.Color, new Vector4(color.R, color.G, color.B, color.A), 4);
         SetVector(shader.MainTextureSt, new Vector4(1f, 1f, 0f, 0f), 4);
         BindTexture(shader.MainTexture, 0, mainTexture.Id);
-        var slots = 1 + ApplyProperties(material, shader);
+        // Uniforms keep their values between draws, so every draw starts from the shader's defaults.
+        var slots = 1 + ApplyProperties(shader.Source.Defaults, shader, 0, skipMaterialTextures: material.Properties);
+        slots += ApplyProperties(frame.Globals, shader, slots - 1, skipMaterialTextures: material.Properties);
+        slots += ApplyProperties(material.Properties, shader, slots - 1, skipMaterialTextures: null);
 
-        if (Rlgl.EnableVertexArray(gpu.Mesh.VaoId))
+        // A sub-mesh is a run of the index list; unindexed uploads keep the triangles in that order.
+        int first = 0, count = gpu.DrawCount;
+        if (draw.SubMesh >= 0 && draw.Mesh.SubMeshCount > 1 && draw.SubMesh < draw.Mesh.SubMeshCount)
+        {
+            var sub = draw.Mesh.GetSubMesh(draw.SubMesh);
+            first = Math.Min(sub.IndexStart, gpu.DrawCount);
+            count = Math.Min(sub.IndexCount, gpu.DrawCount - first);
+        }
+        if (count > 0 && Rlgl.EnableVertexArray(gpu.Mesh.VaoId))
         {
             if (gpu.Indexed)
-                Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);
+                Rlgl.DrawVertexArrayElements(first, count, null);
             else
-                Rlgl.DrawVertexArray(0, gpu.DrawCount);
+                Rlgl.DrawVertexArray(first, count);
             Rlgl.DisableVertexArray();
         }
         for (var s = slots - 1; s >= 0; s--)
@@ -209,32 +236,33 @@ internal sealed unsafe class SceneRenderer
         Rlgl.DisableShader();
     }
 
-    /// <summary>Sets every named property the program declares; returns the extra texture slots used.</summary>
-    private int ApplyProperties(Material material, GpuShader shader)
+    /// <summary>
+    /// Sets every named property of <paramref name="properties"/> the program declares, binding textures
+    /// from slot <paramref name="usedSlots"/> + 1 on; a texture the material sets itself is not bound
+    /// twice. Returns the texture slots used.
+    /// </summary>
+    private int ApplyProperties(ShaderPropertyBag properties, GpuShader shader, int usedSlots, ShaderPropertyBag? skipMaterialTextures)
     {
-        if (material.Floats is Dictionary<string, float> floats)
-        {
-            foreach (var pair in floats)
-                SetFloat(shader.Location(pair.Key), pair.Value);
-        }
-        if (material.Vectors is Dictionary<string, Vector4> vectors)
-        {
-            foreach (var pair in vectors)
-                SetVector(shader.Location(pair.Key), pair.Value, 4);
-        }
+        var floats = properties.Floats;
+        while (floats.MoveNext())
+            SetFloat(shader.Location(floats.Current.Key), floats.Current.Value);
+        var vectors = properties.Vectors;
+        while (vectors.MoveNext())
+            SetVector(shader.Location(vectors.Current.Key), vectors.Current.Value, 4);
         var extra = 0;
-        if (material.Textures is Dictionary<string, Loam.Rendering.Texture2D> textures)
+        var textures = properties.Textures;
+        while (textures.MoveNext())
         {
-            foreach (var pair in textures)
-            {
-                if (pair.Key == "_MainTex" || 1 + extra >= MaxTextureSlots)
-                    continue;
-                var location = shader.Location(pair.Key);
-                if (location < 0)
-                    continue;
-                extra++;
-                BindTexture(location, extra, m_textures.Get(pair.Value).Id);
-            }
+            var pair = textures.Current;
+            if (pair.Key == Material.MainTextureName || 1 + usedSlots + extra >= MaxTextureSlots)
+                continue;
+            if (skipMaterialTextures is not null && skipMaterialTextures.Has(pair.Key))
+                continue;
+            var location = shader.Location(pair.Key);
+            if (location < 0)
+                continue;
+            extra++;
+            BindTexture(location, usedSlots + extra, m_textures.Get(pair.Value).Id);
         }
         return extra;
     }

@@ -7,58 +7,115 @@ using static Raylib_cs.Raylib;
 namespace Loam.Raylib.Drawing;
 
 /// <summary>
-/// The shaders a material can name: "Lit" and "Unlit" (plus "Sprite" and "Text", unlit and
-/// see-through) built in, and custom ones registered by name with their own GLSL 330 source.
-/// A material naming an unknown shader is drawn lit, with one warning.
+/// GPU programs for the shaders materials name. Each is compiled from its GLSL the first time
+/// something is drawn with it: from the engine's <see cref="ShaderCatalog"/> (the built-ins and the
+/// game's own), or from a program the host was handed directly. A name nobody knows, or a program
+/// the driver rejects, is drawn lit, with one log line, so a content mistake never ends the run.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
-    private readonly Dictionary<string, GpuShader> m_shaders = new(StringComparer.Ordinal);
-    private readonly HashSet<string> m_warned = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GpuShader> m_compiled = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_pinned = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_reported = new(StringComparer.Ordinal);
+    private int m_catalogVersion = -1;
 
     public ShaderLibrary()
     {
-        Lit = Compile(Material.LitShader, ShaderSources.Vertex, ShaderSources.LitFragment, seeThrough: false);
-        Add(Lit);
-        Add(Compile(Material.UnlitShader, ShaderSources.Vertex, ShaderSources.UnlitFragment, seeThrough: false));
-        Add(Compile(SpriteRenderer.SpriteShader, ShaderSources.Vertex, ShaderSources.UnlitFragment, seeThrough: true));
-        Add(Compile(TextMesh.TextShader, ShaderSources.Vertex, ShaderSources.UnlitFragment, seeThrough: true));
+        var lit = FindBuiltin(Material.LitShader);
+        Lit = Compile(lit) ?? throw new InvalidOperationException("The lit shader did not compile or link; see the log above for the GPU driver's message.");
+        m_compiled[lit.Name] = Lit;
     }
 
     public GpuShader Lit { get; }
 
-    public void Register(string name, string fragmentSource, string? vertexSource, bool seeThrough)
+    /// <summary>Compiles a program now and keeps it under its name, ahead of any catalogue entry.</summary>
+    public void Register(Loam.Rendering.Shader shader)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        var shader = Compile(name, vertexSource ?? ShaderSources.Vertex, fragmentSource, seeThrough);
-        if (m_shaders.Remove(name, out var old))
-            old.Dispose();
-        Add(shader);
+        var compiled = Compile(shader) ?? throw new InvalidOperationException($"The shader '{shader.Name}' did not compile or link; see the log above for the GPU driver's message.");
+        Replace(shader.Name, compiled);
+        m_pinned.Add(shader.Name);
     }
 
-    public GpuShader Get(string name)
+    public GpuShader Get(string name, ShaderCatalog catalog)
     {
-        if (m_shaders.TryGetValue(name, out var shader))
+        if (catalog.Version != m_catalogVersion)
+            Forget(catalog);
+        if (m_compiled.TryGetValue(name, out var shader))
             return shader;
-        if (m_warned.Add(name))
-            Log.Warning($"No shader named '{name}'; drawing with the lit shader.");
-        return Lit;
+        var source = catalog.Find(name);
+        var compiled = source is null ? null : Compile(source);
+        if (compiled is null)
+        {
+            if (m_reported.Add(name))
+                Log.Warning(source is null ? $"No shader named '{name}'; drawing with the lit shader." : $"The shader '{name}' did not compile; drawing with the lit shader.");
+            compiled = Lit;
+        }
+        m_compiled[name] = compiled;
+        return compiled;
     }
+
+    /// <summary>True when <paramref name="name"/> has its own compiled program (not the lit stand-in).</summary>
+    internal bool HasProgram(string name) => m_compiled.TryGetValue(name, out var shader) && (shader != Lit || name == Material.LitShader);
 
     public void Dispose()
     {
-        foreach (var shader in m_shaders.Values)
-            shader.Dispose();
-        m_shaders.Clear();
+        foreach (var shader in m_compiled.Values)
+        {
+            if (shader != Lit)
+                shader.Dispose();
+        }
+        m_compiled.Clear();
+        Lit.Dispose();
     }
 
-    private void Add(GpuShader shader) => m_shaders[shader.Name] = shader;
-
-    private static GpuShader Compile(string name, string vertex, string fragment, bool seeThrough)
+    /// <summary>Drops programs whose catalogue entry was replaced since they were compiled.</summary>
+    private void Forget(ShaderCatalog catalog)
     {
-        var shader = LoadShaderFromMemory(vertex, fragment);
+        m_catalogVersion = catalog.Version;
+        List<string>? stale = null;
+        foreach (var pair in m_compiled)
+        {
+            if (m_pinned.Contains(pair.Key) || pair.Value == Lit && pair.Key == Material.LitShader)
+                continue;
+            var current = catalog.Find(pair.Key);
+            if (current is null || !ReferenceEquals(current, pair.Value.Source))
+                (stale ??= new List<string>()).Add(pair.Key);
+        }
+        if (stale is null)
+            return;
+        foreach (var name in stale)
+            Replace(name, null);
+    }
+
+    private void Replace(string name, GpuShader? shader)
+    {
+        if (m_compiled.Remove(name, out var old) && old != Lit)
+            old.Dispose();
+        m_reported.Remove(name);
+        if (shader is not null)
+            m_compiled[name] = shader;
+    }
+
+    private static Loam.Rendering.Shader FindBuiltin(string name)
+    {
+        foreach (var shader in BuiltinShaders.All)
+        {
+            if (shader.Name == name)
+                return shader;
+        }
+        throw new InvalidOperationException($"The runtime has no built-in shader '{name}'.");
+    }
+
+    private static GpuShader? Compile(Loam.Rendering.Shader source)
+    {
+        if (source.GlslFragment is null)
+            return null;
+        var shader = LoadShaderFromMemory(source.GlslVertex ?? BuiltinShaders.StandardVertex, source.GlslFragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException($"The shader '{name}' did not compile or link; see the log above for the GPU driver's message.");
-        return new GpuShader(name, shader, seeThrough);
+        {
+            Log.Error($"The shader '{source.Name}' did not compile or link; see the log above for the GPU driver's message.");
+            return null;
+        }
+        return new GpuShader(source, shader);
     }
 }

@@ -59,6 +59,8 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Draws <paramref name="gpuTexture"/> (owned elsewhere) wherever <paramref name="handle"/> is used.</summary>
     public void SetStandIn(Loam.Rendering.Texture2D handle, RlTexture gpuTexture) => m_standIns[handle] = gpuTexture;
 
+    public void RemoveStandIn(Loam.Rendering.Texture2D handle) => m_standIns.Remove(handle);
+
     public void Dispose()
     {
         foreach (var entry in m_textures.Values)

@@ -8,7 +8,7 @@ namespace Loam.Raylib.Hosting;
 
 /// <summary>
 /// Turns raylib's mouse and keyboard state into runtime events: the left mouse button is touch 0
-/// in window pixels (framebuffer pixels, top-left origin, so HiDPI screens map correctly), and every
+/// (the right button and the wheel are reported for the engine's extra fingers), in window pixels (framebuffer pixels, top-left origin, so HiDPI screens map correctly), and every
 /// <see cref="Key"/> reports its transitions. A key tapped between two polls still reports down then up.
 /// </summary>
 internal sealed class InputPoller
@@ -55,6 +55,15 @@ internal sealed class InputPoller
             m_mouseDown = false;
             events.OnPointer(new PointerEvent(PointerAction.Up, mouse));
         }
+
+        // The right button and the wheel stand in for extra fingers (see DesktopFingers).
+        if (IsMouseButtonPressed(MouseButton.Right))
+            events.OnPointer(new PointerEvent(PointerAction.Down, mouse, 0, 1));
+        if (IsMouseButtonReleased(MouseButton.Right))
+            events.OnPointer(new PointerEvent(PointerAction.Up, mouse, 0, 1));
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0f)
+            events.OnPointer(new PointerEvent(PointerAction.Scroll, mouse, Scroll: wheel));
 
         Array.Clear(m_tapped);
         int code;

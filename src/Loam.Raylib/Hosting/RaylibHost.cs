@@ -89,12 +89,15 @@ public sealed class RaylibHost : IHost
     public bool HasTrueTypeFont => m_fonts.HasTrueType;
 
     /// <summary>
-    /// Makes a custom shader available to materials by <paramref name="name"/>. The fragment source is
-    /// GLSL 330; without a vertex source the standard one (<see cref="ShaderSources.Vertex"/>) is used.
-    /// Material properties reach uniforms of the same names.
+    /// Compiles a program now and makes it available to materials by <paramref name="name"/>, ahead of
+    /// any catalogued shader of that name; game content registers in the engine's
+    /// <see cref="ShaderCatalog"/> instead, which works headless too. The fragment source is GLSL 330;
+    /// without a vertex source <see cref="BuiltinShaders.StandardVertex"/> is used.
     /// </summary>
     public void RegisterShader(string name, string fragmentSource, string? vertexSource = null, bool seeThrough = false) =>
-        m_shaders.Register(name, fragmentSource, vertexSource, seeThrough);
+        m_shaders.Register(new Loam.Rendering.Shader(name, fragmentSource, vertexSource, seeThrough ? ShaderBlend.Transparent : ShaderBlend.Opaque, cullBackFaces: !seeThrough));
+
+    internal ShaderLibrary Shaders => m_shaders;
 
     public void SetFramePacing(int targetFrameRate, bool vsync)
     {
@@ -111,7 +114,7 @@ public sealed class RaylibHost : IHost
     {
         m_options.RegisterServices?.Invoke(services);
         if (m_options.Audio && !services.TryGet<ISoundPlayer>(out _))
-            m_audio = RaylibAudio.Register(services, m_options.Muted);
+            m_audio = RaylibAudio.Register(services, m_options.Muted, m_options.AudioRecording);
         m_shake = services.TryGet<ScreenShake>(out var shake) ? shake : null;
     }
 
@@ -165,12 +168,13 @@ public sealed class RaylibHost : IHost
         var shake = Shake(now);
         var passes = frame.Passes;
         for (var i = 0; i < passes.Count; i++)
-            m_scene.Draw(passes[i], frame.Lighting, height, time, shake);
+            m_scene.Draw(passes[i], frame.Lighting, frame.Shaders, height, time, shake);
         m_overlay.Draw(frame.Overlay, width, height, shake);
         if (frame.ScreenshotPath is { } path)
             ScreenshotWriter.Write(path, width, height);
         EndDrawing();
         m_meshes.EndFrame();
+        m_targets.FreeReleased();
         m_audio?.Update();
     }
 

@@ -11,6 +11,9 @@ public static class Input
     public static Vector2 MousePosition => State.MousePosition;
     public static int TouchCount => State.TouchCount;
     public static bool BackPressed => State.BackPressed;
+    public static bool BackPressedFor(object owner) => State.BackPressedFor(owner);
+    public static void TakeBackKey(object owner) => State.TakeBackKey(owner);
+    public static void ReleaseBackKey(object owner) => State.ReleaseBackKey(owner);
     public static bool AnyKeyDown => State.AnyKeyDown;
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);

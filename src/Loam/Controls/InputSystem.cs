@@ -7,6 +7,7 @@ namespace Loam.Controls;
 /// pressed or released this frame, touches with phases (the mouse's left button is touch 0), keys
 /// and the raw axes. A press and release that arrive in the same frame still count as a press:
 /// the release is held over to the next frame. Positions are game-screen pixels, origin bottom left.
+/// Fingers are numbered: the mouse's left button is finger 0, and <see cref="Fingers"/> adds more.
 /// </summary>
 public sealed class InputSystem
 {
@@ -27,13 +28,37 @@ public sealed class InputSystem
     private readonly Touch[] m_touches = new Touch[MaxPointers];
     private Func<Vector2, Vector2> m_windowToScreen = static p => p;
 
+    public InputSystem() => Fingers = new DesktopFingers(this);
+
+    /// <summary>The mouse's extra fingers: pinned by the right button, pinched by the wheel.</summary>
+    public DesktopFingers Fingers { get; }
+
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public int TouchCount { get; private set; }
     public bool AnyKeyDown { get; private set; }
 
-    /// <summary>The device back key (Escape on desktop) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape);
+    private readonly List<object> m_backKeyOwners = new();
+
+    /// <summary>The device back key (Escape on desktop) went down this frame and no screen has taken it.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape) && m_backKeyOwners.Count == 0;
+
+    /// <summary>
+    /// A screen shown above all the others (a dialog on its own canvas) takes the back key while it
+    /// is open: the last one to take it reads it with <see cref="BackPressedFor"/>, and for everything
+    /// behind it the key stays unpressed, so a back meant for the dialog acts on nothing else.
+    /// </summary>
+    public void TakeBackKey(object owner)
+    {
+        m_backKeyOwners.Remove(owner);
+        m_backKeyOwners.Add(owner);
+    }
+
+    public void ReleaseBackKey(object owner) => m_backKeyOwners.Remove(owner);
+
+    /// <summary>The back key went down this frame and <paramref name="owner"/> is the screen that holds it.</summary>
+    public bool BackPressedFor(object owner) =>
+        GetKeyDown(Key.Escape) && m_backKeyOwners.Count > 0 && ReferenceEquals(m_backKeyOwners[^1], owner);
 
     public bool GetMouseButton(int button) => (uint)button < ButtonCount && m_buttonHeld[button];
     public bool GetMouseButtonDown(int button) => (uint)button < ButtonCount && m_buttonDown[button];
@@ -41,6 +66,9 @@ public sealed class InputSystem
     public bool GetKey(Key key) => m_keyHeld[(int)key];
     public bool GetKeyDown(Key key) => m_keyDown[(int)key];
     public bool GetKeyUp(Key key) => m_keyUp[(int)key];
+
+    /// <summary>True while finger <paramref name="finger"/> is down (as of this frame's input).</summary>
+    public bool IsFingerDown(int finger) => (uint)finger < MaxPointers && m_fingers[finger].Held;
 
     public Touch GetTouch(int index)
     {
@@ -72,6 +100,7 @@ public sealed class InputSystem
     /// <summary>Lifts every held button, finger and key, as when the window loses focus.</summary>
     public void ReleaseAll()
     {
+        Fingers.Reset();
         for (var i = 0; i < MaxPointers; i++)
         {
             if (m_fingers[i].Held)

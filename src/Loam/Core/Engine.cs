@@ -47,6 +47,7 @@ public sealed class Engine : IDisposable, IHostEvents
         Behaviours = new BehaviourRunner();
         Destroyer = new Destroyer(this);
         Render = new RenderSystem();
+        Render.Add(new FingerMarkers(Input.Fingers, host.Text));
         Services = new ServiceRegistry();
         host.RegisterServices(Services);
     }
@@ -135,6 +136,7 @@ public sealed class Engine : IDisposable, IHostEvents
         var started = Stopwatch.GetTimestamp();
         Host.PollEvents(this);
         ForEachSystem(static s => s.BeginFrame());
+        Input.Fingers.Update(Host.RealTime);
         Clock.BeginFrame(Host.RealTime);
         Input.BeginFrame();
 
@@ -219,7 +221,9 @@ public sealed class Engine : IDisposable, IHostEvents
     void IHostEvents.OnPointer(PointerEvent pointerEvent)
     {
         // Presses outside the letterboxed game screen belong to the bars, not the game.
-        if (pointerEvent.Action == PointerAction.Down && !Layout.ContainsWindowPoint(pointerEvent.WindowPosition))
+        if (pointerEvent.Action is PointerAction.Down or PointerAction.Scroll && !Layout.ContainsWindowPoint(pointerEvent.WindowPosition))
+            return;
+        if (Input.Fingers.Handle(pointerEvent, Host.RealTime))
             return;
         Input.Enqueue(pointerEvent);
     }

@@ -4,17 +4,17 @@ using Loam.Mathematics;
 namespace Loam.Rendering;
 
 /// <summary>
-/// How a mesh is shaded: a shader by name ("Lit" by default, "Unlit", or a custom one the host
-/// knows) and named properties. Shared by every renderer that uses it, like an engine material.
+/// How a mesh is shaded: a shader by name ("Lit" by default, "Unlit", a built-in of
+/// <see cref="BuiltinShaders"/>, or one the game registered in the <see cref="ShaderCatalog"/>) and
+/// its own named properties. A material is one instance: renderers that share it share its values,
+/// and <see cref="Material(Material)"/> makes an independent copy for a renderer that needs its own.
+/// Headless, the shader stays a name and the properties a bag, so logic and tests run without a GPU.
 /// </summary>
 public sealed class Material
 {
-    private readonly Dictionary<string, float> m_floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector4> m_vectors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D> m_textures = new(StringComparer.Ordinal);
-
     public const string LitShader = "Lit";
     public const string UnlitShader = "Unlit";
+    public const string MainTextureName = "_MainTex";
 
     public Material(string shader = LitShader, string name = "material")
     {
@@ -22,53 +22,85 @@ public sealed class Material
         Name = name;
     }
 
+    /// <summary>A material of a catalogued shader, starting from the shader's default property values.</summary>
+    public Material(Shader shader, string? name = null)
+        : this(shader.Name, name ?? shader.Name)
+    {
+        Properties.CopyFrom(shader.Defaults);
+    }
+
     public Material(Material source)
     {
         Shader = source.Shader;
         Name = source.Name + " (copy)";
         Color = source.Color;
-        foreach (var pair in source.m_floats) m_floats[pair.Key] = pair.Value;
-        foreach (var pair in source.m_vectors) m_vectors[pair.Key] = pair.Value;
-        foreach (var pair in source.m_textures) m_textures[pair.Key] = pair.Value;
+        Properties.CopyFrom(source.Properties);
     }
 
     public string Name { get; }
     public string Shader { get; set; }
 
-    /// <summary>The main colour, multiplied with vertex colours.</summary>
+    /// <summary>The main colour, multiplied with vertex colours (the shader's "_Color").</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>Every named property this material sets.</summary>
+    public ShaderPropertyBag Properties { get; } = new();
 
     public Texture2D? MainTexture
     {
-        get => GetTexture("_MainTex");
-        set
-        {
-            if (value is null) m_textures.Remove("_MainTex");
-            else m_textures["_MainTex"] = value;
-        }
+        get => GetTexture(MainTextureName);
+        set => Properties.SetTexture(MainTextureName, value);
     }
 
-    public IReadOnlyDictionary<string, float> Floats => m_floats;
-    public IReadOnlyDictionary<string, Vector4> Vectors => m_vectors;
-    public IReadOnlyDictionary<string, Texture2D> Textures => m_textures;
+    public Vector2 MainTextureOffset
+    {
+        get => GetTextureOffset(MainTextureName);
+        set => SetTextureOffset(MainTextureName, value);
+    }
 
-    public void SetFloat(string name, float value) => m_floats[name] = value;
-    public float GetFloat(string name) => m_floats.TryGetValue(name, out var v) ? v : 0f;
-    public bool HasProperty(string name) => m_floats.ContainsKey(name) || m_vectors.ContainsKey(name) || m_textures.ContainsKey(name);
-    public void SetVector(string name, Vector4 value) => m_vectors[name] = value;
-    public Vector4 GetVector(string name) => m_vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
-    public void SetColor(string name, Color value) => m_vectors[name] = new Vector4(value.R, value.G, value.B, value.A);
-    public Color GetColor(string name) => m_vectors.TryGetValue(name, out var v) ? new Color(v.X, v.Y, v.Z, v.W) : Color.White;
-    public void SetTexture(string name, Texture2D texture) => m_textures[name] = texture;
-    public Texture2D? GetTexture(string name) => m_textures.TryGetValue(name, out var t) ? t : null;
+    public Vector2 MainTextureScale
+    {
+        get => GetTextureScale(MainTextureName);
+        set => SetTextureScale(MainTextureName, value);
+    }
+
+    public IReadOnlyDictionary<string, float> Floats => Properties.FloatMap;
+    public IReadOnlyDictionary<string, Vector4> Vectors => Properties.VectorMap;
+    public IReadOnlyDictionary<string, Texture2D> Textures => Properties.TextureMap;
+
+    public void SetFloat(string name, float value) => Properties.SetFloat(name, value);
+    public float GetFloat(string name) => Properties.TryGetFloat(name, out var v) ? v : 0f;
+    public bool HasProperty(string name) => Properties.Has(name);
+    public void SetVector(string name, Vector4 value) => Properties.SetVector(name, value);
+    public Vector4 GetVector(string name) => Properties.TryGetVector(name, out var v) ? v : Vector4.Zero;
+    public void SetColor(string name, Color value) => Properties.SetColor(name, value);
+    public Color GetColor(string name) => Properties.TryGetVector(name, out var v) ? new Color(v.X, v.Y, v.Z, v.W) : Color.White;
+    public void SetTexture(string name, Texture2D? texture) => Properties.SetTexture(name, texture);
+    public Texture2D? GetTexture(string name) => Properties.TryGetTexture(name, out var t) ? t : null;
 
     /// <summary>Offset of a texture's coordinates, stored as the vector "<paramref name="name"/>_ST" (scale xy, offset zw).</summary>
     public void SetTextureOffset(string name, Vector2 offset)
     {
-        var st = m_vectors.TryGetValue(name + "_ST", out var v) ? v : new Vector4(1f, 1f, 0f, 0f);
-        m_vectors[name + "_ST"] = new Vector4(st.X, st.Y, offset.X, offset.Y);
+        var st = Properties.GetTextureTransform(name);
+        Properties.SetTextureTransform(name, new Vector2(st.X, st.Y), offset);
     }
 
-    public Vector2 GetTextureOffset(string name) =>
-        m_vectors.TryGetValue(name + "_ST", out var v) ? new Vector2(v.Z, v.W) : Vector2.Zero;
+    public Vector2 GetTextureOffset(string name)
+    {
+        var st = Properties.GetTextureTransform(name);
+        return new Vector2(st.Z, st.W);
+    }
+
+    /// <summary>Repeats of a texture across the surface, kept beside its offset in "<paramref name="name"/>_ST".</summary>
+    public void SetTextureScale(string name, Vector2 scale)
+    {
+        var st = Properties.GetTextureTransform(name);
+        Properties.SetTextureTransform(name, scale, new Vector2(st.Z, st.W));
+    }
+
+    public Vector2 GetTextureScale(string name)
+    {
+        var st = Properties.GetTextureTransform(name);
+        return new Vector2(st.X, st.Y);
+    }
 }

@@ -11,6 +11,11 @@ public sealed class RenderFrame
 {
     private readonly List<CameraPass> m_passPool = new();
 
+    internal RenderFrame(ShaderCatalog shaders) => Shaders = shaders;
+
+    /// <summary>The shaders this frame's materials name, with the global properties.</summary>
+    public ShaderCatalog Shaders { get; }
+
     public int FrameNumber { get; internal set; }
     public int WindowWidth { get; internal set; }
     public int WindowHeight { get; internal set; }

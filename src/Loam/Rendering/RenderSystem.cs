@@ -19,7 +19,12 @@ public sealed class RenderSystem
     private readonly List<IOverlayDrawer> m_overlays = new();
     private readonly List<IOverlayDrawer> m_sortedOverlays = new();
 
-    public RenderFrame Frame { get; } = new();
+    public RenderSystem() => Frame = new RenderFrame(Shaders);
+
+    public RenderFrame Frame { get; }
+
+    /// <summary>The shaders materials can name, and the global shader properties.</summary>
+    public ShaderCatalog Shaders { get; } = new();
 
     public IReadOnlyList<Camera> Cameras => m_cameras;
 

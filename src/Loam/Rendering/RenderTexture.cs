@@ -26,4 +26,10 @@ public sealed class RenderTexture
     /// binds the camera's picture in its place (its own pixels stay blank on the CPU).
     /// </summary>
     public Texture2D Texture => m_texture ??= new Texture2D(Width, Height, Name);
+
+    /// <summary>True once <see cref="Release"/> was called: the host frees its GPU side.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Gives the GPU picture back; a released texture is drawn blank.</summary>
+    public void Release() => IsReleased = true;
 }

@@ -9,12 +9,17 @@ namespace Loam.Scripting;
 /// the same file reproduces a bug report and runs in a test. One command per line; <c>#</c> starts a
 /// comment. Positions are window pixels from the top left, as a screenshot shows them.
 /// <code>
-/// wait SECONDS            press X Y            drag X Y over SECONDS
-/// release                 tap X Y              key NAME
+/// wait SECONDS            press [F] X Y        drag [F] X Y over SECONDS [together]
+/// release [F]             tap [F] X Y          key NAME
+/// pin X Y                 wheel X Y NOTCHES
 /// screenshot FILE         quit
 /// wait for "TEXT" [up to SECONDS]              tap "TEXT" [up to SECONDS | if shown]
 /// repeat N ... end        repeat until "TEXT" [up to SECONDS] ... end
 /// </code>
+/// F is a finger number, 0 (the mouse, and the default) to 9; several fingers can be down at once.
+/// A drag ending in <c>together</c> does not wait: the next command starts at once, so two fingers
+/// can move at the same time. <c>pin</c> and <c>wheel</c> are the mouse's right button and wheel,
+/// which pin extra fingers and pinch as they do for a player.
 /// The label commands read the screen as the player does: they wait (30 s unless told) for a
 /// visible text, or for the control it labels to be tappable, and fail the run when it does not
 /// come, so a script checks what it plays.
@@ -102,18 +107,37 @@ public sealed class InputScript
                 Expect(words, 2, line, "wait SECONDS");
                 return new InputScriptCommand(InputScriptCommandKind.Wait, line, Seconds: ParseSeconds(words[1], line));
             case "press":
-                Expect(words, 3, line, "press X Y");
-                return new InputScriptCommand(InputScriptCommandKind.Press, line, ParsePoint(words, 1, line));
             case "tap":
-                Expect(words, 3, line, "tap X Y");
-                return new InputScriptCommand(InputScriptCommandKind.Tap, line, ParsePoint(words, 1, line));
+            {
+                var form = verb + " [F] X Y";
+                if (words.Length is not (3 or 4))
+                    throw new InputScriptException(line, $"expected '{form}'");
+                var finger = words.Length == 4 ? ParseFinger(words[1], line) : 0;
+                var kind = verb == "press" ? InputScriptCommandKind.Press : InputScriptCommandKind.Tap;
+                return new InputScriptCommand(kind, line, ParsePoint(words, words.Length - 2, line), Finger: finger);
+            }
             case "drag":
-                if (words.Length != 5 || !words[3].Equals("over", StringComparison.OrdinalIgnoreCase))
-                    throw new InputScriptException(line, "expected 'drag X Y over SECONDS'");
-                return new InputScriptCommand(InputScriptCommandKind.Drag, line, ParsePoint(words, 1, line), ParseSeconds(words[4], line));
+            {
+                var together = words.Length > 1 && words[^1].Equals("together", StringComparison.OrdinalIgnoreCase);
+                var parts = together ? words.Length - 1 : words.Length;
+                var first = parts == 6 ? 2 : 1;
+                if (parts is not (5 or 6) || !words[first + 2].Equals("over", StringComparison.OrdinalIgnoreCase))
+                    throw new InputScriptException(line, "expected 'drag [F] X Y over SECONDS [together]'");
+                var finger = parts == 6 ? ParseFinger(words[1], line) : 0;
+                return new InputScriptCommand(InputScriptCommandKind.Drag, line, ParsePoint(words, first, line), ParseSeconds(words[first + 3], line), Finger: finger, Together: together);
+            }
             case "release":
-                Expect(words, 1, line, "release");
-                return new InputScriptCommand(InputScriptCommandKind.Release, line);
+                if (words.Length is not (1 or 2))
+                    throw new InputScriptException(line, "expected 'release [F]'");
+                return new InputScriptCommand(InputScriptCommandKind.Release, line, Finger: words.Length == 2 ? ParseFinger(words[1], line) : 0);
+            case "pin":
+                Expect(words, 3, line, "pin X Y");
+                return new InputScriptCommand(InputScriptCommandKind.Pin, line, ParsePoint(words, 1, line));
+            case "wheel":
+                Expect(words, 4, line, "wheel X Y NOTCHES");
+                if (!float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var notches) || !float.IsFinite(notches) || notches == 0f || Math.Abs(notches) > 100f)
+                    throw new InputScriptException(line, $"'{words[3]}' is not a number of wheel notches (not 0, at most 100 either way)");
+                return new InputScriptCommand(InputScriptCommandKind.Wheel, line, ParsePoint(words, 1, line), Amount: notches);
             case "key":
                 Expect(words, 2, line, "key NAME");
                 return new InputScriptCommand(InputScriptCommandKind.Key, line, Key: ParseKey(words[1], line));
@@ -126,7 +150,7 @@ public sealed class InputScript
                 Expect(words, 1, line, "quit");
                 return new InputScriptCommand(InputScriptCommandKind.Quit, line);
             default:
-                throw new InputScriptException(line, $"unknown command '{words[0]}' (expected wait, press, drag, release, tap, key, screenshot, repeat, end or quit)");
+                throw new InputScriptException(line, $"unknown command '{words[0]}' (expected wait, press, drag, release, tap, pin, wheel, key, screenshot, repeat, end or quit)");
         }
     }
 
@@ -164,6 +188,13 @@ public sealed class InputScript
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0f || seconds > MaximumSeconds)
             throw new InputScriptException(line, $"'{word}' is not a number of seconds between 0 and {MaximumSeconds}");
         return seconds;
+    }
+
+    private static int ParseFinger(string word, int line)
+    {
+        if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var finger) || finger > VirtualFinger.MaximumId)
+            throw new InputScriptException(line, $"'{word}' is not a finger number from 0 to {VirtualFinger.MaximumId}");
+        return finger;
     }
 
     private static Vector2 ParsePoint(string[] words, int first, int line) =>

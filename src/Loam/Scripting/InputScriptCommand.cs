@@ -8,7 +8,9 @@ namespace Loam.Scripting;
 /// <see cref="Label"/> is the on-screen text of the label commands; <see cref="Count"/> the
 /// repetitions of a counted block (0 for a block that repeats until its label shows);
 /// <see cref="Jump"/> the index of the matching block start or end; <see cref="IfShown"/> makes
-/// a label tap happen only if the label can be tapped right now, and never wait or fail.
+/// a label tap happen only if the label can be tapped right now, and never wait or fail;
+/// <see cref="Finger"/> the finger a press, tap, drag or release moves; <see cref="Together"/> lets a
+/// drag run alongside the commands after it; <see cref="Amount"/> the notches of a wheel turn.
 /// </summary>
 public readonly record struct InputScriptCommand(
     InputScriptCommandKind Kind,
@@ -20,4 +22,7 @@ public readonly record struct InputScriptCommand(
     string? Label = null,
     int Count = 0,
     int Jump = -1,
-    bool IfShown = false);
+    bool IfShown = false,
+    int Finger = 0,
+    bool Together = false,
+    float Amount = 0f);

@@ -5,7 +5,7 @@ public enum InputScriptCommandKind
 {
     /// <summary>Let real time pass before the next command.</summary>
     Wait,
-    /// <summary>Put the finger down at a window point.</summary>
+    /// <summary>Put a finger (0 unless told) down at a window point.</summary>
     Press,
     /// <summary>Move the held finger to a window point over some seconds.</summary>
     Drag,
@@ -27,4 +27,8 @@ public enum InputScriptCommandKind
     Repeat,
     /// <summary>End of a repeated block: jump back to its start.</summary>
     End,
+    /// <summary>Press the right mouse button at a window point: pins an extra finger there, or lifts the one there.</summary>
+    Pin,
+    /// <summary>Turn the mouse wheel at a window point by some notches (a pinch).</summary>
+    Wheel,
 }

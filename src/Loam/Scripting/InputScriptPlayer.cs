@@ -19,14 +19,12 @@ public sealed class InputScriptPlayer : EngineSystem
     private InputScript? m_script;
     private int m_next;
     private double m_resumeAt;
-    private VirtualFinger? m_finger;
-    private bool m_releaseNextFrame;
+    private readonly VirtualFinger?[] m_fingers = new VirtualFinger?[VirtualFinger.MaximumId + 1];
+    private readonly Drag[] m_drags = new Drag[VirtualFinger.MaximumId + 1];
+    private int m_releaseNextFrame = -1;
+    private bool m_unpressRightNextFrame;
+    private Vector2 m_rightAt;
     private Key m_keyToRelease;
-    private bool m_dragging;
-    private Vector2 m_dragFrom;
-    private Vector2 m_dragTo;
-    private double m_dragStart;
-    private double m_dragSeconds;
     private int m_waitingAt = -1;
     private double m_waitDeadline;
     private int[] m_turns = [];
@@ -36,7 +34,7 @@ public sealed class InputScriptPlayer : EngineSystem
     public override int Order => -1000;
 
     /// <summary>True when a script was played to its last line.</summary>
-    public bool IsFinished => m_script is not null && m_next >= m_script.Commands.Count && !m_dragging && !m_releaseNextFrame && m_keyToRelease == Key.None;
+    public bool IsFinished => m_script is not null && m_next >= m_script.Commands.Count && !AnyDrag && m_releaseNextFrame < 0 && !m_unpressRightNextFrame && m_keyToRelease == Key.None;
 
     public bool IsPlaying => m_script is not null && !IsFinished;
 
@@ -48,7 +46,7 @@ public sealed class InputScriptPlayer : EngineSystem
         m_script = script;
         m_next = 0;
         m_resumeAt = 0;
-        m_dragging = false;
+        Array.Clear(m_drags);
         m_waitingAt = -1;
         m_turns = new int[script.Commands.Count];
         m_blockDeadlines = new double[script.Commands.Count];
@@ -60,7 +58,7 @@ public sealed class InputScriptPlayer : EngineSystem
         if (m_script is null)
             return;
         var events = (IHostEvents)Engine;
-        var finger = m_finger ??= new VirtualFinger(events);
+        var finger = Finger(0, events);
         var now = Engine.Host.RealTime;
         if (FinishPendingActions(events, finger, now))
             return;
@@ -75,14 +73,20 @@ public sealed class InputScriptPlayer : EngineSystem
         }
     }
 
-    /// <summary>Completes last frame's tap, key press or drag step; true when that used up this frame.</summary>
+    /// <summary>Completes last frame's tap, key press or drag steps; true when that used up this frame.</summary>
     private bool FinishPendingActions(IHostEvents events, VirtualFinger finger, double now)
     {
         var busy = false;
-        if (m_releaseNextFrame)
+        if (m_releaseNextFrame >= 0)
         {
-            m_releaseNextFrame = false;
-            finger.Release();
+            Finger(m_releaseNextFrame, events).Release();
+            m_releaseNextFrame = -1;
+            busy = true;
+        }
+        if (m_unpressRightNextFrame)
+        {
+            events.OnPointer(new PointerEvent(PointerAction.Up, m_rightAt, 0, 1));
+            m_unpressRightNextFrame = false;
             busy = true;
         }
         if (m_keyToRelease != Key.None)
@@ -91,15 +95,34 @@ public sealed class InputScriptPlayer : EngineSystem
             m_keyToRelease = Key.None;
             busy = true;
         }
-        if (m_dragging)
+        for (var id = 0; id < m_drags.Length; id++)
         {
-            var progress = m_dragSeconds <= 0 ? 1.0 : Math.Clamp((now - m_dragStart) / m_dragSeconds, 0.0, 1.0);
-            finger.MoveTo(Vector2.Lerp(m_dragFrom, m_dragTo, (float)progress));
-            m_dragging = progress < 1.0;
-            busy = true;
+            ref var drag = ref m_drags[id];
+            if (!drag.Active)
+                continue;
+            var progress = drag.Seconds <= 0 ? 1.0 : Math.Clamp((now - drag.Start) / drag.Seconds, 0.0, 1.0);
+            Finger(id, events).MoveTo(Vector2.Lerp(drag.From, drag.To, (float)progress));
+            drag.Active = progress < 1.0;
+            // A drag the script waits for takes its frames; one running alongside leaves them to the next commands.
+            busy |= !drag.Together;
         }
         return busy;
     }
+
+    private bool AnyDrag
+    {
+        get
+        {
+            foreach (var drag in m_drags)
+            {
+                if (drag.Active)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    private VirtualFinger Finger(int id, IHostEvents events) => m_fingers[id] ??= new VirtualFinger(events, id);
 
     /// <summary>
     /// Checks the label the script waits for: true when it has come (a tap label is tapped then),
@@ -113,7 +136,7 @@ public sealed class InputScriptPlayer : EngineSystem
             {
                 m_waitingAt = -1;
                 finger.Press(point);
-                m_releaseNextFrame = true;
+                m_releaseNextFrame = 0;
                 return false;
             }
         }
@@ -145,7 +168,7 @@ public sealed class InputScriptPlayer : EngineSystem
                 if (!UITextFinder.TryGetTapPoint(command.Label!, out var point))
                     return false;
                 finger.Press(point);
-                m_releaseNextFrame = true;
+                m_releaseNextFrame = 0;
                 return true;
             case InputScriptCommandKind.WaitFor:
             case InputScriptCommandKind.TapLabel:
@@ -161,23 +184,36 @@ public sealed class InputScriptPlayer : EngineSystem
                 m_resumeAt = now + command.Seconds;
                 return false;
             case InputScriptCommandKind.Press:
-                finger.Press(command.Position);
+                Finger(command.Finger, events).Press(command.Position);
                 return true;
             case InputScriptCommandKind.Tap:
-                finger.Press(command.Position);
-                m_releaseNextFrame = true;
+                Finger(command.Finger, events).Press(command.Position);
+                m_releaseNextFrame = command.Finger;
                 return true;
             case InputScriptCommandKind.Release:
-                finger.Release();
+                Finger(command.Finger, events).Release();
                 return true;
             case InputScriptCommandKind.Drag:
-                m_dragging = true;
-                m_dragFrom = finger.Position;
-                m_dragTo = command.Position;
-                m_dragStart = now;
-                m_dragSeconds = command.Seconds;
-                m_resumeAt = now + command.Seconds;
-                return FinishPendingActions(events, finger, now);
+                m_drags[command.Finger] = new Drag
+                {
+                    Active = true,
+                    Together = command.Together,
+                    From = Finger(command.Finger, events).Position,
+                    To = command.Position,
+                    Start = now,
+                    Seconds = command.Seconds,
+                };
+                if (!command.Together)
+                    m_resumeAt = now + command.Seconds;
+                return FinishPendingActions(events, finger, now) || command.Together;
+            case InputScriptCommandKind.Pin:
+                m_rightAt = command.Position;
+                events.OnPointer(new PointerEvent(PointerAction.Down, command.Position, 0, 1));
+                m_unpressRightNextFrame = true;
+                return true;
+            case InputScriptCommandKind.Wheel:
+                events.OnPointer(new PointerEvent(PointerAction.Scroll, command.Position, Scroll: command.Amount));
+                return true;
             case InputScriptCommandKind.Key:
                 events.OnKey(new KeyEvent(command.Key, true));
                 m_keyToRelease = command.Key;
@@ -218,5 +254,16 @@ public sealed class InputScriptPlayer : EngineSystem
             m_next = command.Jump + 1;
         }
         return false;
+    }
+
+    /// <summary>One finger's scripted movement from a point to another over some seconds.</summary>
+    private struct Drag
+    {
+        public bool Active;
+        public bool Together;
+        public Vector2 From;
+        public Vector2 To;
+        public double Start;
+        public double Seconds;
     }
 }

@@ -7,13 +7,25 @@ namespace Loam.Scripting;
 /// <summary>
 /// A finger driven by code instead of the device: it sends the same pointer events a host would,
 /// so scripts and the autoplayer reach the game through the player's own input path.
-/// Positions are window pixels from the top left.
+/// Positions are window pixels from the top left; <see cref="Id"/> is the finger's number (0 is the
+/// mouse's left button, 1 to 9 the extra fingers).
 /// </summary>
 public sealed class VirtualFinger
 {
     private readonly IHostEvents m_events;
 
-    public VirtualFinger(IHostEvents events) => m_events = events;
+    public VirtualFinger(IHostEvents events, int id = 0)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(id);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(id, MaximumId);
+        m_events = events;
+        Id = id;
+    }
+
+    /// <summary>The highest finger number the input system tracks.</summary>
+    public const int MaximumId = 9;
+
+    public int Id { get; }
 
     public bool IsDown { get; private set; }
     public Vector2 Position { get; private set; }
@@ -25,14 +37,14 @@ public sealed class VirtualFinger
             Release();
         Position = position;
         IsDown = true;
-        m_events.OnPointer(new PointerEvent(PointerAction.Down, position));
+        m_events.OnPointer(new PointerEvent(PointerAction.Down, position, Id));
     }
 
     /// <summary>Moves the finger; a held finger drags.</summary>
     public void MoveTo(Vector2 position)
     {
         Position = position;
-        m_events.OnPointer(new PointerEvent(PointerAction.Move, position));
+        m_events.OnPointer(new PointerEvent(PointerAction.Move, position, Id));
     }
 
     public void Release()
@@ -40,6 +52,6 @@ public sealed class VirtualFinger
         if (!IsDown)
             return;
         IsDown = false;
-        m_events.OnPointer(new PointerEvent(PointerAction.Up, Position));
+        m_events.OnPointer(new PointerEvent(PointerAction.Up, Position, Id));
     }
 }

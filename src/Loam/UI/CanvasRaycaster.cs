@@ -7,21 +7,23 @@ namespace Loam.UI;
 /// Finds the top-most ray-cast target of one canvas under a window point: the last hit graphic
 /// in draw order, skipping inactive objects, groups that do not block ray casts or are fully
 /// transparent, and everything outside the masks above it. A transparent graphic outside such a
-/// group is still hit: invisible blockers are images with a clear colour.
+/// group is still hit: invisible blockers are images with a clear colour. It can also list every
+/// target under the point, in draw order.
 /// </summary>
 internal static class CanvasRaycaster
 {
     /// <summary>Replaces <paramref name="best"/> with this canvas's top hit, if any (later canvases draw on top).</summary>
     /// <param name="alsoTarget">A graphic hit as if it were a ray-cast target (or null).</param>
-    public static void Raycast(Canvas canvas, in CanvasSpace space, Vector2 windowPoint, Graphic? alsoTarget, ref Graphic? best)
+    /// <param name="hits">When given, every target hit is appended, bottom-most first.</param>
+    public static void Raycast(Canvas canvas, in CanvasSpace space, Vector2 windowPoint, Graphic? alsoTarget, ref Graphic? best, List<Graphic>? hits = null)
     {
         var start = canvas.Transform;
         if (!start.GameObject.ActiveInHierarchy)
             return;
-        RaycastNode(start, space, windowPoint, GroupState.At(start), hasClip: false, default, isStart: true, alsoTarget, ref best);
+        RaycastNode(start, space, windowPoint, GroupState.At(start), hasClip: false, default, isStart: true, alsoTarget, ref best, hits);
     }
 
-    private static void RaycastNode(Transform node, in CanvasSpace space, Vector2 point, GroupState state, bool hasClip, Rect clip, bool isStart, Graphic? alsoTarget, ref Graphic? best)
+    private static void RaycastNode(Transform node, in CanvasSpace space, Vector2 point, GroupState state, bool hasClip, Rect clip, bool isStart, Graphic? alsoTarget, ref Graphic? best, List<Graphic>? hits)
     {
         var go = node.GameObject;
         if (!isStart)
@@ -43,7 +45,10 @@ internal static class CanvasRaycaster
                 if (!space.TryGetDrawMatrix(rect, out var matrix))
                     return;
                 if (target && (!hasClip || clip.Contains(point)) && graphic!.HitTest(point, matrix))
+                {
                     best = graphic;
+                    hits?.Add(graphic);
+                }
                 if (clips)
                 {
                     var bounds = UIGeometry.WindowBounds(rect.Rect, matrix);
@@ -56,6 +61,6 @@ internal static class CanvasRaycaster
         }
 
         for (var i = 0; i < node.ChildCount; i++)
-            RaycastNode(node.GetChild(i), space, point, state, hasClip, clip, isStart: false, alsoTarget, ref best);
+            RaycastNode(node.GetChild(i), space, point, state, hasClip, clip, isStart: false, alsoTarget, ref best, hits);
     }
 }

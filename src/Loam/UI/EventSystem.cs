@@ -5,37 +5,46 @@ using Loam.Rendering;
 namespace Loam.UI;
 
 /// <summary>
-/// Turns the pointer (the mouse, which is touch 0) into UI events once per frame, in the engine's
-/// early-update hook, so handlers run before any behaviour's Update and at every time scale.
-/// <para>Each frame it ray casts to the top-most target across all canvases (the canvas drawn
-/// last wins; inside a canvas the element drawn last). Then, in this order: enter/exit as the
-/// pointer moves between elements (every object from the new target up to the common ancestor is
-/// entered, every old one exited); on a press, down to the nearest handler above the target; while
-/// held, a drag once the pointer has moved <see cref="DragThreshold"/> reference pixels (which
+/// Turns fingers into UI events once per frame, in the engine's early-update hook, so handlers run
+/// before any behaviour's Update and at every time scale. Every finger is its own pointer with its
+/// own <see cref="PointerEventData"/> (<see cref="PointerEventData.PointerId"/> is the finger number):
+/// finger 0 is the mouse, which also hovers; the extra fingers press, drag and release.
+/// <para>Each frame, for each pointer, it ray casts to the top-most target across all canvases (the
+/// canvas drawn last wins; inside a canvas the element drawn last). Then, in this order: enter/exit
+/// as the mouse moves between elements (every object from the new target up to the common ancestor
+/// is entered, every old one exited); on a press, down to the nearest handler above the target;
+/// while held, a drag once the pointer has moved <see cref="DragThreshold"/> reference pixels (which
 /// sends the pressed object its up at once and rules out the click); on release, up to the pressed
 /// object, a click when the release is over the same click handler that was pressed, and the end
 /// of any drag. A target without handlers (a panel image) still stops the events from reaching
-/// what is behind it.</para>
+/// what is behind it. <see cref="RaycastAll"/> lists every target under a point, not only the top.</para>
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
+    private const int PointerCount = 10;
     private static readonly Comparison<Canvas> s_bySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
 
     private readonly List<Canvas> m_canvases = new();
     private readonly List<Canvas> m_sorted = new();
     private readonly List<GameObject> m_hovered = new();
-    private readonly PointerEventData m_pointer = new();
-    private GameObject? m_clickTarget;
+    private readonly PointerEventData[] m_pointers = new PointerEventData[PointerCount];
+    private readonly GameObject?[] m_clickTargets = new GameObject?[PointerCount];
     private bool m_hasPosition;
     private Vector2 m_lastPosition;
     private Graphic? m_currentHit;
+
+    public EventSystem()
+    {
+        for (var i = 0; i < PointerCount; i++)
+            m_pointers[i] = new PointerEventData { PointerId = i };
+    }
 
     /// <summary>The running engine's event system (created on first use).</summary>
     public static EventSystem Current => Loam.Engine.Current.GetSystem<EventSystem>();
 
     public override int Order => -100;
 
-    /// <summary>When false, no pointer events are sent (the current hover and press are released first).</summary>
+    /// <summary>When false, no pointer events are sent (the current hover and presses are released first).</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>Distance in canvas reference pixels a press must move before it becomes a drag.</summary>
@@ -44,14 +53,20 @@ public sealed class EventSystem : EngineSystem
     /// <summary>Unscaled seconds within which a second click counts towards <see cref="PointerEventData.ClickCount"/>.</summary>
     public float MultiClickTime { get; set; } = 0.3f;
 
-    /// <summary>The state of pointer 0 as the handlers saw it this frame.</summary>
-    public PointerEventData Pointer => m_pointer;
+    /// <summary>The state of pointer 0 (the mouse) as the handlers saw it this frame.</summary>
+    public PointerEventData Pointer => m_pointers[0];
 
-    /// <summary>The graphic under the pointer this frame, or null.</summary>
+    /// <summary>The state of finger <paramref name="finger"/> as the handlers saw it this frame.</summary>
+    public PointerEventData PointerOf(int finger) => m_pointers[Math.Clamp(finger, 0, PointerCount - 1)];
+
+    /// <summary>The graphic under the mouse this frame, or null.</summary>
     public Graphic? CurrentHit => m_currentHit;
 
-    /// <summary>True when the pointer is over a UI ray-cast target (game code uses it to ignore taps meant for the UI).</summary>
+    /// <summary>True when the mouse is over a UI ray-cast target (game code uses it to ignore taps meant for the UI).</summary>
     public bool IsPointerOverGameObject() => m_currentHit is not null;
+
+    /// <summary>True when finger <paramref name="finger"/> is over a UI ray-cast target this frame.</summary>
+    public bool IsPointerOverGameObject(int finger) => PointerOf(finger).PointerCurrentRaycast is not null;
 
     /// <summary>The enabled canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => m_canvases;
@@ -69,6 +84,31 @@ public sealed class EventSystem : EngineSystem
     {
         SortCanvases();
         return RaycastSorted(windowPosition);
+    }
+
+    /// <summary>
+    /// Every ray-cast target under a window pixel, top-most first, across all canvases (what would
+    /// catch the pointer if the ones above it let it through). Fills <paramref name="results"/>,
+    /// cleared first, and returns how many were found.
+    /// </summary>
+    public int RaycastAll(Vector2 windowPosition, List<Graphic> results)
+    {
+        results.Clear();
+        SortCanvases();
+        var layout = Engine.Layout;
+        if (!layout.ContainsWindowPoint(windowPosition))
+            return 0;
+        Graphic? best = null;
+        for (var i = 0; i < m_sorted.Count; i++)
+        {
+            var canvas = m_sorted[i];
+            if (!canvas.IsActiveAndEnabled || !canvas.DrawsItself)
+                continue;
+            if (CanvasSpace.TryCreate(canvas.RootCanvas, layout, out var space))
+                CanvasRaycaster.Raycast(canvas, space, windowPosition, null, ref best, results);
+        }
+        results.Reverse();
+        return results.Count;
     }
 
     /// <summary>
@@ -93,6 +133,24 @@ public sealed class EventSystem : EngineSystem
         }
         SortCanvases();
         var input = Engine.Input;
+        UpdateMouse(input);
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.FingerId != 0 && touch.FingerId < PointerCount)
+                UpdateFinger(m_pointers[touch.FingerId], touch);
+        }
+    }
+
+    protected internal override void Shutdown()
+    {
+        m_canvases.Clear();
+        m_hovered.Clear();
+    }
+
+    /// <summary>Finger 0: the mouse, which hovers even when no button is held.</summary>
+    private void UpdateMouse(InputSystem input)
+    {
         var pressed = false;
         var released = false;
         var canceled = false;
@@ -115,8 +173,7 @@ public sealed class EventSystem : EngineSystem
         if (!m_hasPosition)
             return;
 
-        var data = m_pointer;
-        data.PointerId = 0;
+        var data = m_pointers[0];
         data.Button = PointerButton.Left;
         data.Delta = position - m_lastPosition;
         data.Position = position;
@@ -128,46 +185,61 @@ public sealed class EventSystem : EngineSystem
         if (pressed)
         {
             UpdateHover(target);
-            Press(target);
+            Press(data, target);
         }
         if (held || pressed)
         {
             UpdateHover(target);
-            UpdateDrag();
+            UpdateDrag(data);
         }
         if (released || canceled)
         {
-            UpdateDrag(); // the last move, which arrives with the release
-            Release(target, click: released);
+            UpdateDrag(data); // the last move, which arrives with the release
+            Release(data, target, click: released);
             UpdateHover(target);
         }
         if (!pressed && !held && !released && !canceled)
             UpdateHover(target);
     }
 
-    protected internal override void Shutdown()
+    /// <summary>An extra finger: it presses, drags and releases where it is, and hovers nothing.</summary>
+    private void UpdateFinger(PointerEventData data, in Touch touch)
     {
-        m_canvases.Clear();
-        m_hovered.Clear();
+        data.Button = PointerButton.Left;
+        data.Delta = touch.Phase == TouchPhase.Began ? Vector2.Zero : touch.Position - data.Position;
+        data.Position = touch.Position;
+        var target = RaycastSorted(Engine.Layout.ScreenToWindow(touch.Position))?.GameObject;
+        data.PointerCurrentRaycast = target;
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                Press(data, target);
+                break;
+            case TouchPhase.Ended or TouchPhase.Canceled:
+                UpdateDrag(data);
+                Release(data, target, click: touch.Phase == TouchPhase.Ended);
+                break;
+            default:
+                UpdateDrag(data);
+                break;
+        }
     }
 
-    private void Press(GameObject? target)
+    private void Press(PointerEventData data, GameObject? target)
     {
-        var data = m_pointer;
         data.IsPressed = true;
         data.PressPosition = data.Position;
         data.EligibleForClick = true;
         data.Dragging = false;
         data.RawPointerPress = target;
-        m_clickTarget = UIEvents.GetHandler<IPointerClickHandler>(target);
+        m_clickTargets[data.PointerId] = UIEvents.GetHandler<IPointerClickHandler>(target);
         var pressed = UIEvents.ExecuteHierarchy(target, data, UIEvents.PointerDown);
-        data.PointerPress = pressed ?? m_clickTarget;
+        data.PointerPress = pressed ?? m_clickTargets[data.PointerId];
         data.PointerDrag = UIEvents.GetHandler<IDragHandler>(target);
     }
 
-    private void UpdateDrag()
+    private void UpdateDrag(PointerEventData data)
     {
-        var data = m_pointer;
         if (data.PointerDrag is null || !data.IsPressed)
             return;
         if (!data.Dragging)
@@ -188,21 +260,21 @@ public sealed class EventSystem : EngineSystem
             UIEvents.Execute(data.PointerDrag, data, UIEvents.Drag);
     }
 
-    private void Release(GameObject? target, bool click)
+    private void Release(PointerEventData data, GameObject? target, bool click)
     {
-        var data = m_pointer;
         if (!data.IsPressed)
             return;
         data.IsPressed = false;
+        var clickTarget = m_clickTargets[data.PointerId];
         if (data.PointerPress is not null)
             UIEvents.Execute(data.PointerPress, data, UIEvents.PointerUp);
-        if (click && data.EligibleForClick && m_clickTarget is not null
-            && ReferenceEquals(UIEvents.GetHandler<IPointerClickHandler>(target), m_clickTarget))
+        if (click && data.EligibleForClick && clickTarget is not null
+            && ReferenceEquals(UIEvents.GetHandler<IPointerClickHandler>(target), clickTarget))
         {
             var now = Engine.Clock.UnscaledTime;
             data.ClickCount = now - data.ClickTime <= MultiClickTime ? data.ClickCount + 1 : 1;
             data.ClickTime = now;
-            UIEvents.Execute(m_clickTarget, data, UIEvents.PointerClick);
+            UIEvents.Execute(clickTarget, data, UIEvents.PointerClick);
         }
         if (data.Dragging && data.PointerDrag is not null)
             UIEvents.Execute(data.PointerDrag, data, UIEvents.EndDrag);
@@ -210,13 +282,13 @@ public sealed class EventSystem : EngineSystem
         data.PointerPress = null;
         data.RawPointerPress = null;
         data.PointerDrag = null;
-        m_clickTarget = null;
+        m_clickTargets[data.PointerId] = null;
     }
 
-    /// <summary>Moves the hover from the old chain of objects to the chain above <paramref name="target"/>.</summary>
+    /// <summary>Moves the mouse's hover from the old chain of objects to the chain above <paramref name="target"/>.</summary>
     private void UpdateHover(GameObject? target)
     {
-        var data = m_pointer;
+        var data = m_pointers[0];
         if (ReferenceEquals(target, data.PointerEnter))
             return;
         // The deepest object of the old chain that is also above the new target stays hovered.
@@ -248,7 +320,8 @@ public sealed class EventSystem : EngineSystem
 
     private void ReleaseAll()
     {
-        Release(null, click: false);
+        foreach (var data in m_pointers)
+            Release(data, null, click: false);
         UpdateHover(null);
         m_currentHit = null;
     }

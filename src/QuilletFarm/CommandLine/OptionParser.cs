@@ -1,5 +1,6 @@
 using System.Globalization;
 using Loam.Diagnostics;
+using Quillet.Content.Levels;
 
 namespace QuilletFarm.CommandLine;
 
@@ -26,10 +27,13 @@ public static class OptionParser
           --screenshot FILE  write the last frame to FILE as PNG
           --scene NAME       start in the scene NAME instead of the game's first scene
           --autoplay N       let the computer play N jobs through the same input a player uses
+          --play KIND        start straight into a one-minigame job of KIND (a minigame's
+                             name or number, e.g. MilkingCow or 36)
           --accept-videos    with --autoplay: take the videos the screens offer
           --seed N           seed the game's random numbers (same seed, same run)
           --size WxH         window size in pixels (default 540x960)
-          --mute             no sound
+          --mute             no sound (the audio device stays closed)
+          --audio-out FILE   record what the game plays (after the mixer) to FILE as WAV
           --bench            run the benchmark scene and print frame timings and allocations
           --log-level LEVEL  debug, info, warning or error (default info)
           --help             show this help and exit
@@ -74,6 +78,7 @@ public static class OptionParser
                 case "--screenshot": options = options with { ScreenshotPath = NonEmpty(argument, Value()) }; break;
                 case "--scene": options = options with { Scene = NonEmpty(argument, Value()) }; break;
                 case "--autoplay": options = options with { Autoplay = Count(argument, Value(), 1) }; break;
+                case "--play": options = options with { Play = Playable(argument, Value()) }; break;
                 case "--accept-videos": NoValue(); options = options with { AutoplayAcceptsVideos = true }; break;
                 case "--seed": options = options with { Seed = Count(argument, Value(), int.MinValue), HasSeed = true }; break;
                 case "--size":
@@ -81,6 +86,7 @@ public static class OptionParser
                     options = options with { WindowWidth = width, WindowHeight = height };
                     break;
                 case "--mute": NoValue(); options = options with { Mute = true }; break;
+                case "--audio-out": options = options with { AudioOutPath = NonEmpty(argument, Value()) }; break;
                 case "--bench": NoValue(); options = options with { Bench = true }; break;
                 case "--log-level":
                     var level = Value();
@@ -96,7 +102,19 @@ public static class OptionParser
         }
         if (options.AutoplayAcceptsVideos && options.Autoplay is null)
             throw new OptionException("--accept-videos only applies with --autoplay");
+        if (options.Play is not null && options.Scene is not null)
+            throw new OptionException("--play starts the game itself; leave out --scene");
         return options;
+    }
+
+    private static Quillet.Core.MiniGameType Playable(string option, string value)
+    {
+        if (TrialLevels.TryParseKind(value, out var kind) && TrialLevels.For(kind) is not null)
+            return kind;
+        var known = string.Join(", ", TrialLevels.PlayableKinds().Select(k => $"{k} ({(int)k})"));
+        return TrialLevels.TryParseKind(value, out kind)
+            ? throw new OptionException($"{option}: no level has a {kind} minigame yet; playable: {known}")
+            : throw new OptionException($"{option}: '{value}' is not a minigame; playable: {known}");
     }
 
     private static string NonEmpty(string option, string value) =>

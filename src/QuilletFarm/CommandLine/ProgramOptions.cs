@@ -15,12 +15,18 @@ public sealed record ProgramOptions
     public string? ScreenshotPath { get; init; }
     public string? Scene { get; init; }
     public int? Autoplay { get; init; }
+
+    /// <summary>Start straight into a one-minigame job of this kind; null is the plain start.</summary>
+    public Quillet.Core.MiniGameType? Play { get; init; }
     public bool AutoplayAcceptsVideos { get; init; }
     public int Seed { get; init; }
     public bool HasSeed { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool Mute { get; init; }
+
+    /// <summary>Record the mix to this WAV file; null records nothing.</summary>
+    public string? AudioOutPath { get; init; }
     public bool Bench { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool ShowHelp { get; init; }

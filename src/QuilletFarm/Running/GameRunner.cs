@@ -32,6 +32,8 @@ public sealed class GameRunner
             engine.GetSystem<InputScriptPlayer>().Play(InputScript.Load(scriptPath));
 
         engine.Scenes.LoadSceneImmediately(scene);
+        if (m_options.Play is { } kind)
+            engine.GetSystem<Quillet.JobBoard.StraightToJob>().Begin(Quillet.Content.Levels.TrialLevels.For(kind)!);
         if (m_options.Autoplay is { } jobs)
         {
             if (scene != SceneCatalog.FirstScene)
@@ -64,12 +66,15 @@ public sealed class GameRunner
         // A game that could not start (a broken catalogue, say) has said why in the log.
         var failedToStart = Quillet.Core.ApplicationManager.singleton?.startupError is not null;
         var scriptFailure = engine.GetSystem<InputScriptPlayer>().Failure;
+        // A direct play with the computer at the controls is a check: it passes only on a win.
+        var playLost = m_options.Play is not null && engine.GetSystem<Quillet.Autoplay.AutoplayDriver>().Report is { } report
+            && report.Won < Math.Max(1, report.Jobs);
         engine.Shutdown();
         if (engine.CallbackErrorCount > 0)
             Log.Warning($"{engine.CallbackErrorCount} game callback(s) failed during the run; see the log above.");
         if (scriptFailure is not null)
             Console.Error.WriteLine($"quillet-farm: {scriptFailure}");
-        return failedToStart || scriptFailure is not null ? Program.ExitFailed : Program.ExitOk;
+        return failedToStart || scriptFailure is not null || playLost ? Program.ExitFailed : Program.ExitOk;
     }
 
     /// <summary>Turns Ctrl+C into a normal quit, so the run still pauses and saves.</summary>

@@ -3,11 +3,13 @@ using Quillet.Core;
 
 namespace QuilletFarm.Scenes;
 
-/// <summary>Every scene the program can open by name: the game's own, and the runtime's showcase and bench.</summary>
+/// <summary>Every scene the program can open by name: the game's own, and the runtime's showcase, bench and demo scenes.</summary>
 public static class SceneCatalog
 {
     public const string Showcase = "showcase";
     public const string Bench = "bench";
+    public const string Shaders = "shaders";
+    public const string Touches = "touches";
 
     /// <summary>The scene a plain start opens: the game's start-up scene.</summary>
     public static string FirstScene => GameScenes.FirstScene;
@@ -17,5 +19,8 @@ public static class SceneCatalog
         GameScenes.Register(engine);
         engine.Scenes.Register(Showcase, ShowcaseScene.Build);
         engine.Scenes.Register(Bench, BenchScene.Build);
+        engine.Scenes.Register(Shaders, ShaderScene.Build);
+        engine.Scenes.Register(Touches, TouchScene.Build);
+        engine.Scenes.Register(Gallery.GalleryScene.Name, Gallery.GalleryScene.Build);
     }
 }

@@ -73,6 +73,44 @@ public sealed class GameAdsTests : IDisposable
     }
 
     [Fact]
+    public void BackWhileTheConsentPopupIsOpenClosesItAndNothingBehindIt()
+    {
+        Start(Simulated());
+        var consent = ConsentPopup();
+        Assert.NotNull(consent);
+        var leave = ((MainSceneManager)ApplicationManager.currentSceneManager!).UI!.GetPopup<LeaveGamePopup>();
+        m_run.Press(Loam.Controls.Key.Escape);
+        Seconds(1.5f);
+        Assert.Null(ConsentPopup());
+        Assert.False(leave.GameObject.ActiveSelf);
+        // With the consent step over, back reaches the board again.
+        m_run.Press(Loam.Controls.Key.Escape);
+        Seconds(0.5f);
+        Assert.True(leave.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, "Opening your browser")]
+    [InlineData(false, "No browser could be opened")]
+    public void ThePrivacyButtonSaysOnScreenWhatHappenedAndShowsTheAddress(bool browserOpens, string said)
+    {
+        m_run.Engine.Services.Register<Loam.Services.IUrlOpener>(new FixedUrlOpener(browserOpens));
+        Start(Simulated());
+        var consent = ConsentPopup()!;
+        Assert.False(consent.PrivacyNote!.GameObject.ActiveSelf);
+        consent.PrivacyButton!.Click();
+        Seconds(0.1f);
+        Assert.True(UIQuery.IsVisible((RectTransform)consent.PrivacyNote.Transform));
+        Assert.StartsWith(said, consent.PrivacyNote.Value);
+        Assert.Contains(consent.privacyAddress!, consent.PrivacyNote.Value);
+    }
+
+    private sealed class FixedUrlOpener(bool opens) : Loam.Services.IUrlOpener
+    {
+        public bool Open(string url) => opens;
+    }
+
+    [Fact]
     public void ClosingTheVideoEarlyGivesNothing_AndTheGameResumes()
     {
         var manager = Start(Simulated());

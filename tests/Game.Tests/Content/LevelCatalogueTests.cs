@@ -9,6 +9,7 @@ using Quillet.Minigames;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.GuessEgg;
+using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI.MainScene;
@@ -24,8 +25,8 @@ public sealed class LevelCatalogueTests
         var assets = ShippedCatalogue.CreateAssets();
         Assert.Empty(CatalogueValidator.Validate(ShippedCatalogue.CreateConfig(), assets));
         Assert.True(assets.levels.Length >= 8);
-        Assert.Equal(4, assets.famousLevels.Length);
-        Assert.Equal(3, assets.vipLevels.Length);
+        Assert.Equal(5, assets.famousLevels.Length);
+        Assert.Equal(4, assets.vipLevels.Length);
         Assert.Equal(2, assets.secretLevels.Length);
         Assert.Equal(3, assets.predefinedLevels.Count);
     }
@@ -108,7 +109,7 @@ public sealed class LevelCatalogueTests
                     Assert.True(owners.Add(tool.targetUdderID) && tool.targetUdderID < milking.m_udders.Length, "each teat has exactly one cup");
                 break;
             case DrawAnimalsPathMinigameManager path:
-                Assert.Equal(MiniGameType.DrawPathToFarm, path.minigameType);
+                Assert.Contains(path.minigameType, new[] { MiniGameType.DrawPathToFarm, MiniGameType.DrawPathToTruck });
                 Assert.NotNull(path.m_target);
                 Assert.True(path.m_splineAnchorHolder!.ChildCount >= 2);
                 Assert.InRange(path.m_animals.Length, 1, DrawAnimalsPathLayout.MaxHerd);
@@ -132,6 +133,11 @@ public sealed class LevelCatalogueTests
                 Assert.NotEmpty(guess.m_pivots);
                 Assert.All(guess.m_pivots, p => Assert.All(p.m_linkedPoints, i => Assert.InRange(i, 0, guess.pointsHierarchy.Length - 1)));
                 Assert.NotEmpty(guess.m_eggsOrig!.GameObject.GetComponentsInChildren<Loam.Rendering.MeshRenderer>());
+                break;
+            case EncloseAnimalMinigameManager enclose:
+                Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);
+                Assert.NotEmpty(enclose.m_fences);
+                Assert.All(enclose.m_fences, f => Assert.Same(f, f.m_controller!.manager));
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

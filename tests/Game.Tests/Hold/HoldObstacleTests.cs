@@ -1,3 +1,4 @@
+using Quillet.Autoplay;
 using Quillet.Content.Models;
 using Quillet.Core;
 using Quillet.Minigames.Hold;
@@ -67,6 +68,62 @@ public sealed class HoldObstacleTests
         field.Step();
         field.Press();
         Assert.True(field.StepUntil(() => field.Manager.m_state == State.WIN, 900) > 0);
+    }
+
+    /// <summary>
+    /// A player who does what the hint says (lets go) is never bumped: not when the machine sits at
+    /// the row start for two minutes while the animal circles, and not when it was let go just before
+    /// the animal crossed and is still easing to rest.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HoldPlayabilityTests.Stages), MemberType = typeof(HoldPlayabilityTests))]
+    public void AStoppedMachineLetsTheAnimalWalkPast(string title, int stageIndex)
+    {
+        var stage = Assert.IsType<Quillet.Content.Levels.HoldStage>(HoldPlayabilityTests.Find(title).Stages[stageIndex]);
+        using (var idle = new HoldField(stage.Kind, stage.Field, animalAt: null))
+        {
+            var strikes = idle.Manager.GetComponent<HoldObstacleStrikes>()!;
+            var passed = false;
+            for (var frame = 0; frame < 60 * 120; frame++)
+            {
+                idle.Step();
+                passed |= idle.Manager.m_obstacleDetector!.obstacleInside;
+                Assert.Equal(State.STOPPED, idle.Manager.m_state);
+            }
+            Assert.False(Runner.minigameFinished);
+            Assert.Equal(0, strikes.hits);
+            Assert.False(idle.Manager.m_hitObstacleFX!.IsAlive());
+            if (!passed)
+                return;
+        }
+
+        // Drive, and let go the moment the animal is about to come in front of the nose.
+        using var field = new HoldField(stage.Kind, stage.Field, animalAt: null);
+        var detector = field.Manager.m_obstacleDetector!;
+        field.Press();
+        Assert.True(field.StepUntil(() => !HoldLookAhead.IsClear(field.Manager, driving: true, 0.3f), 60 * 60) > 0, "the animal never came near");
+        field.Release();
+        var cameIn = field.StepUntil(() => detector.obstacleInside || field.Manager.m_state != State.STOPPED, 60 * 5) > 0;
+        Assert.NotEqual(State.COLLIDED, field.Manager.m_state);
+        if (cameIn)
+            Assert.True(field.StepUntil(() => !detector.obstacleInside || field.Manager.m_state == State.COLLIDED, 60 * 5) > 0);
+        Assert.NotEqual(State.COLLIDED, field.Manager.m_state);
+    }
+
+    [Fact]
+    public void StartingToDriveIntoAnAnimalInFrontOfTheNoseIsABump()
+    {
+        using var field = new HoldField(MiniGameType.HoldSow, s_field);
+        var nose = field.Manager.m_obstacleDetector!.Transform.Position;
+        field.Manager.m_splineGuide = null;
+        field.Manager.m_animalOrigin!.Position = nose;
+        field.Step(5);
+        Assert.True(field.Manager.m_obstacleDetector.obstacleInside);
+        Assert.Equal(State.STOPPED, field.Manager.m_state);
+        field.Press();
+        field.Step(2);
+        Assert.Equal(State.COLLIDED, field.Manager.m_state);
+        Assert.Equal(1, field.Manager.GetComponent<HoldObstacleStrikes>()!.hits);
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public sealed class HoldPlayabilityTests
         return (manager.m_state == State.WIN, hits);
     }
 
-    private static LevelPlan Find(string title)
+    internal static LevelPlan Find(string title)
     {
         foreach (var list in new[] { ShippedLevels.Normal, ShippedLevels.Famous, ShippedLevels.Vip, ShippedLevels.Secret })
             foreach (var plan in list)

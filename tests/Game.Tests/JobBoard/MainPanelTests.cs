@@ -80,8 +80,8 @@ public sealed class MainPanelTests
         run.Click(main.m_unlockRVBtn);
         Assert.Equal(7, main.m_currentCaseHardCurrencyCost);
         Assert.True(main.CanClick);
-        // The farm cannot be visited yet, so its way to gems is greyed; the card's close leads on.
-        Assert.False(main.m_getFreeHardBtn!.isInteractable);
+        // The way to gems leads to the farm, open since a job is finished; the card's close leads on.
+        Assert.True(main.m_getFreeHardBtn!.isInteractable);
         run.Seconds(4.2f);
         run.Click(run.Card.m_closeBtn!);
         Assert.Equal(1, main.m_currentCardIndex);
@@ -128,8 +128,58 @@ public sealed class MainPanelTests
         Assert.Equal("Lv 3", run.Main.m_levelTxt!.Value);
         Assert.Equal(0.4f, run.Main.m_gaugeImg!.FillAmount, 3);
         Assert.Same(run.Run.App.assets.badges[1], run.Main.m_badgeImg!.Sprite!.Texture);
-        // With a finished job the bottom buttons come up, the farm staying unavailable for now.
-        Assert.False(run.Main.m_farmButton!.isInteractable);
+        // With a finished job the bottom buttons come up and the farm can be visited.
+        Assert.True(run.Main.m_farmButton!.isInteractable);
         Assert.True(run.Main.m_bottomBtnPosLerps[0]!.m_currentIndex == 1);
+    }
+
+    /// <summary>
+    /// Slot 0 of a predefined series is a placeholder: whatever the finished count says, the series
+    /// opens with its first normal card, and only normal cards carry a page label.
+    /// </summary>
+    [Theory]
+    [InlineData(3, GamePanel.CaseType.SpecialJob)]
+    [InlineData(5, GamePanel.CaseType.FamousJob)]
+    [InlineData(15, GamePanel.CaseType.FamousJob)]
+    public void A_predefined_series_opens_with_a_normal_card_and_the_chance_comes_after_it(int finished, GamePanel.CaseType chance)
+    {
+        using var run = new JobBoardRun(predefinedSeries: 2, progress: d => { d.levelFinishedCount = finished; d.finishedCases.Add(0); });
+        Assert.Equal(GamePanel.CaseType.NormalJob, run.Main.m_currentCardType);
+        Assert.Equal(1, run.Main.m_currentCardIndex);
+        Assert.Equal([0, 3, 3, 1], run.Main.m_selectedLevelIndexes);
+        Assert.True(JobBoardRun.Shown(run.Card.m_pageIndexTxt));
+
+        run.Datas.finishedCases.Add(1);
+        run.Redraw();
+        Assert.Equal(chance, run.Main.m_currentCardType);
+        Assert.Equal(0, run.Main.m_currentCardIndex);
+        Assert.False(JobBoardRun.Shown(run.Card.m_pageIndexTxt), "a special or famous card is no page of the series");
+    }
+
+    [Fact]
+    public void A_famous_card_only_offers_a_famous_job_still_to_play()
+    {
+        var save = new SavedDatas { levelFinishedCount = 15 };
+        save.famousLevelDatas = [new FamousLevelData(), new FamousLevelData()];
+        using var run = new JobBoardRun(save: save);
+        var main = run.Main;
+        Assert.Equal(GamePanel.CaseType.FamousJob, main.m_currentCardType);
+        var offered = main.m_selectedLevelIndexes[0];
+
+        // The offered job is won elsewhere while the series is kept: the card moves to the other one.
+        run.Datas.SetFamousLevelFinished(offered);
+        main.Open();
+        run.Settle();
+        Assert.Equal(GamePanel.CaseType.FamousJob, main.m_currentCardType);
+        Assert.Equal(1 - offered, main.m_selectedLevelIndexes[0]);
+        Assert.Equal(1 - offered, run.Card.levelIndex);
+
+        // With none left the kept series goes on with its normal cards.
+        run.Datas.SetFamousLevelFinished(1 - offered);
+        main.Open();
+        run.Settle();
+        Assert.Equal(GamePanel.CaseType.NormalJob, main.m_currentCardType);
+        Assert.Equal(1, main.m_currentCardIndex);
+        Assert.False(main.m_inFamousChance);
     }
 }

@@ -61,6 +61,20 @@ public sealed class CurrencyScreensTests
     }
 
     [Fact]
+    public void Back_on_the_gem_popup_takes_the_plain_amount()
+    {
+        using var run = new JobBoardRun();
+        var popup = run.UI.OpenPopup<GemPopUp>();
+        popup.Init(7);
+        run.Seconds(0.5f);
+        run.BackKey();
+        run.BackKey();
+        run.Seconds(2.5f);
+        Assert.Equal(7ul, run.Datas.hardCurrencies);
+        Assert.False(popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_vibration_switch_inverts_the_setting_and_shows_its_icon()
     {
         using var run = new JobBoardRun();

@@ -81,6 +81,26 @@ public sealed class WinPopupTests
         }
     }
 
+    /// <summary>The rating prompt follows what the interstitial did, not whether one was asked for.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_won_job_whose_interstitial_was_asked_for_opens_the_rating_dialog_only_when_none_was_shown(bool interstitialShown, bool expected)
+    {
+        using var run = WinFirstCard(100, d => d.levelFinishedCount = 4);
+        var ads = new Game.Tests.App.FakeAdsCenter();
+        run.Run.App.adsCenter = ads;
+        run.Run.Clock.Advance(TimeSpan.FromMinutes(3));
+        run.Seconds(6.5f);
+        run.Click(run.Win.m_normalGoldBtn!, settle: false);
+        run.Seconds(3f);
+        run.Settle();
+        Assert.NotNull(ads.PendingDone);
+        ads.PendingDone!(interstitialShown);
+        run.Settle();
+        Assert.Equal(expected, run.UI.GetPopup<RatingPopup>().GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_tenth_won_job_raises_the_level_and_empties_the_gauge()
     {
@@ -97,12 +117,14 @@ public sealed class WinPopupTests
     }
 
     [Theory]
+    [InlineData("presenting")]
     [InlineData("card")]
     [InlineData("gauge block")]
     [InlineData("gauge fill")]
-    public void Leaving_with_the_back_key_before_choosing_pays_nothing_and_records_nothing(string during)
+    public void Leaving_with_the_back_key_before_choosing_takes_the_plain_reward(string during)
     {
         using var run = new JobBoardRun(seed: 5, progress: d => d.xp = 4);
+        var reward = (ulong)run.Main.m_selectedRewards[1];
         run.Click(run.Main.m_acceptBtn!);
         ((Game.Tests.LevelRunner.FakeMinigame)run.Game.m_currentLevel!.currentMinigame!).Finish(true, 0f);
         var frame = 0;
@@ -110,6 +132,7 @@ public sealed class WinPopupTests
         var fill = run.Win.m_gaugeImg!.FillAmount;
         Func<bool> moment = during switch
         {
+            "presenting" => () => true,
             "card" => () => run.Win.m_currentOfferCard!.m_animator!.CurrentState!.Name == Quillet.JobBoard.OfferCardAnimations.WinTrigger,
             "gauge block" => () => run.Win.m_animator!.CurrentState!.Name == RewardAnimations.XpTrigger,
             _ => () => run.Win.m_gaugeImg.FillAmount > fill,
@@ -117,15 +140,18 @@ public sealed class WinPopupTests
         // The back key waits for the screen to be uncovered, as a player's would.
         Assert.True(WaitFor(run, () => moment() && !Quillet.FX.FXManager.IsFading, ref frame));
         run.BackKey();
-        run.Settle();
+        // A second back while the reward counts down pays nothing more.
+        run.Seconds(0.2f);
+        run.BackKey();
         run.Seconds(3f);
+        run.Settle();
 
         Assert.False(run.Win.GameObject.ActiveSelf);
-        Assert.Equal(0ul, run.Datas.coins);
-        Assert.Equal(0, run.Datas.levelFinishedCount);
+        Assert.Equal(reward, run.Datas.coins);
+        Assert.Equal(1, run.Datas.levelFinishedCount);
         Assert.Same(run.Main, run.UI.currentPanel);
-        // What the card and the gauge tell the closed popup moves nothing behind the menu.
-        Assert.Equal(4ul, run.Datas.xp);
+        // The won job's experience is given once, whether the gauge had moved yet or not.
+        Assert.Equal(5ul, run.Datas.xp);
         Assert.False(JobBoardRun.Shown(run.Win.m_rvGoldBtn));
     }
 

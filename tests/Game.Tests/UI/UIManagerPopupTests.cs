@@ -49,6 +49,27 @@ public sealed class UIManagerPopupTests
     }
 
     [Fact]
+    public void A_popup_that_refuses_to_close_stays_the_active_popup_and_a_later_back_closes_it()
+    {
+        using var scene = new UITestScene();
+        var m = scene.Manager;
+        m.OpenPanel<HomePanel>();
+        var popup = m.OpenPopup<ClosablePopup>();
+        popup.refusesToClose = true;
+        scene.PressBack();
+        m.ClosePopup<ClosablePopup>();
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Same(popup, m.activePopup);
+        Assert.Equal(0, scene.SceneManager.quits);
+
+        popup.refusesToClose = false;
+        scene.PressBack();
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Null(m.activePopup);
+        Assert.Equal(0, scene.SceneManager.quits);
+    }
+
+    [Fact]
     public void On_closed_listeners_run_at_the_next_close_only()
     {
         using var scene = new UITestScene();

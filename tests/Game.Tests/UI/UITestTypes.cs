@@ -25,6 +25,15 @@ internal sealed class ClosablePopup : AClosablePopup
 {
     public int closeCount;
 
+    /// <summary>Like the lose popup while it presents itself: a close is refused and it stays shown.</summary>
+    public bool refusesToClose;
+
+    public override void Close()
+    {
+        if (!refusesToClose)
+            base.Close();
+    }
+
     public override void OnClose()
     {
         closeCount++;

@@ -38,11 +38,14 @@ public sealed class InputScriptTests
 
     [Theory]
     [InlineData("jump 1 2", 1, "unknown command 'jump'")]
-    [InlineData("wait 1\npress 10", 2, "expected 'press X Y'")]
+    [InlineData("wait 1\npress 10", 2, "expected 'press [F] X Y'")]
+    [InlineData("press 12 10 10", 1, "'12' is not a finger number from 0 to 9")]
+    [InlineData("release 1 2", 1, "expected 'release [F]'")]
+    [InlineData("wheel 10 10 0", 1, "not a number of wheel notches")]
     [InlineData("wait -1", 1, "not a number of seconds")]
     [InlineData("wait NaN", 1, "not a number of seconds")]
     [InlineData("\n\npress 1e9 0", 3, "not a window coordinate")]
-    [InlineData("drag 1 2 3", 1, "expected 'drag X Y over SECONDS'")]
+    [InlineData("drag 1 2 3", 1, "expected 'drag [F] X Y over SECONDS [together]'")]
     [InlineData("key Hyper", 1, "unknown key 'Hyper'")]
     [InlineData("key 12", 1, "unknown key '12'")]
     [InlineData("screenshot", 1, "expected 'screenshot FILE'")]
@@ -78,5 +81,56 @@ public sealed class InputScriptTests
         Assert.True(positions.Count >= 30, "the drag should span about half a second of frames");
         Assert.Equal(new[] { "a.png" }, fixture.Host.ScreenshotRequests);
         Assert.True(player.IsFinished);
+    }
+
+    [Fact]
+    public void Scripts_hold_several_numbered_fingers_and_move_them_together()
+    {
+        using var fixture = new EngineFixture();
+        var engine = fixture.Engine;
+        var script = InputScript.Parse("""
+            press 1 100 100
+            press 2 400 100
+            press 200 500
+            drag 1 100 300 over 0.5 together
+            drag 0 200 700 over 0.5
+            release 2
+            wait 0.1
+            pin 300 300
+            wheel 270 480 2
+            """);
+        Assert.Equal(new[] { 1, 2, 0, 1, 0, 2 }, script.Commands.Take(6).Select(c => c.Finger));
+        Assert.True(script.Commands[3].Together);
+        Assert.Equal(2f, script.Commands[8].Amount);
+
+        var player = engine.GetSystem<InputScriptPlayer>();
+        player.Play(script);
+        var sawThree = false;
+        var movedTogether = false;
+        for (var i = 0; i < 120 && !player.IsFinished; i++)
+        {
+            engine.Step();
+            var moving = 0;
+            for (var t = 0; t < engine.Input.TouchCount; t++)
+            {
+                if (engine.Input.GetTouch(t).Phase == TouchPhase.Moved)
+                    moving++;
+            }
+            sawThree |= engine.Input.TouchCount == 3;
+            movedTogether |= moving == 2;
+        }
+        Assert.True(player.IsFinished);
+        Assert.True(sawThree, "fingers 0, 1 and 2 were down at once");
+        Assert.True(movedTogether, "the drag marked together ran alongside the next one");
+        engine.Step();
+        engine.Step();
+        var fingers = Enumerable.Range(0, engine.Input.TouchCount).Select(t => engine.Input.GetTouch(t)).ToDictionary(t => t.FingerId);
+        Assert.Equal(new Vector2(100, 960 - 300), fingers[1].Position);
+        Assert.Equal(new Vector2(200, 960 - 700), fingers[0].Position);
+        // The mouse's own ways to add fingers work from a script too: a pin (taking the first number
+        // nobody holds, 2 since it was released) and a pinch.
+        Assert.True(engine.Input.Fingers.IsPinned(2));
+        Assert.Equal(new Vector2(300, 960 - 300), fingers[2].Position);
+        Assert.True(engine.Input.Fingers.IsPinching);
     }
 }

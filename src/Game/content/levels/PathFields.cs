@@ -51,4 +51,28 @@ public static class PathFields
         PathObstacle.AppleTree(2.8f, 8.6f),
         PathObstacle.Bush(-3.4f, 2.2f),
     ];
+
+    /// <summary>A truck field's first lane: one fence to swing round (the truck's ramp is about 7.6 m ahead).</summary>
+    public static readonly PathObstacle[] TruckLane =
+    [
+        PathObstacle.Fence(-3f, 3.8f, 2),
+        PathObstacle.Bush(3.2f, 5.2f),
+        PathObstacle.Pine(-4.4f, 6f),
+    ];
+
+    /// <summary>Two short fences from opposite sides before the truck: left, then right.</summary>
+    public static readonly PathObstacle[] TruckCrossing =
+    [
+        PathObstacle.Fence(-4.5f, 2.6f, 2),
+        PathObstacle.Fence(0.6f, 5.2f, 2),
+        PathObstacle.Pine(4.4f, 1.6f),
+    ];
+
+    /// <summary>Trees between the pen and the truck, to weave through.</summary>
+    public static readonly PathObstacle[] TruckPaddock =
+    [
+        PathObstacle.AppleTree(-1.8f, 3.6f),
+        PathObstacle.Bush(2.2f, 2.4f),
+        PathObstacle.Pine(3.6f, 5.6f),
+    ];
 }

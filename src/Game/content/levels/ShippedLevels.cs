@@ -4,6 +4,7 @@ using Quillet.Core;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.GuessEgg;
+using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
@@ -73,6 +74,18 @@ public static class ShippedLevels
             Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
             GuessEgg(3, 0, 5, 1.3f, 0.8f),
             Clean((Pig, 0.9f))),
+        Plan("Market Day", 5, JobIcon.Pig,
+            Truck(PathFields.TruckLane, 0f, Pig, Sheep)),
+        Plan("Moving Day", 1, JobIcon.Cow,
+            Sow(Wheat, 1, 14f, Pig, 0.11f, 0.55f, 3f),
+            Truck(PathFields.TruckCrossing, -1f, Cow, Sheep, Pig),
+            Milking(1, 0, 2)),
+        Plan("Pen Building", 3, JobIcon.Pig,
+            Enclose(EncloseAnimalsLayout.OnePen)),
+        Plan("Snug Pens", 4, JobIcon.Cow,
+            Irrigate(Corn, 2, 10f, Cow, 0.07f, 0.5f, 3f),
+            Enclose(EncloseAnimalsLayout.TwoPens),
+            Path(PathFields.OpenMeadow, -1f, Sheep, Pig)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -95,6 +108,10 @@ public static class ShippedLevels
             Clean((Cow, 1f), (Sheep, 0.9f), (Pig, 1f)),
             Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep, Pig),
             Milking(2, 3, 0, 1)),
+        Plan("The Show Herd", 6, JobIcon.Cow,
+            Harvest(Corn, 2, 12f, Sheep, 0.1f, 0.5f, 4f),
+            Truck(PathFields.TruckPaddock, 0.5f, Cow, Cow, Sheep),
+            Path(PathFields.Orchard, 1f, Pig, Chicken)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -111,6 +128,10 @@ public static class ShippedLevels
             Milking(1, 2, 0),
             Irrigate(Corn, 3, 12f, Cow, 0.1f, 0.45f, 5f),
             Path(PathFields.Orchard, 1.5f, Sheep, Sheep, Sheep)),
+        Plan("Blue Ribbon Farm", 7, JobIcon.Egg,
+            Enclose(EncloseAnimalsLayout.ThreePens),
+            Milking(2, 3, 1, 0),
+            Truck(PathFields.TruckLane, -0.5f, Cow, Pig, Sheep)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -170,4 +191,10 @@ public static class ShippedLevels
     /// <summary>A path field: its obstacles, how far across the barn's gate sits, and the herd in running order.</summary>
     private static LevelStage Path(PathObstacle[] obstacles, float gateX, params AnimalKind[] herd) =>
         new AnimalsPathStage(new DrawAnimalsPathLayout(obstacles, herd, gateX));
+
+    private static LevelStage Enclose(EncloseAnimalsLayout layout) => new EncloseStage(layout);
+
+    /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
+    private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>
+        new AnimalsPathStage(new DrawAnimalsPathLayout(obstacles, herd, rampX), ToTruck: true);
 }

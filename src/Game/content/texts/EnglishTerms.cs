@@ -5,7 +5,7 @@ public static class EnglishTerms
 {
     public const string Language = "en";
 
-    public static IReadOnlyDictionary<string, string> all { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    public static IReadOnlyDictionary<string, string> all { get; } = ProduceTerms.With(new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["notification_1_title"] = "Your farm misses you!",
         ["notification_1_body"] = "Three fresh daily missions are waiting. Finish them all to open the secret job of the day.",
@@ -31,5 +31,5 @@ public static class EnglishTerms
         ["ingame_leave_question"] = "Do you really want to leave the farm?",
         ["ingame_leave_accept"] = "Quit",
         ["ingame_leave_decline"] = "Stay",
-    };
+    });
 }

@@ -57,7 +57,16 @@ public static class ConsentPopupBuilder
         var accept = KitButtons.Pill(card, "Accept", "Accept", KitButtonStyle.Green, size, fontSize: KitText.Body);
         ((RectTransform)accept.Transform).AnchoredPosition = new Vector2(200f, -170f);
         var privacy = KitButtons.Pill(card, "Privacy", "Privacy policy", KitButtonStyle.Blue, new Vector2(460f, 110f), fontSize: KitText.Small);
-        ((RectTransform)privacy.Transform).AnchoredPosition = new Vector2(0f, -370f);
+        ((RectTransform)privacy.Transform).AnchoredPosition = new Vector2(0f, -320f);
+
+        var noteRect = RectTransform.Create("PrivacyNote", card);
+        noteRect.AnchorMin = new Vector2(0f, 0f);
+        noteRect.AnchorMax = new Vector2(1f, 0f);
+        noteRect.Pivot = new Vector2(0.5f, 0f);
+        noteRect.SizeDelta = new Vector2(-80f, 105f);
+        noteRect.AnchoredPosition = new Vector2(0f, 10f);
+        var note = KitText.Label(noteRect, "Text", "", KitText.Small, KitPalette.InkSoft);
+        note.Wrap = true;
 
         var close = KitButtons.Round(card, "Close", KitSprites.close, 120f);
         var closeRect = (RectTransform)close.Transform;
@@ -70,6 +79,7 @@ public static class ConsentPopupBuilder
             popup.RejectButton = reject;
             popup.CloseButton = close;
             popup.PrivacyButton = privacy;
+            popup.PrivacyNote = note;
             popup.PrivacyURL = GameAds.privacyUrl;
         });
     }

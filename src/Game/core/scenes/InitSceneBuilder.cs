@@ -2,9 +2,12 @@ using System.Numerics;
 using Loam;
 using Loam.Mathematics;
 using Loam.UI;
+using Quillet.Audio;
+using Quillet.Audio.Music;
 using Quillet.Content;
 using Quillet.Core;
 using Quillet.DevTools;
+using Quillet.UI;
 using Quillet.UI.Kit;
 using Loam.Scenes;
 
@@ -26,6 +29,14 @@ public static class InitSceneBuilder
             manager.m_gameAssets = ShippedCatalogue.CreateAssets();
         });
         DeveloperOverlay.Create(application.Transform);
+        // Kept with the application, so every scene's buttons find the click.
+        var sounds = new GameObject("UISounds");
+        sounds.Transform.SetParent(application.Transform, false);
+        sounds.AddComponent<UISounds>(component => component.m_clicSound = SoundBank.Clip(SoundCue.ButtonClick));
+        sounds.AddComponent<MusicDirector>();
+        // The other cues and the music are made while the splash shows; one asked for sooner is made on the spot.
+        _ = Task.Run(SoundBank.Prepare);
+        _ = Task.Run(MusicBank.Prepare);
 
         var sceneManager = new GameObject("InitSceneManager").AddComponent<InitSceneManager>();
         BuildSplash(sceneManager);

@@ -61,20 +61,28 @@ public sealed class SlideArea : Graphic, IPointerDownHandler, IPointerUpHandler,
     /// <summary>Fingers down on the area.</summary>
     public int touchCount => m_touchCount;
 
+    // Every finger counts as down on the area, but only the first one (the mouse) moves it: extra
+    // fingers held in place must not stop or steal the drag.
     public void OnPointerDown(PointerEventData eventData)
     {
         m_touchCount += 1;
-        pointerDelta = Vector2.Zero;
+        if (eventData.PointerId == 0)
+            pointerDelta = Vector2.Zero;
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
         if (m_touchCount > 0)
             m_touchCount -= 1;
-        pointerDelta = Vector2.Zero;
+        if (eventData.PointerId == 0)
+            pointerDelta = Vector2.Zero;
     }
 
-    public void OnDrag(PointerEventData eventData) => pointerDelta = ScreenToWorld(eventData.Delta);
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (eventData.PointerId == 0)
+            pointerDelta = ScreenToWorld(eventData.Delta);
+    }
 
     /// <summary>A movement of <paramref name="pixels"/> on the game screen, in world units at the main camera.</summary>
     public static Vector2 ScreenToWorld(Vector2 pixels)

@@ -92,7 +92,7 @@ public abstract class AUIManager : Behaviour
         {
             rootPanel = panel;
         }
-        GameEvents.OpenMenu("panel_" + type.FullName);
+        GameEvents.OpenMenu("panel_" + PanelMenuName(type));
         panel.GameObject.SetActive(true);
         currentPanel = panel;
         return panel;
@@ -136,7 +136,7 @@ public abstract class AUIManager : Behaviour
         var previous = previousPanels.Pop();
         if (previous is null)
             return;
-        GameEvents.OpenMenu("panel_" + previous.FullName);
+        GameEvents.OpenMenu("panel_" + PanelMenuName(previous));
         var panel = GetPanel(previous);
         if (!panel.GameObject.ActiveSelf)
             panel.GameObject.SetActive(true);
@@ -150,7 +150,8 @@ public abstract class AUIManager : Behaviour
     }
 
     /// <summary>
-    /// Goes back one step: the processing overlay first, then the shown popup (if closable), then
+    /// Goes back one step: the processing overlay first, then the shown popup (its own back handling,
+    /// else closed if closable), then
     /// the current panel (unless it refuses and <paramref name="force"/> is false), leaving the game
     /// from the root panel.
     /// </summary>
@@ -161,9 +162,10 @@ public abstract class AUIManager : Behaviour
             CloseProcessingPopup();
             return;
         }
-        if (activePopup is not null)
+        if (activePopup is { } popup)
         {
-            CloseActivePopup(false);
+            if (!popup.HandleBack())
+                CloseActivePopup(false);
             return;
         }
         if (currentPanel is { } current && !current.OnBackAction() && !force)
@@ -201,8 +203,7 @@ public abstract class AUIManager : Behaviour
         var popup = GetPopup(type);
         if (popup.GameObject.ActiveSelf)
             popup.Close();
-        if (ReferenceEquals(activePopup, popup))
-            activePopup = null;
+        ForgetIfClosed(popup);
     }
 
     public void ClosePopup<T>() where T : AUIPopup => ClosePopup(typeof(T));
@@ -212,8 +213,17 @@ public abstract class AUIManager : Behaviour
         if (activePopup is not { } popup || !(forceClose || popup.IsClosable()))
             return;
         popup.Close();
-        // A listener of the close may already have shown the next popup; that one stays active.
-        if (ReferenceEquals(activePopup, popup))
+        ForgetIfClosed(popup);
+    }
+
+    /// <summary>
+    /// A popup stops being the active one only once it is really hidden: one that refused the close,
+    /// or closes behind an animation, stays active so the next back still reaches it. A listener of
+    /// the close may already have shown the next popup; that one stays active.
+    /// </summary>
+    private void ForgetIfClosed(AUIPopup popup)
+    {
+        if (ReferenceEquals(activePopup, popup) && !popup.GameObject.ActiveSelf)
             activePopup = null;
     }
 
@@ -253,6 +263,12 @@ public abstract class AUIManager : Behaviour
     public T GetTopCanvas<T>() where T : AUITopCanvas => (T)GetTopCanvas(typeof(T));
 
     // Hooks
+
+    /// <summary>
+    /// The name a panel is reported under in the menu analytics event: its class's full name, unless
+    /// the scene publishes its screens under the names its dashboards key on.
+    /// </summary>
+    protected virtual string PanelMenuName(Type panel) => panel.FullName ?? panel.Name;
 
     /// <summary>Back on the root panel: the base asks the scene to quit.</summary>
     protected virtual void OnLeaveRootPanel() => sceneManager?.OnQuit();

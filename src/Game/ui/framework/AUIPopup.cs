@@ -22,6 +22,13 @@ public abstract class AUIPopup : Behaviour
     /// <summary>Whether the back key may close this popup.</summary>
     public virtual bool IsClosable() => false;
 
+    /// <summary>
+    /// The back key reached this popup while it is the active one. Answer true when the popup dealt
+    /// with it itself (a reward screen takes its plain reward, as its plain button does, so back never
+    /// throws away what was earned); false lets the manager close it when it is closable.
+    /// </summary>
+    public virtual bool HandleBack() => false;
+
     /// <summary>Runs <see cref="OnClose"/> and hides the popup.</summary>
     public virtual void Close()
     {

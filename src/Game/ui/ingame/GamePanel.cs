@@ -195,12 +195,22 @@ public sealed partial class GamePanel : AUIPanel
         OpenMainPanel();
         LevelTransitions.FadeOut(false);
         var application = ApplicationManager.singleton;
-        var shown = false;
-        if (application is not { isDataLoaded: true } || application.datas.levelFinishedCount != 2)
-            shown = InGameScene.ShowInterstitial();
-        if (m_levelWon && !shown && Engine.CurrentOrNull?.Services.TryGet<IRatingPrompt>(out var rating) == true)
-            rating.RequestShow();
+        // The prompt waits for what the interstitial really did: one asked for may still be
+        // declined by the pacing, and then the won job deserves the prompt.
+        Action<bool> afterInterstitial = m_levelWon ? s_ratingUnlessShown : s_nothing;
+        var asked = (application is not { isDataLoaded: true } || application.datas.levelFinishedCount != 2)
+            && InGameScene.ShowInterstitial(afterInterstitial);
+        if (!asked)
+            afterInterstitial(false);
     }
+
+    private static readonly Action<bool> s_nothing = static _ => { };
+
+    private static readonly Action<bool> s_ratingUnlessShown = static shown =>
+    {
+        if (!shown && Engine.CurrentOrNull?.Services.TryGet<IRatingPrompt>(out var rating) == true)
+            rating.RequestShow();
+    };
 
     private bool OpenResultPopup(Type type)
     {

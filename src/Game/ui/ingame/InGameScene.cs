@@ -14,6 +14,9 @@ public static class InGameScene
     public static bool ShowRewardedVideo(Action<RewardedVideoEvent> answer, string placement) =>
         sceneManager?.ShowRewardedVideo(answer, placement) ?? false;
 
-    /// <summary>Asks for an interstitial; false when none was shown.</summary>
-    public static bool ShowInterstitial() => sceneManager?.ShowInterstitial() ?? false;
+    /// <summary>
+    /// Asks for an interstitial; false when none may be shown. True only means one was asked for:
+    /// <paramref name="onAnswered"/> learns whether one was really shown.
+    /// </summary>
+    public static bool ShowInterstitial(Action<bool>? onAnswered = null) => sceneManager?.ShowInterstitial(onAnswered) ?? false;
 }

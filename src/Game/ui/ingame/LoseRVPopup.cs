@@ -2,6 +2,7 @@ using Loam;
 using Loam.Animation;
 using Quillet.Core;
 using Quillet.LevelFlow;
+using Quillet.Audio;
 
 namespace Quillet.UI.InGame;
 
@@ -114,6 +115,7 @@ public sealed class LoseRVPopup : AClosablePopup
             return;
         m_answered = true;
         Level.minigameFinished = false;
+        Sounds.Play(SoundCue.SecondChance);
         onSecondChanceGranted?.Invoke();
         if (GameObject.ActiveSelf)
             Close();

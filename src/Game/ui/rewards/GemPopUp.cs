@@ -2,13 +2,14 @@ using Loam;
 using Loam.Animation;
 using Loam.UI;
 using Quillet.Core;
+using Quillet.Audio;
 
 namespace Quillet.UI;
 
 /// <summary>
 /// The gem reward popup of the idle farm: the amount in the middle, a video button that doubles it
 /// and, a moment later, a plain button that takes it as it is. The chosen amount counts down as it
-/// is paid, then the popup hides itself. Closing it with the back key pays nothing.
+/// is paid, then the popup hides itself. The back key takes the plain amount, as its button does.
 /// </summary>
 public sealed class GemPopUp : AClosablePopup
 {
@@ -32,6 +33,9 @@ public sealed class GemPopUp : AClosablePopup
 
     public float m_gemToEarn;
     public bool m_stopNoThxBtnAppearance;
+
+    /// <summary>The gems of this showing have been added; the back key pays the plain amount too.</summary>
+    public bool paid { get; private set; }
 
     private bool m_hiding;
 
@@ -57,6 +61,7 @@ public sealed class GemPopUp : AClosablePopup
     {
         StopAllCoroutines();
         m_hiding = false;
+        paid = false;
         m_stopNoThxBtnAppearance = false;
         m_normalGemBtn?.GameObject.SetActive(false);
         // The doubling video is the first offer, counting up from the start.
@@ -70,7 +75,7 @@ public sealed class GemPopUp : AClosablePopup
         if (m_normalGemTxt is not null)
             m_normalGemTxt.Value = amount;
         if (m_RVGemRewardTxt is not null)
-            StartCoroutine(RewardAmountCounter.CountUp(m_RVGemRewardTxt, gemToEarn * 2d, 0.75f, shortFormat: false));
+            StartCoroutine(RewardAmountCounter.CountUp(m_RVGemRewardTxt, gemToEarn * 2d, 0.75f, shortFormat: false, SoundCue.GemTick));
         StartCoroutine(RewardButtonReveal.PopLater(m_normalGemBtn, NormalButtonDelay, () => m_stopNoThxBtnAppearance));
     }
 
@@ -91,9 +96,12 @@ public sealed class GemPopUp : AClosablePopup
             OnVideoRefused();
             return;
         }
+        if (paid)
+            return;
+        paid = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn * 2d, MidpointRounding.ToEven), true);
         if (m_RVGemRewardTxt is not null)
-            StartCoroutine(RewardAmountCounter.CountDown(m_RVGemRewardTxt, m_gemToEarn * 2d, m_decreaseRVGoldTime, false, m_RVGemAutoScales, m_RVGemPS, PlayHide));
+            StartCoroutine(RewardAmountCounter.CountDown(m_RVGemRewardTxt, m_gemToEarn * 2d, m_decreaseRVGoldTime, false, SoundCue.GemTick, m_RVGemAutoScales, m_RVGemPS, PlayHide));
     }
 
     private void OnVideoRefused()
@@ -102,13 +110,27 @@ public sealed class GemPopUp : AClosablePopup
         SetInteractable(true);
     }
 
+    /// <summary>Back before a choice takes the plain amount; while a video is asked for, or once paid, it waits.</summary>
+    public override bool HandleBack()
+    {
+        if (!paid && m_normalGemBtn is not { isInteractable: false })
+        {
+            RewardButtonReveal.Pop(m_normalGemBtn);
+            OnClickNormalGemBtn();
+        }
+        return true;
+    }
+
     private void OnClickNormalGemBtn()
     {
+        if (paid)
+            return;
+        paid = true;
         SetInteractable(false);
         m_stopNoThxBtnAppearance = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn, MidpointRounding.ToEven), true);
         if (m_normalGemTxt is not null)
-            StartCoroutine(RewardAmountCounter.CountDown(m_normalGemTxt, m_gemToEarn, m_decreaseNormalGoldTime, false, m_normalGemAutoScales, m_normalGemPS, PlayHide));
+            StartCoroutine(RewardAmountCounter.CountDown(m_normalGemTxt, m_gemToEarn, m_decreaseNormalGoldTime, false, SoundCue.GemTick, m_normalGemAutoScales, m_normalGemPS, PlayHide));
     }
 
     /// <summary>The "Hide" animation; its end closes the popup.</summary>

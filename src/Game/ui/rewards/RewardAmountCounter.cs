@@ -3,6 +3,7 @@ using Loam;
 using Loam.Routines;
 using Loam.UI;
 using Quillet.Helpers;
+using Quillet.Audio;
 
 namespace Quillet.UI;
 
@@ -20,13 +21,16 @@ public static class RewardAmountCounter
         return shortFormat ? MathHelper.ConvertToEngineeringNotation(rounded, 3, 3) : rounded.ToString(UIContext.currentCulture());
     }
 
-    /// <summary>Counts <paramref name="text"/> from 0 up to <paramref name="target"/> over <paramref name="duration"/> seconds of frame time.</summary>
-    public static IEnumerator CountUp(Text text, double target, float duration, bool shortFormat)
+    /// <summary>
+    /// Counts <paramref name="text"/> from 0 up to <paramref name="target"/> over <paramref name="duration"/>
+    /// seconds of frame time, ticking <paramref name="tick"/> (coins or gems) as the digits move.
+    /// </summary>
+    public static IEnumerator CountUp(Text text, double target, float duration, bool shortFormat, SoundCue tick)
     {
         var elapsed = 0f;
         while (elapsed < duration)
         {
-            text.Value = Format(elapsed / duration * target, shortFormat);
+            Show(text, Format(elapsed / duration * target, shortFormat), tick);
             yield return null;
             elapsed += Time.DeltaTime;
         }
@@ -37,7 +41,7 @@ public static class RewardAmountCounter
     /// Counts <paramref name="text"/> down from <paramref name="amount"/> to "0" while the pulsing
     /// elements and the particles run, waits 1 s and then calls <paramref name="done"/>.
     /// </summary>
-    public static IEnumerator CountDown(Text text, double amount, float duration, bool shortFormat,
+    public static IEnumerator CountDown(Text text, double amount, float duration, bool shortFormat, SoundCue tick,
         AutoScaleLoop?[] pulsing, UIParticleBurst? particles, Action done)
     {
         foreach (var loop in pulsing)
@@ -46,7 +50,7 @@ public static class RewardAmountCounter
         var remaining = duration;
         while (remaining > 0f)
         {
-            text.Value = Format(amount * remaining / duration, shortFormat);
+            Show(text, Format(amount * remaining / duration, shortFormat), tick);
             yield return null;
             remaining -= Time.DeltaTime;
         }
@@ -54,7 +58,17 @@ public static class RewardAmountCounter
             loop?.StopLoop();
         particles?.Stop();
         text.Value = "0";
+        Sounds.Play(tick == SoundCue.GemTick ? SoundCue.Sparkle : SoundCue.CoinsLanded);
         yield return new WaitForSeconds(1f);
         done();
+    }
+
+    // The tick sounds only when the digits change, so a count of a few units does not rattle every frame.
+    private static void Show(Text text, string value, SoundCue tick)
+    {
+        if (value == text.Value)
+            return;
+        text.Value = value;
+        Sounds.PlayVaried(tick, 0.7f);
     }
 }

@@ -11,6 +11,8 @@ using Quillet.Helpers;
 using Quillet.LevelFlow;
 using Quillet.UI.InGame;
 using UIImage = Loam.UI.Image;
+using Quillet.Audio;
+using Quillet.Audio.Music;
 
 namespace Quillet.UI;
 
@@ -58,6 +60,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     public bool m_stopNoThxBtnAppearance;
 
     private bool m_paid;
+    private bool m_xpGranted;
     private bool m_closing;
 
     /// <summary>The reward was taken (and the job recorded) during this showing.</summary>
@@ -86,7 +89,9 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     public void Init(int levelIndex, GamePanel.CaseType caseType)
     {
         StopAllCoroutines();
+        MusicDirector.PlaySting(SoundCue.Win);
         m_paid = false;
+        m_xpGranted = false;
         m_closing = false;
         m_stopNoThxBtnAppearance = false;
         if (m_currentOfferCard is not null)
@@ -155,6 +160,23 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
             StartCoroutine(AnimateGauge());
     }
 
+    /// <summary>
+    /// The won job's tenth of a level, given once per popup: by the gauge when it fills, or at the
+    /// close when the player took the reward before the gauge moved. True when it completed a level.
+    /// </summary>
+    private bool GrantExperience(GameDatas store)
+    {
+        if (m_xpGranted)
+            return false;
+        m_xpGranted = true;
+        store.xp += 1;
+        if (store.xp < 10)
+            return false;
+        store.diamonds += 1;
+        store.xp = 0;
+        return true;
+    }
+
     private IEnumerator AnimateGauge()
     {
         if (ApplicationManager.singleton is not { isDataLoaded: true } app)
@@ -172,15 +194,13 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
         if (m_gaugeImg is not null)
             m_gaugeImg.FillAmount = target;
         var store = app.datas;
-        store.xp += 1;
-        if (target >= 1f - 1e-4f)
+        if (GrantExperience(store))
         {
-            store.diamonds += 1;
             SetLevelText(store.diamonds);
-            store.xp = 0;
             if (m_lvlCounterTxt is not null)
                 m_lvlCounterTxt.Value = "10 / 10";
             m_animator?.SetTrigger(RewardAnimations.LvlUpTrigger);
+            Sounds.Play(SoundCue.LevelUp);
             m_badgePS?.Stop();
             m_badgePS?.Play();
             UpdateBadge(app);
@@ -201,7 +221,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
             return;
         RewardButtonReveal.Pop(m_rvGoldBtn);
         if (m_rvGoldTxt is not null)
-            StartCoroutine(RewardAmountCounter.CountUp(m_rvGoldTxt, (double)m_goldToEarn * VideoMultiplier, 0.75f, shortFormat: true));
+            StartCoroutine(RewardAmountCounter.CountUp(m_rvGoldTxt, (double)m_goldToEarn * VideoMultiplier, 0.75f, shortFormat: true, SoundCue.CoinTick));
         StartCoroutine(RewardButtonReveal.PopLater(m_normalGoldBtn, NormalButtonDelay, () => m_stopNoThxBtnAppearance));
     }
 
@@ -233,6 +253,17 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
         SetInteractable(true);
     }
 
+    /// <summary>Back before a choice takes the plain reward; while a video is asked for, or once paid, it waits.</summary>
+    public override bool HandleBack()
+    {
+        if (!m_paid && m_normalGoldBtn is not { isInteractable: false })
+        {
+            RewardButtonReveal.Pop(m_normalGoldBtn);
+            OnClickNormalGoldBtn();
+        }
+        return true;
+    }
+
     private void OnClickNormalGoldBtn()
     {
         if (m_paid)
@@ -251,7 +282,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
         ApplicationManager.singleton?.AddCoins(amount, true);
         IncreaseLevelFinishedCount();
         if (text is not null)
-            StartCoroutine(RewardAmountCounter.CountDown(text, amount, duration, true, pulsing, particles, CloseWithFade));
+            StartCoroutine(RewardAmountCounter.CountDown(text, amount, duration, true, SoundCue.CoinTick, pulsing, particles, CloseWithFade));
         else
             CloseWithFade();
     }
@@ -313,6 +344,11 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
 
     private void FinishClose()
     {
+        if (m_paid && !m_xpGranted && ApplicationManager.singleton is { isDataLoaded: true } loaded)
+        {
+            GrantExperience(loaded.datas);
+            loaded.SaveGameDatas();
+        }
         FXManager.Instance?.FadeOut(false);
         OnClose();
         GameObject.SetActive(false);

@@ -82,21 +82,8 @@ public static class ShowcasePanel
         return panel;
     }
 
-    private static RectTransform Label(string name, RectTransform parent, string value, float size, Color color, Font font)
-    {
-        var label = RectTransform.Create(name, parent);
-        label.Stretch();
-        label.GameObject.AddComponent<Text>(text =>
-        {
-            text.Value = value;
-            text.FontSize = size;
-            text.Color = color;
-            text.Font = font;
-            text.Alignment = TextAnchor.MiddleCenter;
-            text.RaycastTarget = false;
-        });
-        return label;
-    }
+    private static RectTransform Label(string name, RectTransform parent, string value, float size, Color color, Font font) =>
+        SceneLabels.Label(name, parent, value, size, color, font);
 
     private static Button PillButton(string name, RectTransform parent, string label, Color color)
     {

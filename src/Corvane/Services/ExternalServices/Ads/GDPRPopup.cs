@@ -24,6 +24,9 @@ public sealed class GDPRPopup : Behaviour
     public Button? RejectButton { get; set; }
     public Button? CloseButton { get; set; }
     public Button? PrivacyButton { get; set; }
+
+    /// <summary>Where the popup tells the player what the privacy button did and shows the address; hidden until then.</summary>
+    public Text? PrivacyNote { get; set; }
     public string PrivacyURL { get; set; } = "";
     public Animator? Animator { get; set; }
     public string AnimatorCloseTrigger { get; set; } = "Close";
@@ -37,7 +40,20 @@ public sealed class GDPRPopup : Behaviour
     {
         _provider = AdsCenter.Instance?.provider;
         privacyAddress = PrivacyLink.Normalize(string.IsNullOrWhiteSpace(PrivacyURL) ? defaultPrivacyURL : PrivacyURL);
+        PrivacyNote?.GameObject.SetActive(false);
         SetupButtons();
+    }
+
+    // Shown above every other screen, the popup holds the back key while it is open: a back is
+    // this popup's close button and reaches nothing behind it.
+    protected override void OnEnable() => Input.TakeBackKey(this);
+
+    protected override void OnDisable() => Input.ReleaseBackKey(this);
+
+    protected override void Update()
+    {
+        if (Input.BackPressedFor(this))
+            OnClose();
     }
 
     public Promise<bool> GetCallBack()
@@ -75,10 +91,26 @@ public sealed class GDPRPopup : Behaviour
         if (privacyAddress is null)
         {
             Log.Warning("The privacy address is not a web address; nothing is opened.");
+            ShowPrivacyNote("The privacy policy cannot be opened here.");
             return;
         }
+        // The browser starts on its own, so whether a page appeared is not known here: the address
+        // is always shown, for the player to open it by hand when no browser came up.
         if (!Engine.Current.Services.TryGet<IUrlOpener>(out var opener) || !opener.Open(privacyAddress))
+        {
             Log.Warning("The privacy page could not be opened.");
+            ShowPrivacyNote("No browser could be opened. Privacy policy:\n" + privacyAddress);
+            return;
+        }
+        ShowPrivacyNote("Opening your browser. Privacy policy:\n" + privacyAddress);
+    }
+
+    private void ShowPrivacyNote(string message)
+    {
+        if (PrivacyNote is null)
+            return;
+        PrivacyNote.Value = message;
+        PrivacyNote.GameObject.SetActive(true);
     }
 
     /// <summary>Plays the closing animation when there is one and removes the popup.</summary>

@@ -30,4 +30,7 @@ public sealed record DrawAnimalsPathLayout(PathObstacle[] Obstacles, AnimalKind[
 
     /// <summary>The animals the builder places: at least one, at most <see cref="MaxHerd"/>.</summary>
     public int HerdCount => Math.Clamp(Herd.Length, 1, MaxHerd);
+
+    /// <summary>The kind of the animal the builder places <paramref name="index"/>th (a cow where the herd names none).</summary>
+    public AnimalKind AnimalAt(int index) => index < Herd.Length ? Herd[index] : AnimalKind.Cow;
 }

@@ -11,6 +11,7 @@ using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
 using Quillet.UI;
+using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 
@@ -57,6 +58,12 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     public bool m_grabbedPoint;
     public Vector3 m_startPointPosition;
 
+    /// <summary>The line the HUD shows while this field is played (where the path must go).</summary>
+    public string m_hint = "";
+
+    /// <summary>The herd's calls, in the order of <see cref="m_animals"/>: heard as they set off along the path.</summary>
+    public SoundCue[] m_animalCalls = [];
+
     // The facing each animal last had from the line, kept where the line gives no direction.
     private Quaternion[] m_lastFacing = [];
     private bool m_connected;
@@ -83,10 +90,8 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     {
         base.Init(stepIndex);
         attachedUI?.Init();
-        m_points.Clear();
-        var holder = m_splineAnchorHolder!;
-        for (var i = 0; i < holder.ChildCount; i++)
-            m_points.Add(holder.GetChild(i));
+        attachedUI?.ShowHint(m_hint);
+        DrawnPath.Collect(m_splineAnchorHolder!, m_points);
         m_startPointPosition = m_points[^1].Position;
         m_pathMaterial?.SetFloat(FillAmountProperty, 0f);
         m_connected = false;
@@ -113,6 +118,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
             DrawTowards(hit.Point);
         else if (tag == ObstacleTag && m_grabbedPoint)
         {
+            Sounds.Play(SoundCue.Mistake);
             ResetMinigame();
             m_grabbedPoint = false;
         }
@@ -121,25 +127,17 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     /// <summary>A finger on the ground at <paramref name="point"/>: grab, connect, or drag the head along.</summary>
     private void DrawTowards(Vector3 point)
     {
-        var anchor = m_points[^2].Position;
-        var distance = Vector3.Distance(anchor, point);
+        var distance = DrawnPath.FromLastFixed(m_points, point);
         if (!m_grabbedPoint)
         {
             m_grabbedPoint = distance <= segmentLength;
             if (!m_grabbedPoint)
                 return;
         }
-        var head = m_points[^1];
         if (Vector3.Distance(point, m_target!.Position) < 0.5f * segmentLength)
             Connect();
-        else if (distance > segmentLength)
-        {
-            // The head becomes a fixed anchor exactly one segment on, and a new head sits under the finger.
-            head.Position = anchor + segmentLength * (point - anchor) / distance;
-            AddNewPointAt(point);
-        }
         else
-            head.Position = point;
+            DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!);
         UpdateTangents();
     }
 
@@ -150,6 +148,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
         var target = m_target!;
         target.SetParent(m_splineAnchorHolder, worldPositionStays: true);
         m_connectedWaterFX?.Instantiate(target.Position, Quaternion.Identity);
+        Sounds.Play(SoundCue.PathDone);
         var time = (m_lineRenderer?.PositionCount ?? 0) * SecondsPerLinePosition;
         StartCoroutine(WinAnimation(time));
         Finish(true, 0.6f * time + 2f);
@@ -161,52 +160,32 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     /// <summary>Erases the path: every anchor between the start and the head goes, and the head returns to the start.</summary>
     public void ResetMinigame()
     {
-        var holder = m_splineAnchorHolder!;
-        // Destruction is deferred to the end of the frame, so the child indices hold during the loop.
-        for (var i = 1; i <= holder.ChildCount - 2; i++)
-        {
-            var anchor = holder.GetChild(i);
-            Destroy(anchor.GameObject);
-            m_points.Remove(anchor);
-        }
-        m_points[^1].Position = m_startPointPosition;
+        DrawnPath.Erase(m_splineAnchorHolder!, m_points, m_startPointPosition);
         m_pathMaterial?.SetFloat(FillAmountProperty, 0f);
     }
 
     /// <summary>Appends a new head anchor at <paramref name="position"/>.</summary>
-    public void AddNewPointAt(Vector3 position)
-    {
-        var anchor = m_splineAnchorPrefab!.Instantiate(position, Quaternion.Identity, m_splineAnchorHolder);
-        m_points.Add(anchor.Transform);
-    }
+    public void AddNewPointAt(Vector3 position) => DrawnPath.AddNewPointAt(m_points, m_splineAnchorPrefab!, m_splineAnchorHolder!, position);
 
     /// <summary>
     /// Rounds the corner at the last fixed anchor: its two handles lie on the line square to the
     /// corner's bisector, each as long as its side's share of the two sides.
     /// </summary>
-    public void UpdateTangents()
-    {
-        var count = m_points.Count;
-        if (count < 3)
-            return;
-        var middle = m_points[count - 2];
-        PathCorner.Handles(m_points[count - 3].Position, middle.Position, m_points[count - 1].Position, m_tangentMultiplier,
-            out var towardsPrevious, out var towardsNext);
-        if (middle.ChildCount < 2)
-            return;
-        middle.GetChild(0).Position = towardsPrevious;
-        middle.GetChild(1).Position = towardsNext;
-    }
+    public void UpdateTangents() => DrawnPath.UpdateTangents(m_points, m_tangentMultiplier);
 
     /// <summary>Lights the path and runs the animals along it, each a little after the one before, for <paramref name="time"/> seconds.</summary>
     public IEnumerator WinAnimation(float time)
     {
         var length = segmentLength * (m_points.Count - 2);
         var timer = 0f;
+        var called = 0;
         while (timer < time)
         {
             var dt = Time.DeltaTime;
             timer += dt;
+            // Each animal calls as its turn to set off comes, the first at once.
+            if (called < m_animalCalls.Length && timer >= m_animalSpacing * called / m_animalCalls.Length)
+                Sounds.PlayVaried(m_animalCalls[called++]);
             m_pathMaterial?.SetFloat(FillAmountProperty, length * timer / (0.2f * time));
             var n = m_animals.Length;
             for (var i = 0; i < n; i++)

@@ -9,6 +9,7 @@ using Quillet.Content;
 using Quillet.Content.Models;
 using Quillet.Core;
 using Quillet.FX;
+using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 
@@ -35,11 +36,25 @@ public static class DrawAnimalsPathScene
     /// <summary>Where the target sits, relative to the minigame object.</summary>
     public static readonly Vector3 TargetOffset = new(0f, 0f, 10.4f);
 
+    /// <summary>Where the truck's ramp foot sits: nearer than the barn, so the truck beyond it stays in the shot below the HUD.</summary>
+    public static readonly Vector3 TruckTargetOffset = new(0f, 0f, 7.6f);
+
+    public const string BarnHint = "Draw a path to the barn!";
+    public const string TruckHint = "Draw a path to the truck!";
+
+    /// <summary>How far beyond the target the truck's middle stands, so the ramp's foot lies just past it.</summary>
+    public const float TruckSetBack = CattleTruckModel.HalfWidth + CattleTruckModel.RampReach + 0.3f;
+
+    /// <summary>The fill shader's colour for the part of the path not yet lit.</summary>
+    public const string EmptyColorProperty = "_EmptyColor";
+
     public static readonly Color ChalkColor = new(1f, 0.97f, 0.88f);
     public static readonly Color LitColor = new(1f, 0.8f, 0.22f);
 
     private static readonly Vector3 s_cameraOffset = new(0f, 17f, -6f);
     private static readonly Vector3 s_lookOffset = new(0f, 0f, 5.2f);
+    private static readonly Vector3 s_truckCameraOffset = new(0f, 17f, -4.6f);
+    private static readonly Vector3 s_truckLookOffset = new(0f, 0f, 6.2f);
 
     /// <summary>A template of the anchor: a point with its incoming (child 0) and outgoing (child 1) handles.</summary>
     public static Prefab AnchorPrefab { get; } = new("PathAnchor", parent => Anchor(parent, 0.08f));
@@ -55,13 +70,17 @@ public static class DrawAnimalsPathScene
         var root = new GameObject(kind.ToString(), parent);
         root.Transform.LocalPosition = localPosition;
         var origin = root.Transform;
-        var gate = TargetOffset + new Vector3(layout.GateX, 0f, 0f);
+        var toTruck = kind == MiniGameType.DrawPathToTruck;
+        var gate = (toTruck ? TruckTargetOffset : TargetOffset) + new Vector3(layout.GateX, 0f, 0f);
 
         Ground(origin);
-        Yard(origin, gate);
         Obstacles(origin, layout.Obstacles);
-        var barn = BarnModel.Build(origin);
-        barn.Transform.LocalPosition = gate + new Vector3(0f, 0f, 3.1f);
+        var truck = toTruck ? Truck(origin, gate) : null;
+        if (!toTruck)
+        {
+            Yard(origin, gate);
+            BarnModel.Build(origin).Transform.LocalPosition = gate + new Vector3(0f, 0f, 3.1f);
+        }
         var target = new GameObject("Target", origin).Transform;
         target.LocalPosition = gate;
 
@@ -77,7 +96,10 @@ public static class DrawAnimalsPathScene
             s.AnchorsFromChildren = true;
         });
 
-        var material = new Material(Material.UnlitShader, "drawn path") { Color = ChalkColor };
+        // The drawn path is chalk; the fill shader lights it from its start for "_FillAmount"
+        // metres (the line's u runs in metres), so the connected path glows ahead of the herd.
+        var material = new Material(BuiltinShaders.FillAlongLength, "drawn path") { Color = LitColor };
+        material.SetColor(EmptyColorProperty, ChalkColor);
         material.SetFloat(DrawAnimalsPathMinigameManager.FillAmountProperty, 0f);
         var line = FlatLine(origin, "Path", material, 0.36f);
         holder.AddComponent<SplineLineWriter>(w =>
@@ -86,11 +108,9 @@ public static class DrawAnimalsPathScene
             w.Line = line;
             w.PointsPerSegment = PointsPerSegment;
         });
-        var lit = FlatLine(origin, "PathLit", new Material(Material.UnlitShader, "lit path") { Color = LitColor }, 0.24f);
-        origin.GameObject.AddComponent<PathFillLine>(f => (f.m_source, f.m_fill, f.m_material) = (line, lit, material));
 
         var animals = Animals(origin, layout);
-        var resting = RestingSpots(origin, gate, animals.Length);
+        var resting = truck is null ? RestingSpots(origin, gate, animals.Length) : TruckSpots(truck, animals.Length);
         Pickups(origin);
 
         var shot = new GameObject("Shot", origin).AddComponent<CameraShot>(s =>
@@ -99,12 +119,14 @@ public static class DrawAnimalsPathScene
             s.fieldOfView = 55f;
             s.blendTime = 0f;
         });
-        shot.Transform.LocalPosition = s_cameraOffset;
-        shot.Transform.LocalRotation = Rotations.LookRotation(s_lookOffset - s_cameraOffset, Vector3.UnitY);
+        var (eye, look) = toTruck ? (s_truckCameraOffset, s_truckLookOffset) : (s_cameraOffset, s_lookOffset);
+        shot.Transform.LocalPosition = eye;
+        shot.Transform.LocalRotation = Rotations.LookRotation(look - eye, Vector3.UnitY);
 
-        return root.AddComponent<DrawAnimalsPathMinigameManager>(m =>
+        var minigame = root.AddComponent<DrawAnimalsPathMinigameManager>(m =>
         {
             m.minigameType = kind;
+            m.m_hint = toTruck ? TruckHint : BarnHint;
             m.m_vCam = shot;
             m.m_groundLayer = (1 << GroundLayer) | (1 << ObstacleLayer);
             m.m_lineRenderer = line;
@@ -113,12 +135,65 @@ public static class DrawAnimalsPathScene
             m.m_splineAnchorPrefab = AnchorPrefab;
             m.m_pathMaterial = material;
             m.m_animals = animals;
+            m.m_animalCalls = new SoundCue[animals.Length];
+            for (var i = 0; i < animals.Length; i++)
+                m.m_animalCalls[i] = AnimalCalls.Of(layout.AnimalAt(i));
             m.m_postSplinePos = resting;
             m.segmentLength = SegmentLength;
             m.m_tangentMultiplier = 1f;
             m.m_animalSpacing = 1.2f;
             m.m_connectedWaterFX = PathEffects.Connected;
         });
+        truck?.AddComponent<TruckDeparture>(d =>
+        {
+            d.m_minigame = minigame;
+            d.m_ramp = ModelRig.FindPart(truck.Transform, CattleTruckModel.Ramp);
+            d.m_wheels = Wheels(truck.Transform);
+        });
+        return minigame;
+    }
+
+    /// <summary>The truck parked beyond the target, side on, its lowered ramp's foot just past the target.</summary>
+    private static GameObject Truck(Transform origin, Vector3 gate)
+    {
+        var road = ModelRig.Single("Road", MeshCache.Get("path road", RoadMesh), origin);
+        road.Transform.LocalPosition = new Vector3(0f, 0f, gate.Z + TruckSetBack);
+        var truck = CattleTruckModel.Build(origin);
+        // Side on, cab to the right: the ramp (the model's right side) faces the field.
+        truck.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+        truck.Transform.LocalPosition = gate + new Vector3(-CattleTruckModel.BoxCenterZ, 0f, TruckSetBack);
+        return truck;
+    }
+
+    /// <summary>Places across the truck's box, one per animal, at floor height.</summary>
+    private static Transform[] TruckSpots(GameObject truck, int count)
+    {
+        var spots = new Transform[count];
+        ReadOnlySpan<float> along = [-1.35f, 0f, 1.35f];
+        for (var i = 0; i < spots.Length; i++)
+        {
+            spots[i] = new GameObject("Aboard" + i, truck.Transform).Transform;
+            spots[i].LocalPosition = new Vector3(0f, CattleTruckModel.FloorHeight, CattleTruckModel.BoxCenterZ + along[i]);
+        }
+        return spots;
+    }
+
+    private static Transform[] Wheels(Transform machine)
+    {
+        var wheels = new Transform[PartNames.Wheels.Length];
+        for (var i = 0; i < wheels.Length; i++)
+            wheels[i] = ModelRig.FindPart(machine, PartNames.Wheels[i])!;
+        return wheels;
+    }
+
+    /// <summary>A dirt road across the field's far end, the way the truck leaves.</summary>
+    private static Mesh RoadMesh()
+    {
+        var b = ModelRig.Builder();
+        b.Block(Palette.Soil, new Vector3(0f, -0.04f, 0f), new Vector3(18f, 0.02f, 3.4f));
+        b.Block(Palette.SoilDark, new Vector3(0f, -0.035f, -0.8f), new Vector3(18f, 0.02f, 0.3f));
+        b.Block(Palette.SoilDark, new Vector3(0f, -0.035f, 0.8f), new Vector3(18f, 0.02f, 0.3f));
+        return b.ToMesh("path road");
     }
 
     private static GameObject Anchor(Transform? parent, float handle)
@@ -142,37 +217,23 @@ public static class DrawAnimalsPathScene
             l.StartWidth = width;
             l.EndWidth = width;
             l.PositionCount = 0;
+            l.TextureMode = LineTextureMode.Tile;
         });
     }
 
-    private static void Ground(Transform origin)
-    {
-        var ground = ModelRig.Single("Ground", MeshCache.Get("path field", FieldMesh), origin);
-        ground.Tag = DrawAnimalsPathMinigameManager.GroundTag;
-        ground.Layer = GroundLayer;
-        ground.AddComponent<BoxCollider>(c =>
+    private static void Ground(Transform origin) =>
+        FieldGround.Build(origin, "path field", 18f, 28f, 6f, GroundLayer, b =>
         {
-            c.Size = new Vector3(18f, 0.4f, 28f);
-            c.Center = new Vector3(0f, -0.2f, 6f);
-        });
-    }
-
-    /// <summary>Grass laid a little below the collider's top, so the path drawn at the touch points shows above it.</summary>
-    private static Mesh FieldMesh()
-    {
-        var b = ModelRig.Builder();
-        b.Block(Palette.Grass, new Vector3(0f, -0.3f, 6f), new Vector3(18f, 0.5f, 28f));
-        b.Block(Palette.GrassDark, new Vector3(-4.8f, -0.045f, 9.5f), new Vector3(3f, 0.02f, 2.4f));
-        b.Block(Palette.GrassDark, new Vector3(4.6f, -0.045f, 1.2f), new Vector3(2.6f, 0.02f, 3f));
-        // A chalk ring where the path starts, at the pen's gate.
-        b.Color = Palette.Cream;
-        b.Cylinder(new Vector3(0f, -0.045f, 0f), 0.62f, 0.02f, 16);
-        b.Color = Palette.Grass;
-        b.Cylinder(new Vector3(0f, -0.04f, 0f), 0.46f, 0.02f, 16);
-        // The pen's trodden earth.
-        b.Block(Palette.Soil, new Vector3(0f, -0.04f, -2.3f), new Vector3(4.6f, 0.02f, 3.4f));
-        return b.ToMesh("path field");
-    }
+            b.Block(Palette.GrassDark, new Vector3(-4.8f, -0.045f, 9.5f), new Vector3(3f, 0.02f, 2.4f));
+            b.Block(Palette.GrassDark, new Vector3(4.6f, -0.045f, 1.2f), new Vector3(2.6f, 0.02f, 3f));
+            // A chalk ring where the path starts, at the pen's gate.
+            b.Color = Palette.Cream;
+            b.Cylinder(new Vector3(0f, -0.045f, 0f), 0.62f, 0.02f, 16);
+            b.Color = Palette.Grass;
+            b.Cylinder(new Vector3(0f, -0.04f, 0f), 0.46f, 0.02f, 16);
+            // The pen's trodden earth.
+            b.Block(Palette.Soil, new Vector3(0f, -0.04f, -2.3f), new Vector3(4.6f, 0.02f, 3.4f));
+        }).Tag = DrawAnimalsPathMinigameManager.GroundTag;
 
     /// <summary>The trodden yard before the barn, wherever the gate is.</summary>
     private static void Yard(Transform origin, Vector3 gate)
@@ -242,8 +303,7 @@ public static class DrawAnimalsPathScene
         var animals = new Transform[layout.HerdCount];
         for (var i = 0; i < animals.Length; i++)
         {
-            var kind = i < layout.Herd.Length ? layout.Herd[i] : AnimalKind.Cow;
-            animals[i] = PathAnimalRig.Build(kind, origin, origin.TransformPoint(pen[i]), Quaternion.Identity);
+            animals[i] = PathAnimalRig.Build(layout.AnimalAt(i), origin, origin.TransformPoint(pen[i]), Quaternion.Identity);
         }
         return animals;
     }

@@ -8,6 +8,7 @@ using Loam.Splines;
 using Quillet.Content.Models;
 using Quillet.Core;
 using Quillet.FX;
+using Quillet.Audio;
 
 namespace Quillet.Minigames.Hold;
 
@@ -47,6 +48,7 @@ public static class HoldFieldBuilder
         manager.m_numRoundToWin = rows;
         manager.m_fruitPrefab = HoldCropTemplate.Create(layout.Crop, design.Before, design.After);
         manager.m_animalPrefab = HoldAnimalTemplate.Create(layout.Animal);
+        manager.m_animalCall = AnimalCalls.Of(layout.Animal);
         manager.m_fruitsPosition = CropMarkers(root.Transform, rowsX, layout);
 
         var animator = root.AddComponent<Animator>();
@@ -65,7 +67,6 @@ public static class HoldFieldBuilder
 
         var strikes = root.AddComponent<HoldObstacleStrikes>();
         strikes.m_manager = manager;
-        strikes.m_detector = manager.m_obstacleDetector;
         strikes.m_maxHits = layout.MaxHits;
 
         BuildObstaclePath(manager, root.Transform, rows, layout);

@@ -10,13 +10,15 @@ using Loam.Splines;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.LevelFlow;
+using Quillet.Audio;
 
 namespace Quillet.Minigames.Hold;
 
 /// <summary>
 /// The hold minigame, serving <c>HoldSow</c>, <c>HoldIrrigate</c> and <c>HoldHarvest</c>: a farm
 /// machine works down a row while the player keeps a finger down and stops when it is lifted; an
-/// animal circles across the rows, and touching it makes the machine recoil and stop. The field is
+/// animal circles across the rows, and driving into it makes the machine recoil and stop (a stopped
+/// machine lets it walk past). The field is
 /// won when the drive animation has reached its end the required number of times.
 /// </summary>
 public sealed partial class HoldMinigameManager : AMinigameManager
@@ -55,6 +57,14 @@ public sealed partial class HoldMinigameManager : AMinigameManager
     public GameObject? m_animal;
     public Animator? m_obstacleAnimator;
     public float percentage;
+
+    /// <summary>Raised once per bump, after the recoil has started; a stopped machine is never bumped.</summary>
+    public event Action? onObstacleBumped;
+
+    /// <summary>The call of the animal on the row, heard when the machine bumps into it.</summary>
+    public SoundCue m_animalCall = SoundCue.Cow;
+
+    private SoundLoop? m_engineSound;
 
     private readonly Action<float> m_writeSpeed;
     private readonly Action m_onRecoilDone;
@@ -113,6 +123,9 @@ public sealed partial class HoldMinigameManager : AMinigameManager
                     m_state = State.MOVING;
                     GameHaptics.Play(HapticPulse.MediumImpact);
                     MoveMachine();
+                    // Driving off into an animal that stands in front of the nose is a bump as well.
+                    if (m_obstacleDetector is { obstacleInside: true })
+                        Bump();
                 }
                 break;
             case State.MOVING:
@@ -134,6 +147,7 @@ public sealed partial class HoldMinigameManager : AMinigameManager
         if (m_countRound < m_numRoundToWin)
             return;
         m_completeStars?.SetActive(true);
+        Sounds.Play(SoundCue.Success);
         m_state = State.WIN;
         StopMachine();
         Finish(true, FinishDelay);
@@ -209,6 +223,9 @@ public sealed partial class HoldMinigameManager : AMinigameManager
             m_movingGearParticle[i].Play();
         TweenSpeed(m_animatorMaxSpeed, Ease.OutSine);
         m_objectDetector?.SetActive(true);
+        m_engineSound ??= GameObject.AddComponent<SoundLoop>();
+        m_engineSound.m_cue = EngineCue(minigameType);
+        m_engineSound.Set(true);
     }
 
     private void StopMachine()
@@ -216,17 +233,32 @@ public sealed partial class HoldMinigameManager : AMinigameManager
         for (var i = 0; i < m_movingGearParticle.Count; i++)
             m_movingGearParticle[i].Stop();
         m_objectDetector?.SetActive(false);
+        m_engineSound?.Set(false);
         TweenSpeed(0f, Ease.OutBack);
     }
 
     /// <summary>
-    /// The machine touched the animal: it bounces back at once. Any drive tween still running is
-    /// ended first, so nothing pushes the machine forwards while it recoils.
+    /// The animal came in front of the machine. Only a machine the player is driving is bumped: a
+    /// stopped one (even one still easing to rest) lets the animal walk past, which is what the
+    /// player was asked to do, and one already recoiling is not bumped twice.
     /// </summary>
     private void OnObstacleHit(Collider obstacle)
     {
+        if (m_state == State.MOVING)
+            Bump();
+    }
+
+    /// <summary>
+    /// The machine bounces back at once. Any drive tween still running is ended first, so nothing
+    /// pushes the machine forwards while it recoils.
+    /// </summary>
+    private void Bump()
+    {
         m_state = State.COLLIDED;
         m_hitObstacleFX?.Play();
+        m_engineSound?.Set(false);
+        Sounds.Play(SoundCue.Thud);
+        Sounds.PlayVaried(m_animalCall);
         GameHaptics.Play(HapticPulse.HeavyImpact);
         Tweens.KillTweensOf(this);
         WriteSpeed(-1f);
@@ -234,6 +266,7 @@ public sealed partial class HoldMinigameManager : AMinigameManager
             .SetEase(Ease.OutBack)
             .SetTarget(this)
             .OnComplete(m_onRecoilDone);
+        onObstacleBumped?.Invoke();
     }
 
     private void OnRecoilDone()
@@ -251,6 +284,13 @@ public sealed partial class HoldMinigameManager : AMinigameManager
             .SetEase(ease)
             .SetTarget(this);
     }
+
+    private static SoundCue EngineCue(MiniGameType kind) => kind switch
+    {
+        MiniGameType.HoldIrrigate => SoundCue.IrrigateEngine,
+        MiniGameType.HoldHarvest => SoundCue.HarvestEngine,
+        _ => SoundCue.SowEngine,
+    };
 
     private void WriteSpeed(float value) => m_movingAnimator?.SetFloat(SpeedParameter, value);
 

@@ -1,21 +1,20 @@
 using Loam;
-using Loam.Physics;
 using Quillet.LevelFlow;
 
 namespace Quillet.Minigames.Hold;
 
 /// <summary>
-/// The farmer's patience: every bump into the animal counts, and the bump that reaches
+/// The farmer's patience: every bump of the machine into the animal counts (the manager decides
+/// what a bump is; an animal walking past a stopped machine is none), and the bump that reaches
 /// <see cref="m_maxHits"/> loses the field (the minigame's <c>LoseGame</c>). The count starts again
 /// after that, so a second chance gives the player the same patience again.
 /// </summary>
 public sealed class HoldObstacleStrikes : Behaviour
 {
     public HoldMinigameManager? m_manager;
-    public ObstacleDetector? m_detector;
     public int m_maxHits = 3;
 
-    private Action<Collider>? m_onHit;
+    private Action? m_onHit;
     private int m_hits;
 
     /// <summary>Bumps since the start or since the last lost attempt.</summary>
@@ -23,19 +22,19 @@ public sealed class HoldObstacleStrikes : Behaviour
 
     protected override void Start()
     {
-        if (m_detector is null)
+        if (m_manager is null)
             return;
         m_onHit = OnHit;
-        m_detector.OnEnterObstacleZone.Add(m_onHit);
+        m_manager.onObstacleBumped += m_onHit;
     }
 
     protected override void OnDestroy()
     {
-        if (m_detector is not null && m_onHit is not null)
-            m_detector.OnEnterObstacleZone.Remove(m_onHit);
+        if (m_manager is not null && m_onHit is not null)
+            m_manager.onObstacleBumped -= m_onHit;
     }
 
-    private void OnHit(Collider obstacle)
+    private void OnHit()
     {
         // A bump after the outcome is known (the machine resting at the row's end) costs nothing.
         if (m_manager is null || m_maxHits <= 0 || Level.minigameFinished)

@@ -17,14 +17,29 @@ public sealed class ObstacleDetector : Behaviour
     /// <summary>Called with the obstacle's collider when it leaves the volume.</summary>
     public readonly List<Action<Collider>> OnExitObstacleZone = new();
 
-    protected override void OnTriggerEnter(Collider other) => Notify(OnEnterObstacleZone, other);
+    private int m_inside;
 
-    protected override void OnTriggerExit(Collider other) => Notify(OnExitObstacleZone, other);
+    /// <summary>True while an obstacle is inside the volume, so a machine that starts driving into one is stopped too.</summary>
+    public bool obstacleInside => m_inside > 0;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(ObstacleTag))
+            return;
+        m_inside++;
+        Notify(OnEnterObstacleZone, other);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.GameObject.CompareTag(ObstacleTag))
+            return;
+        m_inside = Math.Max(0, m_inside - 1);
+        Notify(OnExitObstacleZone, other);
+    }
 
     private static void Notify(List<Action<Collider>> listeners, Collider other)
     {
-        if (listeners.Count == 0 || !other.GameObject.CompareTag(ObstacleTag))
-            return;
         // In the order they were added; indexed, so a listener that adds or removes one does not break the loop.
         for (var i = 0; i < listeners.Count; i++)
             listeners[i](other);

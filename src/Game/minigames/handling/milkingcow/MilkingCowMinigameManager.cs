@@ -11,6 +11,7 @@ using Loam.Services;
 using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
+using Quillet.Audio;
 
 namespace Quillet.Minigames.MilkingCow;
 
@@ -89,6 +90,7 @@ public sealed partial class MilkingCowMinigameManager : AMinigameManager
     private ParticleEffect?[] m_suction = [];
     private ForceField?[] m_suctionFields = [];
     private Routine? m_waitForEnd;
+    private int m_squirts;
 
     public override Type GetSubmenuType() => typeof(MilkingCowMinigamePanel);
 
@@ -171,6 +173,11 @@ public sealed partial class MilkingCowMinigameManager : AMinigameManager
 
         if (everyCupPlugged && EveryCupOnItsOwnTeat())
         {
+            if (m_waitForEnd is null)
+            {
+                Sounds.Play(SoundCue.CupFull);
+                Sounds.Play(SoundCue.Cow);
+            }
             m_waitForEnd ??= StartCoroutine(WaitForEnd());
             Finish(true, MilkingCowTuning.FinishDelay);
         }
@@ -328,6 +335,7 @@ public sealed partial class MilkingCowMinigameManager : AMinigameManager
             if (m_grabbedToolID < 0)
                 return;
             m_suction[m_grabbedToolID]?.Play();
+            Sounds.PlayVaried(SoundCue.Pop, 0.6f);
             if (m_suctionFields[m_grabbedToolID] is { } field)
                 field.Gravity = MilkingCowTuning.SuctionGravity;
             OnTakeUdder?.Invoke();
@@ -350,7 +358,13 @@ public sealed partial class MilkingCowMinigameManager : AMinigameManager
         if (udder.isPlugged)
             m_grabbedUdderID = -1;
         else
+        {
             udder.milkSquirt?.Play();
+            Sounds.PlayVaried(SoundCue.MilkSquirt);
+            // Now and then the cow has something to say about it.
+            if (++m_squirts % 3 == 0)
+                Sounds.PlayVaried(SoundCue.Cow, 0.8f);
+        }
     }
 
     /// <summary>Plugs the dragged cup onto the first free teat whose tip its mouth touches; true when it did.</summary>
@@ -368,8 +382,12 @@ public sealed partial class MilkingCowMinigameManager : AMinigameManager
                 continue;
             tool.currentUdderID = u;
             udder.isPlugged = true;
+            Sounds.PlayVaried(SoundCue.CupPlug);
+            if (u != tool.targetUdderID)
+                Sounds.Play(SoundCue.Mistake, 0.6f);
             if (u == tool.targetUdderID)
             {
+                Sounds.Play(SoundCue.Success, 0.7f);
                 m_correctFX?.Instantiate(cup.Position, Quaternion.Identity);
                 GameHaptics.Play(HapticPulse.HeavyImpact);
                 if (cup.ChildCount > 0 && cup.GetChild(0).GetComponent<Collider>() is { } grab)
