@@ -187,6 +187,13 @@ public static class CleanScene
             skinnedMeshRenderer = renderer,
             dummyMeshFilter = filter,
             cleanColors = (Color32[])mesh.Colors.Clone(),
+            voice = animal.Kind switch
+            {
+                AnimalKind.Cow => Quillet.Audio.SoundCue.Cow,
+                AnimalKind.Sheep => Quillet.Audio.SoundCue.Sheep,
+                AnimalKind.Chicken => Quillet.Audio.SoundCue.Hen,
+                _ => Quillet.Audio.SoundCue.Pig,
+            },
         };
     }
 

@@ -7,6 +7,7 @@ using Loam.Physics;
 using Loam.Rendering;
 using Loam.Routines;
 using Loam.Services;
+using Quillet.Audio;
 using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
@@ -118,6 +119,7 @@ public sealed class GuessEggMinigameManager : AMinigameManager
             mark.Scale(Vector3.Zero, 0.5f);
         }
         GameHaptics.Play(HapticPulse.MediumImpact);
+        Sounds.PlayVaried(SoundCue.Hen);
         Lift(tapped.Transform, m_moveUpFowlsHeight);
         var win = ReferenceEquals(tapped, m_fowls[m_goodFowlIndex]);
         onGuess?.Invoke(win);
@@ -136,6 +138,7 @@ public sealed class GuessEggMinigameManager : AMinigameManager
         if (isShuffling || readyToPlay)
             return;
         attachedUI?.BeginnigPanel(false);
+        Sounds.Play(SoundCue.Go);
         m_shuffle = StartCoroutine(ShuffleShelves());
     }
 
@@ -174,6 +177,7 @@ public sealed class GuessEggMinigameManager : AMinigameManager
         yield return new WaitForSeconds(1.3f);
         foreach (var fowl in m_fowls)
             Lift(fowl.Transform, m_moveUpFowlsHeight);
+        Sounds.Play(SoundCue.HenFlap);
         yield return new WaitForSeconds(0.7f);
 
         var eggs = m_eggsOrig!;
@@ -187,6 +191,7 @@ public sealed class GuessEggMinigameManager : AMinigameManager
         foreach (var material in eggsMaterials)
             Tweens.To(() => material.Color, c => material.Color = c, Color.White, 0.2f).SetLoops(-1, LoopType.Yoyo).SetTarget(material);
         GameHaptics.Play(HapticPulse.LightImpact);
+        Sounds.Play(SoundCue.Sparkle);
         yield return new WaitForSeconds(1.5f);
 
         Tweens.KillTweensOf(eggs);
@@ -214,6 +219,7 @@ public sealed class GuessEggMinigameManager : AMinigameManager
             var pivot = m_pivots[Engine.Current.Random.Range(0, m_pivots.Length)];
             pivot.LinkOrUnlink(true);
             previousDurationTime *= m_durationMultiplier;
+            Sounds.PlayVaried(SoundCue.Whoosh, 0.8f);
             yield return Turn(pivot, previousDurationTime);
             pivot.LinkOrUnlink(false);
             swapsDone++;
@@ -221,6 +227,7 @@ public sealed class GuessEggMinigameManager : AMinigameManager
 
         foreach (var mark in m_interrogationsPoints)
             mark.Scale(interrogationPointsScale, 0.5f).SetEase(Ease.OutBounce);
+        Sounds.Play(SoundCue.Pop);
         yield return new WaitForSeconds(0.7f);
         foreach (var mark in m_interrogationsPoints)
             mark.Scale(interrogationPointsScale / 1.2f, 1f).SetLoops(-1, LoopType.Yoyo);
@@ -247,6 +254,7 @@ public sealed class GuessEggMinigameManager : AMinigameManager
                     Lift(fowl.Transform, m_moveUpFowlsHeight);
             }
             GameHaptics.Play(HapticPulse.Failure);
+            Sounds.Play(SoundCue.Mistake);
             yield return new WaitForSeconds(1f);
         }
         eggs.Scale(eggs.LocalScale * 1.4f, 0.2f).SetLoops(-1, LoopType.Yoyo);
@@ -255,6 +263,7 @@ public sealed class GuessEggMinigameManager : AMinigameManager
         {
             m_EggFoundedFX?.Instantiate(eggs.Position + new Vector3(0f, 0f, -3f), Quaternion.Identity);
             GameHaptics.Play(HapticPulse.Success);
+            Sounds.Play(SoundCue.Success);
         }
         Finish(win, 2f);
     }
