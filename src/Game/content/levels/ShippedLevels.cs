@@ -71,7 +71,7 @@ public static class ShippedLevels
         Plan("Pen Building", 3, JobIcon.Pig,
             Enclose(EncloseAnimalsLayout.OnePen)),
         Plan("Snug Pens", 4, JobIcon.Cow,
-            Irrigate(Corn, 1, 12f, Pig, 0.1f, 0.5f, 3f),
+            Irrigate(Corn, 2, 10f, Cow, 0.07f, 0.5f, 3f),
             Enclose(EncloseAnimalsLayout.TwoPens),
             Path(PathFields.OpenMeadow, -1f, Sheep, Pig)),
         Plan("Dry Spell", 6, JobIcon.WaterDrop,

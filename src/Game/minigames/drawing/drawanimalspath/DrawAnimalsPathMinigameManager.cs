@@ -136,8 +136,8 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
         }
         if (Vector3.Distance(point, m_target!.Position) < 0.5f * segmentLength)
             Connect();
-        else if (DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!))
-            Sounds.PlayVaried(SoundCue.PathDraw, 1f, 0.1f);
+        else
+            DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!);
         UpdateTangents();
     }
 
@@ -160,10 +160,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     /// <summary>Erases the path: every anchor between the start and the head goes, and the head returns to the start.</summary>
     public void ResetMinigame()
     {
-        // Called every frame the finger is up; only a path that was there is heard going.
-        if (m_splineAnchorHolder!.ChildCount > 2)
-            Sounds.Play(SoundCue.PathErase);
-        DrawnPath.Erase(m_splineAnchorHolder, m_points, m_startPointPosition);
+        DrawnPath.Erase(m_splineAnchorHolder!, m_points, m_startPointPosition);
         m_pathMaterial?.SetFloat(FillAmountProperty, 0f);
     }
 
