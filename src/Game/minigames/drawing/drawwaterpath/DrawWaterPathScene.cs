@@ -55,6 +55,7 @@ public static class DrawWaterPathScene
         for (var i = 0; i < layout.Troughs.Length; i++)
             targets.Add(Trough(origin, i, layout.Troughs[i]));
 
+        FlowFront(origin, paths);
         var shot = FieldShot.Create(origin, s_cameraOffset, s_lookOffset);
 
         return root.AddComponent<DrawWaterPathMinigameManager>(m =>
@@ -64,6 +65,45 @@ public static class DrawWaterPathScene
             m.m_groundLayer = (1 << GroundLayer) | (1 << ObstacleLayer);
             m.m_targets = targets;
             m.m_waterPaths = paths;
+        });
+    }
+
+    /// <summary>The merged-blob surface and, per channel, the blobs that ride its water front.</summary>
+    private static void FlowFront(Transform origin, WaterPath[] paths)
+    {
+        var surface = new GameObject("WaterBlobs", origin);
+        surface.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MetaballsRenderer.SurfaceQuad;
+            r.Material = new Material(BuiltinShaders.Metaballs, "water blobs");
+        });
+        var metaballs = surface.AddComponent<MetaballsRenderer>(m => m.m_downsample = 2);
+        metaballs.SetColors([new Color(0.36f, 0.74f, 1f), new Color(0.36f, 0.74f, 1f), new Color(0.36f, 0.74f, 1f)]);
+        surface.SetActive(false);
+        var blobMaterial = new Material(BuiltinShaders.MetaballBlob, "water blob") { Color = new Color(1f, 0f, 0f) };
+        var blobs = new Transform[paths.Length][];
+        for (var p = 0; p < paths.Length; p++)
+        {
+            blobs[p] = new Transform[5];
+            for (var b = 0; b < blobs[p].Length; b++)
+            {
+                var blob = new GameObject("Blob" + p + "_" + b, origin) { Layer = MetaballsRenderer.BlobLayer };
+                blob.Transform.LocalScale = new Vector3(0.44f - 0.05f * b);
+                blob.AddComponent<MeshRenderer>(r =>
+                {
+                    r.Mesh = MetaballsRenderer.SurfaceQuad;
+                    r.Material = blobMaterial;
+                });
+                blob.AddComponent<MetaballsRegisterRenderer>(r => r.m_metaballsRenderer = metaballs);
+                blob.SetActive(false);
+                blobs[p][b] = blob.Transform;
+            }
+        }
+        origin.GameObject.AddComponent<WaterFlowFront>(f =>
+        {
+            f.m_paths = paths;
+            f.m_metaballs = metaballs;
+            f.m_blobs = blobs;
         });
     }
 
