@@ -59,6 +59,11 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public GameObject? m_missionAvailableNotif;
     public GameObject? m_missionUnlockInfo;
     public PushButton? m_specialBtn;
+    public DisabledReason? m_farmReason;
+    public DisabledReason? m_missionReason;
+    public DisabledReason? m_specialReason;
+    /// <summary>The farm button calls the player: something can be built and the farm has no building yet.</summary>
+    public bool m_farmButtonOn;
     public GameObject? m_cheatParent;
     public GameObject? m_openCheatMenuButton;
 

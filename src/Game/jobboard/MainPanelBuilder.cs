@@ -97,6 +97,9 @@ public static class MainPanelBuilder
                 p.m_missionAvailableNotif = missionNotif;
                 p.m_missionUnlockInfo = hint.GameObject;
                 p.m_specialBtn = famous.button;
+                p.m_farmReason = DisabledReason.Attach(farm.button, MainPanel.FinishJobReason);
+                p.m_missionReason = DisabledReason.Attach(missions.button, MainPanel.ComingSoonReason);
+                p.m_specialReason = DisabledReason.Attach(famous.button, MainPanel.ComingSoonReason);
             });
             _ = top;
             return panel;

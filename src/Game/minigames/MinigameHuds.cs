@@ -3,6 +3,7 @@ using Loam;
 using Loam.UI;
 using Quillet.InputControllers;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.SeparateObjects;
@@ -21,7 +22,7 @@ namespace Quillet.Minigames;
 public static class MinigameHuds
 {
     /// <summary>Reference pixels from the top of the screen to the middle of the path hint.</summary>
-    public const float PathHintTop = 300f;
+    public const float PathHintTop = MinigameHintBanner.Top;
 
     public static void AddTo(MainSceneUIManager ui, Transform uiRoot)
     {
@@ -33,10 +34,8 @@ public static class MinigameHuds
         ui.m_panels.Add(milking);
         MilkingCowMinigameManager.attachedUI = milking;
 
-        var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, "Draw a path to the barn!");
-        // The in-level bar (home, step markers, skip) runs along the top: the hint goes just under it.
-        if (drawPath.Transform.Find("Hint") is RectTransform hint)
-            hint.AnchoredPosition = new Vector2(0f, -PathHintTop);
+        // The in-level bar (home, step markers, skip) runs along the top: the hint sits just under it.
+        var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, DrawAnimalsPathScene.BarnHint);
         ui.m_panels.Add(drawPath);
         DrawAnimalsPathMinigameManager.attachedUI = drawPath;
 
@@ -49,12 +48,17 @@ public static class MinigameHuds
         var sort = SortObjectMinigamePanel.Create(uiRoot);
         ui.m_panels.Add(sort);
         SortObjectMinigameManager.attachedUI = sort;
-        input.m_otherSlideAreas.Add(BackSlideArea(sort));
+        input.m_moreSlideAreas.Add(BackSlideArea(sort));
 
         var separate = SeparateObjectMinigamePanel.Create(uiRoot);
         ui.m_panels.Add(separate);
         SeparateObjectMinigameManager.attachedUI = separate;
-        input.m_otherSlideAreas.Add(BackSlideArea(separate));
+        input.m_moreSlideAreas.Add(BackSlideArea(separate));
+
+        var enclose = EncloseAnimalMinigamePanel.Create((RectTransform)uiRoot);
+        ui.m_panels.Add(enclose);
+        EncloseAnimalMinigameManager.attachedUI = enclose;
+        input.m_moreSlideAreas.Add(BackSlideArea(enclose));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

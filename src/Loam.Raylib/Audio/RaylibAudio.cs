@@ -1,38 +1,56 @@
+using Loam.Audio;
 using Loam.Diagnostics;
 using Loam.Services;
+using Raylib_cs;
 
 namespace Loam.Raylib.Audio;
 
 /// <summary>
-/// The desktop <see cref="ISoundPlayer"/> on raylib's audio device. When no device opens, or the
-/// run is muted, it runs silent (plays accepted and dropped). The window host calls <see cref="Update"/>
-/// once per frame (restarts loops, applies mixer changes, frees finished one-shots) and disposes
-/// it at shutdown.
+/// The desktop sound output: the <see cref="MixingSoundPlayer"/> (registered as the game's
+/// <see cref="ISoundPlayer"/>) streamed to raylib's audio device. The window host calls
+/// <see cref="Update"/> once per frame, which refills every block the device has played. A
+/// recording gets the same blocks. Without a device (none found, or <c>--mute</c>, which leaves the
+/// device closed) the mix is only made when it is recorded, paced by the real clock.
 /// </summary>
-public sealed class RaylibAudio : ISoundPlayer, IDisposable
+public sealed class RaylibAudio : IDisposable
 {
-    private readonly IAudioMixer m_mixer;
-    private readonly Dictionary<AudioClip, RaylibClipSounds> m_clips = new(ReferenceEqualityComparer.Instance);
-    private readonly List<RaylibVoice> m_active = new();
-    private int m_nextId;
-    private int m_mixerVersion;
+    /// <summary>Samples per device block: about 46 ms, two blocks queued.</summary>
+    public const int BlockSamples = 2048;
+
+    private readonly MixingSoundPlayer m_player;
+    private readonly WavWriter? m_recording;
+    private readonly AudioPump? m_pump;
+    private readonly short[] m_block = new short[BlockSamples];
+    private readonly float[] m_scratch = new float[BlockSamples];
+    private AudioStream m_stream;
+    private double m_lastTime = double.NaN;
     private bool m_disposed;
 
-    private RaylibAudio(IAudioMixer mixer, bool deviceOpen)
+    private RaylibAudio(MixingSoundPlayer player, bool deviceOpen, WavWriter? recording)
     {
-        m_mixer = mixer;
+        m_player = player;
+        m_recording = recording;
         IsSilent = !deviceOpen;
-        m_mixerVersion = mixer.Version;
+        if (deviceOpen)
+        {
+            SetAudioStreamBufferSizeDefault(BlockSamples);
+            m_stream = Raylib_cs.Raylib.LoadAudioStream((uint)player.SampleRate, 16, 1);
+            Raylib_cs.Raylib.PlayAudioStream(m_stream);
+        }
+        else if (recording is not null)
+            m_pump = new AudioPump(player, recording);
     }
 
-    /// <summary>True when no audio device could be opened: nothing is heard, nothing fails.</summary>
+    /// <summary>True when no audio device is open: nothing is heard, nothing fails.</summary>
     public bool IsSilent { get; }
 
+    public MixingSoundPlayer Player => m_player;
+
     /// <summary>
-    /// Opens the audio device and registers the player as <see cref="ISoundPlayer"/> (and a mixer
-    /// as <see cref="IAudioMixer"/> if none is registered yet). <paramref name="muted"/> applies <c>--mute</c>.
+    /// Opens the audio device (unless <paramref name="muted"/>) and registers the mixing player as
+    /// <see cref="ISoundPlayer"/> (and a mixer as <see cref="IAudioMixer"/> if none is registered yet).
     /// </summary>
-    public static RaylibAudio Register(ServiceRegistry registry, bool muted)
+    public static RaylibAudio Register(ServiceRegistry registry, bool muted, WavWriter? recording = null)
     {
         ArgumentNullException.ThrowIfNull(registry);
         if (!registry.TryGet<IAudioMixer>(out var mixer))
@@ -42,62 +60,31 @@ public sealed class RaylibAudio : ISoundPlayer, IDisposable
         }
         if (muted)
             mixer.Muted = true;
-        // A muted run (--mute) never plays a sound, so it leaves the audio device alone.
-        var audio = new RaylibAudio(mixer, !muted && OpenDevice());
-        registry.Register<ISoundPlayer>(audio);
+        var player = new MixingSoundPlayer(mixer, recording?.SampleRate ?? ClipSynth.DefaultSampleRate);
+        var audio = new RaylibAudio(player, !muted && OpenDevice(), recording);
+        registry.Register<ISoundPlayer>(player);
+        registry.Register(player);
         return audio;
     }
 
-    public SoundHandle Play(AudioClip clip, AudioGroup group = AudioGroup.Sfx, float volume = 1f, float pitch = 1f) => Start(clip, group, volume, pitch, loop: false);
-
-    public SoundHandle PlayLoop(AudioClip clip, AudioGroup group = AudioGroup.Music, float volume = 1f, float pitch = 1f) => Start(clip, group, volume, pitch, loop: true);
-
-    public void Stop(SoundHandle handle)
-    {
-        for (var i = m_active.Count - 1; i >= 0; i--)
-        {
-            if (m_active[i].HandleId == handle.Id)
-                Release(i);
-        }
-    }
-
-    public void StopAll()
-    {
-        for (var i = m_active.Count - 1; i >= 0; i--)
-            Release(i);
-    }
-
-    public bool IsPlaying(SoundHandle handle)
-    {
-        foreach (var voice in m_active)
-        {
-            if (voice.HandleId == handle.Id)
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>Once per frame: loops restart when they reach their end, one-shots that ended are freed.</summary>
+    /// <summary>Once per frame: every block the device finished is mixed anew (and recorded).</summary>
     public void Update()
     {
-        if (IsSilent || m_disposed)
+        if (m_disposed)
             return;
-        var mixerChanged = m_mixerVersion != m_mixer.Version;
-        m_mixerVersion = m_mixer.Version;
-        for (var i = m_active.Count - 1; i >= 0; i--)
+        if (IsSilent)
         {
-            var voice = m_active[i];
-            if (mixerChanged)
-                Raylib_cs.Raylib.SetSoundVolume(voice.Sound, m_mixer.GainOf(voice.Group) * voice.Volume);
-            if (Raylib_cs.Raylib.IsSoundPlaying(voice.Sound))
-                continue;
-            if (voice.Loop)
-                Raylib_cs.Raylib.PlaySound(voice.Sound);
-            else
-            {
-                voice.Active = false;
-                m_active.RemoveAt(i);
-            }
+            var now = Raylib_cs.Raylib.GetTime();
+            if (!double.IsNaN(m_lastTime))
+                m_pump?.Advance(Math.Min(now - m_lastTime, 0.25));
+            m_lastTime = now;
+            return;
+        }
+        while (Raylib_cs.Raylib.IsAudioStreamProcessed(m_stream))
+        {
+            m_player.Render(m_block, m_scratch);
+            Upload(m_block);
+            m_recording?.Write(m_block);
         }
     }
 
@@ -106,13 +93,20 @@ public sealed class RaylibAudio : ISoundPlayer, IDisposable
         if (m_disposed)
             return;
         m_disposed = true;
-        m_active.Clear();
+        m_player.StopAll();
         if (IsSilent)
             return;
-        foreach (var sounds in m_clips.Values)
-            sounds.Unload();
-        m_clips.Clear();
+        Raylib_cs.Raylib.StopAudioStream(m_stream);
+        Raylib_cs.Raylib.UnloadAudioStream(m_stream);
         Raylib_cs.Raylib.CloseAudioDevice();
+    }
+
+    private static void SetAudioStreamBufferSizeDefault(int samples) => Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(samples);
+
+    private unsafe void Upload(short[] block)
+    {
+        fixed (short* data = block)
+            Raylib_cs.Raylib.UpdateAudioStream(m_stream, data, block.Length);
     }
 
     private static bool OpenDevice()
@@ -122,41 +116,5 @@ public sealed class RaylibAudio : ISoundPlayer, IDisposable
             return true;
         Log.Warning("No audio device could be opened; the game runs without sound.");
         return false;
-    }
-
-    private SoundHandle Start(AudioClip clip, AudioGroup group, float volume, float pitch, bool loop)
-    {
-        ArgumentNullException.ThrowIfNull(clip);
-        var handle = new SoundHandle(++m_nextId);
-        if (IsSilent || m_disposed)
-            return handle;
-        if (!m_clips.TryGetValue(clip, out var sounds))
-        {
-            sounds = new RaylibClipSounds(clip);
-            m_clips.Add(clip, sounds);
-        }
-        var voice = sounds.TakeVoice();
-        var index = m_active.IndexOf(voice);
-        if (index >= 0)
-            m_active.RemoveAt(index);
-        voice.HandleId = handle.Id;
-        voice.Group = group;
-        voice.Volume = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
-        voice.Loop = loop;
-        voice.Active = true;
-        m_active.Add(voice);
-        Raylib_cs.Raylib.SetSoundVolume(voice.Sound, m_mixer.GainOf(group) * voice.Volume);
-        Raylib_cs.Raylib.SetSoundPitch(voice.Sound, SoundPitch.Clamp(pitch));
-        Raylib_cs.Raylib.PlaySound(voice.Sound);
-        return handle;
-    }
-
-    private void Release(int index)
-    {
-        var voice = m_active[index];
-        voice.Active = false;
-        m_active.RemoveAt(index);
-        if (!IsSilent && !m_disposed)
-            Raylib_cs.Raylib.StopSound(voice.Sound);
     }
 }

@@ -114,7 +114,7 @@ public sealed class RaylibHost : IHost
     {
         m_options.RegisterServices?.Invoke(services);
         if (m_options.Audio && !services.TryGet<ISoundPlayer>(out _))
-            m_audio = RaylibAudio.Register(services, m_options.Muted);
+            m_audio = RaylibAudio.Register(services, m_options.Muted, m_options.AudioRecording);
         m_shake = services.TryGet<ScreenShake>(out var shake) ? shake : null;
     }
 

@@ -22,4 +22,7 @@ public sealed class RaylibHostOptions
 
     /// <summary>Starts with the mixer muted (<c>--mute</c>).</summary>
     public bool Muted { get; init; }
+
+    /// <summary>Where the mix is recorded as it plays (<c>--audio-out</c>); the caller owns and closes it.</summary>
+    public Loam.Audio.WavWriter? AudioRecording { get; init; }
 }

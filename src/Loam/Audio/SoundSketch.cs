@@ -199,6 +199,21 @@ public sealed class SoundSketch
         return new AudioClip(name, SampleRate, ToPcm(Normalised(looped, peak)));
     }
 
+    /// <summary>
+    /// The sum as a loop of <paramref name="loopSeconds"/> for music: whatever rings on past the end
+    /// (the last chord's tail, an echo) is laid over the start, where the next time round it is heard.
+    /// </summary>
+    public AudioClip ToWrappedLoop(string name, float loopSeconds, float peak = 0.8f)
+    {
+        var length = (int)(loopSeconds * SampleRate);
+        if (length <= 0 || length > m_samples.Length)
+            throw new ArgumentOutOfRangeException(nameof(loopSeconds));
+        var looped = new float[length];
+        for (var i = 0; i < m_samples.Length; i++)
+            looped[i % length] += m_samples[i];
+        return new AudioClip(name, SampleRate, ToPcm(Normalised(looped, peak)));
+    }
+
     private (int First, int Count) Span(float start, float length)
     {
         if (start < 0f || !(length > 0f))

@@ -20,6 +20,7 @@ public sealed class HeadlessHost : IHost
     private bool? m_pendingPause;
     private bool m_pendingClose;
     private double m_realTime;
+    private Audio.AudioPump? m_audio;
 
     public HeadlessHost(int width = 540, int height = 960, double frameSeconds = 1.0 / 60.0, Action<ServiceRegistry>? registerServices = null)
     {
@@ -48,7 +49,11 @@ public sealed class HeadlessHost : IHost
 
     public void SetFramePacing(int targetFrameRate, bool vsync) => TargetFrameRate = Math.Max(0, targetFrameRate);
 
-    public void RegisterServices(ServiceRegistry services) => m_registerServices?.Invoke(services);
+    public void RegisterServices(ServiceRegistry services)
+    {
+        m_registerServices?.Invoke(services);
+        m_audio = services.TryGet<Audio.AudioPump>(out var pump) ? pump : null;
+    }
 
     public void Enqueue(PointerEvent pointerEvent) => m_pointer.Enqueue(pointerEvent);
     public void Enqueue(KeyEvent keyEvent) => m_keys.Enqueue(keyEvent);
@@ -99,6 +104,8 @@ public sealed class HeadlessHost : IHost
     {
         if (frame.ScreenshotPath is { } path)
             ScreenshotRequests.Add(path);
+        // A frame lasts one fixed step of sound, so a recording runs at the game's own pace.
+        m_audio?.Advance(FrameSeconds);
     }
 
     public void Dispose()

@@ -2,7 +2,7 @@ namespace Loam.Services;
 
 /// <summary>
 /// Registers the headless form of every platform service: a manual clock, recorded haptics,
-/// sounds, URLs and rating requests, settable network, fixed cultures, and storage in the given
+/// sounds (also mixed into the recording when one is asked for), URLs and rating requests, settable network, fixed cultures, and storage in the given
 /// data folder or in memory. Tests fetch the concrete forms back from the registry to drive and read them.
 /// </summary>
 public static class HeadlessServices
@@ -29,7 +29,14 @@ public static class HeadlessServices
         Register<IRatingPrompt, RatingPrompt>(registry, new RatingPrompt(clock));
         var mixer = new AudioMixer { Muted = options.Muted };
         Register<IAudioMixer, AudioMixer>(registry, mixer);
-        Register<ISoundPlayer, RecordingSoundPlayer>(registry, new RecordingSoundPlayer(mixer));
+        ISoundPlayer? mixing = null;
+        if (options.AudioRecording is { } recording)
+        {
+            var player = new Loam.Audio.MixingSoundPlayer(mixer, recording.SampleRate);
+            registry.Register(new Loam.Audio.AudioPump(player, recording));
+            mixing = player;
+        }
+        Register<ISoundPlayer, RecordingSoundPlayer>(registry, new RecordingSoundPlayer(mixer, mixing));
         Register<ILocalization, Localization>(registry, new Localization(options.Language));
         Register<IUrlOpener, RecordingUrlOpener>(registry, new RecordingUrlOpener());
     }

@@ -13,6 +13,12 @@ public interface ISoundPlayer
 
     void Stop(SoundHandle handle);
 
+    /// <summary>Changes a playing sound's volume (a fade is a run of these); nothing for a handle that plays nothing.</summary>
+    void SetVolume(SoundHandle handle, float volume);
+
+    /// <summary>Holds a sound where it is, or lets it go on from there.</summary>
+    void SetPaused(SoundHandle handle, bool paused);
+
     void StopAll();
 
     bool IsPlaying(SoundHandle handle);

@@ -32,7 +32,8 @@ public static class OptionParser
           --accept-videos    with --autoplay: take the videos the screens offer
           --seed N           seed the game's random numbers (same seed, same run)
           --size WxH         window size in pixels (default 540x960)
-          --mute             no sound
+          --mute             no sound (the audio device stays closed)
+          --audio-out FILE   record what the game plays (after the mixer) to FILE as WAV
           --bench            run the benchmark scene and print frame timings and allocations
           --log-level LEVEL  debug, info, warning or error (default info)
           --help             show this help and exit
@@ -85,6 +86,7 @@ public static class OptionParser
                     options = options with { WindowWidth = width, WindowHeight = height };
                     break;
                 case "--mute": NoValue(); options = options with { Mute = true }; break;
+                case "--audio-out": options = options with { AudioOutPath = NonEmpty(argument, Value()) }; break;
                 case "--bench": NoValue(); options = options with { Bench = true }; break;
                 case "--log-level":
                     var level = Value();

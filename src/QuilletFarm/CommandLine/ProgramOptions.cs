@@ -24,6 +24,9 @@ public sealed record ProgramOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool Mute { get; init; }
+
+    /// <summary>Record the mix to this WAV file; null records nothing.</summary>
+    public string? AudioOutPath { get; init; }
     public bool Bench { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool ShowHelp { get; init; }

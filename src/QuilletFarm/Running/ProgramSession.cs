@@ -1,3 +1,5 @@
+using Loam.Audio;
+using Loam.Diagnostics;
 using Loam.Hosting;
 using Loam.Raylib.Hosting;
 using Loam.Services;
@@ -13,6 +15,7 @@ public sealed class ProgramSession : IDisposable
 {
     private readonly ProgramOptions m_options;
     private LogSession? m_log;
+    private WavWriter? m_recording;
 
     private ProgramSession(ProgramOptions options) => m_options = options;
 
@@ -25,6 +28,9 @@ public sealed class ProgramSession : IDisposable
         // A headless run without an explicit folder must not touch the player's real save.
         if (options.DataDirectory is not null || !options.Headless)
             session.DataFolder = DataFolderLocator.Locate(options.DataDirectory);
+        // Opened first: a path that cannot be written is a usage error, before anything else starts.
+        if (options.AudioOutPath is { } audioOut)
+            session.m_recording = OpenRecording(audioOut);
         session.m_log = LogSetup.Start(session.DataFolder, options.LogLevel);
         return session;
     }
@@ -33,7 +39,7 @@ public sealed class ProgramSession : IDisposable
     {
         if (m_options.Headless)
         {
-            var services = new HeadlessServiceOptions { DataFolder = DataFolder, Muted = m_options.Mute };
+            var services = new HeadlessServiceOptions { DataFolder = DataFolder, Muted = m_options.Mute, AudioRecording = m_recording };
             return new HeadlessHost(m_options.WindowWidth, m_options.WindowHeight, registerServices: r => HeadlessServices.Register(r, services));
         }
         var folder = DataFolder!;
@@ -42,6 +48,7 @@ public sealed class ProgramSession : IDisposable
             Width = m_options.WindowWidth,
             Height = m_options.WindowHeight,
             Muted = m_options.Mute,
+            AudioRecording = m_recording,
             // The benchmark measures the work, not the wait for the display.
             VSync = !m_options.Bench,
             TargetFrameRate = m_options.Bench ? 0 : 60,
@@ -49,5 +56,26 @@ public sealed class ProgramSession : IDisposable
         });
     }
 
-    public void Dispose() => m_log?.Dispose();
+    /// <summary>Closes the recording (after the host, which wrote its last block) and the log.</summary>
+    public void Dispose()
+    {
+        if (m_recording is { } recording)
+        {
+            recording.Dispose();
+            Log.Info($"Recorded {recording.SamplesWritten / (double)recording.SampleRate:0.0} s of sound to {recording.Path}.");
+        }
+        m_log?.Dispose();
+    }
+
+    private static WavWriter OpenRecording(string path)
+    {
+        try
+        {
+            return new WavWriter(path, ClipSynth.DefaultSampleRate);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new OptionException($"--audio-out: cannot write '{path}' ({error.Message})");
+        }
+    }
 }

@@ -35,6 +35,16 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void FirstLaunch_StoresTheConfiguredVersionAsTheFirstVersionPlayed()
+    {
+        using var run = new AppFixture(Start);
+        run.StartToMainScene();
+        var stored = Vantor.Services.DevTools.Cache.DataCache.GetValue(Vantor.Services.MetaGame.UserDataInfos.UserDataInfos.FIRST_VERSION_PLAYED, "").Value;
+        Assert.Equal(run.App.applicationVersion, stored);
+        Assert.Equal(ApplicationConfig.ShippedVersion, stored);
+    }
+
+    [Fact]
     public void StartUp_SendsTheReachabilityAndSessionCountEvents()
     {
         using var run = new AppFixture(Start);

@@ -20,7 +20,8 @@ internal static class AutoplayJob
     /// <summary>Long enough for four slow minigames, the popups and the ads between them.</summary>
     private const int MaxFrames = 60 * 60 * 6;
 
-    public static string Play(LevelPlan plan, int seed)
+    /// <param name="atEnd">Reads the finished run (its services, its scene) before the engine shuts down.</param>
+    public static string Play(LevelPlan plan, int seed, Action<Engine>? atEnd = null)
     {
         var output = new StringWriter();
         using var engine = new Engine(new HeadlessHost(registerServices: r => HeadlessServices.Register(r, new HeadlessServiceOptions())));
@@ -33,6 +34,7 @@ internal static class AutoplayJob
         FarmAutoplay.Start(engine, new AutoplaySettings { Jobs = 1 }, output);
         for (var frame = 0; frame < MaxFrames && !engine.QuitRequested; frame++)
             engine.Step();
+        atEnd?.Invoke(engine);
         engine.Shutdown();
         return output.ToString();
     }

@@ -9,6 +9,7 @@ using Quillet.Minigames;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.SeparateObjects;
+using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.UI.MainScene;
@@ -25,7 +26,7 @@ public sealed class LevelCatalogueTests
         Assert.Empty(CatalogueValidator.Validate(ShippedCatalogue.CreateConfig(), assets));
         Assert.True(assets.levels.Length >= 8);
         Assert.Equal(5, assets.famousLevels.Length);
-        Assert.Equal(3, assets.vipLevels.Length);
+        Assert.Equal(4, assets.vipLevels.Length);
         Assert.Equal(2, assets.secretLevels.Length);
         Assert.Equal(3, assets.predefinedLevels.Count);
     }
@@ -122,6 +123,11 @@ public sealed class LevelCatalogueTests
                 Assert.All(yard.m_triggers, pen => Assert.True(pen.m_objectParent!.ChildCount > 0));
                 if (yard is SeparateObjectMinigameManager separate)
                     Assert.Equal(yard.m_triggers.Length, separate.m_objectCountTexts.Length);
+                break;
+            case EncloseAnimalMinigameManager enclose:
+                Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);
+                Assert.NotEmpty(enclose.m_fences);
+                Assert.All(enclose.m_fences, f => Assert.Same(f, f.m_controller!.manager));
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

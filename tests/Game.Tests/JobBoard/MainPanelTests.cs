@@ -80,8 +80,8 @@ public sealed class MainPanelTests
         run.Click(main.m_unlockRVBtn);
         Assert.Equal(7, main.m_currentCaseHardCurrencyCost);
         Assert.True(main.CanClick);
-        // The farm cannot be visited yet, so its way to gems is greyed; the card's close leads on.
-        Assert.False(main.m_getFreeHardBtn!.isInteractable);
+        // The way to gems leads to the farm, open since a job is finished; the card's close leads on.
+        Assert.True(main.m_getFreeHardBtn!.isInteractable);
         run.Seconds(4.2f);
         run.Click(run.Card.m_closeBtn!);
         Assert.Equal(1, main.m_currentCardIndex);
@@ -128,8 +128,8 @@ public sealed class MainPanelTests
         Assert.Equal("Lv 3", run.Main.m_levelTxt!.Value);
         Assert.Equal(0.4f, run.Main.m_gaugeImg!.FillAmount, 3);
         Assert.Same(run.Run.App.assets.badges[1], run.Main.m_badgeImg!.Sprite!.Texture);
-        // With a finished job the bottom buttons come up, the farm staying unavailable for now.
-        Assert.False(run.Main.m_farmButton!.isInteractable);
+        // With a finished job the bottom buttons come up and the farm can be visited.
+        Assert.True(run.Main.m_farmButton!.isInteractable);
         Assert.True(run.Main.m_bottomBtnPosLerps[0]!.m_currentIndex == 1);
     }
 

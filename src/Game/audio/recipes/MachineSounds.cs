@@ -33,10 +33,10 @@ internal static class MachineSounds
         var sketch = new SoundSketch(LoopSeconds + Crossfade)
             .Tone(0f, LoopSeconds + Crossfade, 98f, 0.25f, Envelope.Gate(), Waveform.Saw, vibratoHz: 3f, vibratoCents: 8f, filter: FilterSweep.LowPass(520f))
             .Tone(0f, LoopSeconds + Crossfade, 196f, 0.08f, Envelope.Gate(), Waveform.Square, filter: FilterSweep.LowPass(900f))
-            .Noise(0f, LoopSeconds + Crossfade, 0.5f, Envelope.Gate(), FilterSweep.BandPass(2600f, q: 0.8f), seed: 5)
+            .Noise(0f, LoopSeconds + Crossfade, 0.22f, Envelope.Gate(), FilterSweep.BandPass(2600f, q: 1.4f), seed: 5)
             .Noise(0f, LoopSeconds + Crossfade, 0.25f, Envelope.Gate(), FilterSweep.BandPass(900f, q: 1.2f), seed: 6);
         WaterSounds.AddBubbles(sketch, 0f, LoopSeconds + Crossfade, 18, 41, 0.15f);
-        return sketch.ToLoop(name, Crossfade, 0.55f);
+        return sketch.ToLoop(name, Crossfade, 0.4f);
     }
 
     public static AudioClip Harvester(string name)

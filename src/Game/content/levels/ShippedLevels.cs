@@ -3,6 +3,7 @@ using Quillet.Content.Sprites;
 using Quillet.Core;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.GrabThrow;
+using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
@@ -85,6 +86,12 @@ public static class ShippedLevels
             Sow(Wheat, 1, 14f, Pig, 0.11f, 0.55f, 3f),
             Truck(PathFields.TruckCrossing, -1f, Cow, Sheep, Pig),
             Milking(1, 0, 2)),
+        Plan("Pen Building", 3, JobIcon.Pig,
+            Enclose(EncloseAnimalsLayout.OnePen)),
+        Plan("Snug Pens", 4, JobIcon.Cow,
+            Irrigate(Corn, 2, 10f, Cow, 0.07f, 0.5f, 3f),
+            Enclose(EncloseAnimalsLayout.TwoPens),
+            Path(PathFields.OpenMeadow, -1f, Sheep, Pig)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -128,6 +135,10 @@ public static class ShippedLevels
             SeparateAnimals((Pig, 3), (Chicken, 3), (Sheep, 2), (Cow, 2)),
             SortEggs((EggKind.Golden, 2), (EggKind.Brown, 3), (EggKind.White, 3)),
             Milking(2, 0, 3, 1)),
+        Plan("Blue Ribbon Farm", 7, JobIcon.Egg,
+            Enclose(EncloseAnimalsLayout.ThreePens),
+            Milking(2, 3, 1, 0),
+            Truck(PathFields.TruckLane, -0.5f, Cow, Pig, Sheep)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -202,6 +213,8 @@ public static class ShippedLevels
     /// <summary>A path field: its obstacles, how far across the barn's gate sits, and the herd in running order.</summary>
     private static LevelStage Path(PathObstacle[] obstacles, float gateX, params AnimalKind[] herd) =>
         new AnimalsPathStage(new DrawAnimalsPathLayout(obstacles, herd, gateX));
+
+    private static LevelStage Enclose(EncloseAnimalsLayout layout) => new EncloseStage(layout);
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>

@@ -67,7 +67,11 @@ public sealed partial class ApplicationManager
         var store = datas;
         store.ResetDailySessionValues();
         store.dayCount += 1;
-        m_today = DayCalendar.LocalDate(utcTime, zone);
+        var now = utcTime;
+        m_today = DayCalendar.LocalDate(now, zone);
+        // The started day goes on record at once, in the time the launch check compares: a run that
+        // dies before its next pause must not let the next launch on this date start it again.
+        store.lastApplicationQuitTime = now;
         SaveGameDatas();
         onDayChange?.Invoke();
     }

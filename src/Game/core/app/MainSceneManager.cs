@@ -47,17 +47,17 @@ public sealed class MainSceneManager : ASceneManager, IUISceneManager
         if (ApplicationManager.singleton is not { canWatchRewardedVideo: true } application)
             return false;
         processingPopup?.Open(LoadingAdText);
-        Time.TimeScale = 0f;
+        FreezeForAd();
         application.adsCenter.DisplayRewarded(location,
             rewarded =>
             {
-                Time.TimeScale = 1f;
+                ThawAfterAd();
                 adEvent(rewarded ? RewardedVideoEvent.Rewarded : RewardedVideoEvent.Failed);
                 processingPopup?.Close();
             },
             error =>
             {
-                Time.TimeScale = 1f;
+                ThawAfterAd();
                 processingPopup?.Close();
                 adEvent(RewardedVideoEvent.Failed);
                 Log.Error(error.Message);
@@ -75,25 +75,41 @@ public sealed class MainSceneManager : ASceneManager, IUISceneManager
     public bool ShowInterstitial(Action<bool>? onAnswered)
     {
         if (ApplicationManager.singleton is not { canWatchInterstitial: true } application)
+        {
+            ApplicationManager.singleton?.RequestInterstitialLoad();
             return false;
+        }
         processingPopup?.Open(LoadingAdText);
         // Frozen before asking, so an answer that comes at once still finds the game frozen.
-        Time.TimeScale = 0f;
+        FreezeForAd();
         application.adsCenter.DisplayEndGameInterstitial(
             shown =>
             {
-                Time.TimeScale = 1f;
+                ThawAfterAd();
                 processingPopup?.Close();
                 onAnswered?.Invoke(shown);
             },
             error =>
             {
-                Time.TimeScale = 1f;
+                ThawAfterAd();
                 processingPopup?.Close();
                 Log.Error(error.Message);
                 onAnswered?.Invoke(false);
             });
         return true;
+    }
+
+    // An ad owns the screen and the speakers: the game stands still and is silent until it answers.
+    private static void FreezeForAd()
+    {
+        Time.TimeScale = 0f;
+        ApplicationManager.MuteSound();
+    }
+
+    private static void ThawAfterAd()
+    {
+        Time.TimeScale = 1f;
+        ApplicationManager.UnMuteSound();
     }
 
     /// <summary>Closes the shown popup, as the back key would (or even when not closable, with <paramref name="forceClose"/>).</summary>

@@ -3,6 +3,7 @@ using Loam;
 using Loam.Mathematics;
 using Loam.UI;
 using Quillet.Audio;
+using Quillet.Audio.Music;
 using Quillet.Content;
 using Quillet.Core;
 using Quillet.DevTools;
@@ -32,8 +33,10 @@ public static class InitSceneBuilder
         var sounds = new GameObject("UISounds");
         sounds.Transform.SetParent(application.Transform, false);
         sounds.AddComponent<UISounds>(component => component.m_clicSound = SoundBank.Clip(SoundCue.ButtonClick));
-        // The other cues are made while the splash shows; one asked for sooner is made on the spot.
+        sounds.AddComponent<MusicDirector>();
+        // The other cues and the music are made while the splash shows; one asked for sooner is made on the spot.
         _ = Task.Run(SoundBank.Prepare);
+        _ = Task.Run(MusicBank.Prepare);
 
         var sceneManager = new GameObject("InitSceneManager").AddComponent<InitSceneManager>();
         BuildSplash(sceneManager);

@@ -6,8 +6,8 @@ namespace Quillet.InputControllers;
 /// <summary>
 /// The scene's one place where minigames ask about the finger: is it down on the slide area
 /// (<see cref="isMoving"/>) and how far did it drag this frame (<see cref="moveDelta"/>, world units
-/// times the sensitivity). The first slide area serves while it is active and enabled, then any
-/// further HUD's area that is, otherwise the second; with none, the finger is up and still.
+/// times the sensitivity). The first slide area serves while it is active and enabled, then the
+/// first active one of the further areas, otherwise the second; with none, the finger is up and still.
 /// </summary>
 public sealed class InputManager : Behaviour
 {
@@ -17,8 +17,8 @@ public sealed class InputManager : Behaviour
     public SlideArea? m_slideArea;
     public SlideArea? m_secondSlideArea;
 
-    /// <summary>Slide areas of further HUDs, each serving while it is active and enabled.</summary>
-    public readonly List<SlideArea> m_otherSlideAreas = [];
+    /// <summary>Areas of further HUDs, each serving while its HUD is up.</summary>
+    public readonly List<SlideArea> m_moreSlideAreas = new();
     public float m_sensitivity = 1f;
 
     public float sensitivity
@@ -48,10 +48,10 @@ public sealed class InputManager : Behaviour
         {
             if (m_slideArea is { IsActiveAndEnabled: true })
                 return m_slideArea;
-            foreach (var area in m_otherSlideAreas)
+            for (var i = 0; i < m_moreSlideAreas.Count; i++)
             {
-                if (area is { IsActiveAndEnabled: true })
-                    return area;
+                if (m_moreSlideAreas[i] is { IsActiveAndEnabled: true } more)
+                    return more;
             }
             return EngineObject.IsAlive(m_secondSlideArea) ? m_secondSlideArea : null;
         }

@@ -2,6 +2,7 @@ using Loam;
 using Loam.Animation;
 using Quillet.LevelFlow;
 using Quillet.Audio;
+using Quillet.Audio.Music;
 
 namespace Quillet.UI.InGame;
 
@@ -63,7 +64,7 @@ public sealed class LosePopup : AClosablePopup, ILevelResultPopup
             Destroy(m_currentOfferCard.GameObject);
         m_currentOfferCard = null;
         m_closeButton?.GameObject.SetActive(false);
-        Sounds.Play(SoundCue.Lose);
+        MusicDirector.PlaySting(SoundCue.Lose);
         if (m_animator?.Controller is not null)
             m_animator.SetTrigger(ShowTrigger);
         var info = GameManager.currentLevelInfo;

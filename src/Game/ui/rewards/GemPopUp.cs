@@ -34,8 +34,10 @@ public sealed class GemPopUp : AClosablePopup
     public float m_gemToEarn;
     public bool m_stopNoThxBtnAppearance;
 
+    /// <summary>The gems of this showing have been added; the back key pays the plain amount too.</summary>
+    public bool paid { get; private set; }
+
     private bool m_hiding;
-    private bool m_paid;
 
     protected override void Awake()
     {
@@ -59,7 +61,7 @@ public sealed class GemPopUp : AClosablePopup
     {
         StopAllCoroutines();
         m_hiding = false;
-        m_paid = false;
+        paid = false;
         m_stopNoThxBtnAppearance = false;
         m_normalGemBtn?.GameObject.SetActive(false);
         // The doubling video is the first offer, counting up from the start.
@@ -94,9 +96,9 @@ public sealed class GemPopUp : AClosablePopup
             OnVideoRefused();
             return;
         }
-        if (m_paid)
+        if (paid)
             return;
-        m_paid = true;
+        paid = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn * 2d, MidpointRounding.ToEven), true);
         if (m_RVGemRewardTxt is not null)
             StartCoroutine(RewardAmountCounter.CountDown(m_RVGemRewardTxt, m_gemToEarn * 2d, m_decreaseRVGoldTime, false, SoundCue.GemTick, m_RVGemAutoScales, m_RVGemPS, PlayHide));
@@ -111,7 +113,7 @@ public sealed class GemPopUp : AClosablePopup
     /// <summary>Back before a choice takes the plain amount; while a video is asked for, or once paid, it waits.</summary>
     public override bool HandleBack()
     {
-        if (!m_paid && m_normalGemBtn is not { isInteractable: false })
+        if (!paid && m_normalGemBtn is not { isInteractable: false })
         {
             RewardButtonReveal.Pop(m_normalGemBtn);
             OnClickNormalGemBtn();
@@ -121,9 +123,9 @@ public sealed class GemPopUp : AClosablePopup
 
     private void OnClickNormalGemBtn()
     {
-        if (m_paid)
+        if (paid)
             return;
-        m_paid = true;
+        paid = true;
         SetInteractable(false);
         m_stopNoThxBtnAppearance = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn, MidpointRounding.ToEven), true);

@@ -12,6 +12,7 @@ using Quillet.LevelFlow;
 using Quillet.UI.InGame;
 using UIImage = Loam.UI.Image;
 using Quillet.Audio;
+using Quillet.Audio.Music;
 
 namespace Quillet.UI;
 
@@ -88,7 +89,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     public void Init(int levelIndex, GamePanel.CaseType caseType)
     {
         StopAllCoroutines();
-        Sounds.Play(SoundCue.Win);
+        MusicDirector.PlaySting(SoundCue.Win);
         m_paid = false;
         m_xpGranted = false;
         m_closing = false;

@@ -95,13 +95,7 @@ public sealed class GalleryPage : Behaviour
     /// <summary>Scales <paramref name="model"/> so its drawn size fits a cell, standing on the cell's floor.</summary>
     private static void Fit(GameObject model, float width, float height, float floor)
     {
-        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>())
-        {
-            var bounds = renderer.WorldBounds();
-            min = Vector3.Min(min, bounds.Min);
-            max = Vector3.Max(max, bounds.Max);
-        }
+        var (min, max) = Quillet.Content.ModelRig.WorldBounds(model);
         var size = max - min;
         var across = MathF.Max(size.X, size.Z);
         var scale = MathF.Min(width / MathF.Max(across, 1e-3f), height / MathF.Max(size.Y, 1e-3f));
