@@ -34,6 +34,7 @@ public static class OptionParser
           --size WxH         window size in pixels (default 540x960)
           --mute             no sound (the audio device stays closed)
           --audio-out FILE   record what the game plays (after the mixer) to FILE as WAV
+          --write-icon FILE  write the program's icon to FILE as PNG and exit
           --bench            run the benchmark scene and print frame timings and allocations
           --log-level LEVEL  debug, info, warning or error (default info)
           --help             show this help and exit
@@ -87,6 +88,7 @@ public static class OptionParser
                     break;
                 case "--mute": NoValue(); options = options with { Mute = true }; break;
                 case "--audio-out": options = options with { AudioOutPath = NonEmpty(argument, Value()) }; break;
+                case "--write-icon": options = options with { WriteIconPath = NonEmpty(argument, Value()) }; break;
                 case "--bench": NoValue(); options = options with { Bench = true }; break;
                 case "--log-level":
                     var level = Value();

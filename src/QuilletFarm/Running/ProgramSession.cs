@@ -49,6 +49,7 @@ public sealed class ProgramSession : IDisposable
             Height = m_options.WindowHeight,
             Muted = m_options.Mute,
             AudioRecording = m_recording,
+            Icon = Quillet.Content.Sprites.GameIcon.Paint(),
             // The benchmark measures the work, not the wait for the display.
             VSync = !m_options.Bench,
             TargetFrameRate = m_options.Bench ? 0 : 60,
