@@ -16,7 +16,7 @@ public static class Program
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
-    public static string Version => typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    public static string Version => Quillet.Core.ApplicationConfig.ShippedVersion;
 
     public static int Main(string[] args)
     {

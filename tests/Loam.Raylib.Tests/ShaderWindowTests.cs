@@ -3,16 +3,15 @@ using Loam.Mathematics;
 using Loam.Raylib.Hosting;
 using Loam.Rendering;
 using Loam.Rendering.Meshes;
+using Quillet.Tests.Shared;
 
 namespace Loam.Raylib.Tests;
 
 public sealed class ShaderWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void EveryBuiltInShaderCompilesOnTheGpuAndItsPropertiesShapeWhatIsDrawn()
     {
-        if (!WindowCapture.CanOpen())
-            return;
         RaylibHost? window = null;
         var missing = new List<string>();
         var filled = Vector2.Zero;
@@ -52,6 +51,36 @@ public sealed class ShaderWindowTests
         Assert.True(red.R > 200 && red.G < 40, $"the filled half is drawn in the material colour, found {red}");
         var none = image.GetPixel((int)empty.X, (int)empty.Y);
         Assert.True(none.R < 20 && none.G < 20 && none.B < 20, $"past the fill amount nothing is drawn, found {none}");
+    }
+
+    [WindowFact]
+    public void EachSubMeshShowsItsOwnMaterial()
+    {
+        var left = Vector2.Zero;
+        var right = Vector2.Zero;
+        var image = WindowCapture.Run("window-submeshes.png", host =>
+        {
+            var camera = new GameObject("camera").AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0f, 0f, -3f);
+            camera.BackgroundColor = Color.Black;
+            var builder = new MeshBuilder();
+            builder.Box(new Vector3(-0.3f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.05f));
+            builder.BeginSubMesh().Box(new Vector3(0.3f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.05f));
+            var renderer = new GameObject("split").AddComponent<MeshRenderer>();
+            renderer.Mesh = builder.ToMesh();
+            renderer.SetMaterials(
+                new Material(Material.UnlitShader) { Color = new Color(1f, 0f, 0f) },
+                new Material(Material.UnlitShader) { Color = new Color(0f, 0f, 1f) });
+        }, engine =>
+        {
+            var camera = engine.Render.Cameras[0];
+            left = engine.Layout.ScreenToWindow(ToVector2(camera.WorldToScreenPoint(new Vector3(-0.3f, 0f, 0f))));
+            right = engine.Layout.ScreenToWindow(ToVector2(camera.WorldToScreenPoint(new Vector3(0.3f, 0f, 0f))));
+        });
+        var a = image.GetPixel((int)left.X, (int)left.Y);
+        var b = image.GetPixel((int)right.X, (int)right.Y);
+        Assert.True(a.R > 200 && a.B < 40, $"the first sub-mesh is red, found {a}");
+        Assert.True(b.B > 200 && b.R < 40, $"the second sub-mesh is blue, found {b}");
     }
 
     private static void Quad(Vector3 position, Material material, float size = 0.8f)

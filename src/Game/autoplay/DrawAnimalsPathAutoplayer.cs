@@ -30,9 +30,8 @@ public sealed class DrawAnimalsPathAutoplayer : MinigameAutoplayer<DrawAnimalsPa
     private bool m_wasGrabbed;
     private bool m_planned;
     private int m_triesLeft;
-    private int m_next;
+    private readonly FingerWay m_finger = new();
     private int m_waitedFrames;
-    private Vector3 m_finger;
 
     protected override bool Play(DrawAnimalsPathMinigameManager field, AutoplayContext context)
     {
@@ -57,11 +56,10 @@ public sealed class DrawAnimalsPathAutoplayer : MinigameAutoplayer<DrawAnimalsPa
             // A field with no way found gets a few straight tries, then the player gives up.
             if (!m_planned && --m_triesLeft < 0)
                 return false;
-            m_finger = field.m_points[0].Position;
-            context.PressAt(camera, m_finger);
+            m_finger.Restart(field.m_points[0].Position);
+            context.PressAt(camera, m_finger.Finger);
             m_drawing = true;
             m_wasGrabbed = false;
-            m_next = 1;
             m_waitedFrames = 0;
             return true;
         }
@@ -75,7 +73,7 @@ public sealed class DrawAnimalsPathAutoplayer : MinigameAutoplayer<DrawAnimalsPa
             return true;
         }
         Advance(field);
-        context.DragTo(camera, m_finger);
+        context.DragTo(camera, m_finger.Finger);
         return true;
     }
 
@@ -89,24 +87,8 @@ public sealed class DrawAnimalsPathAutoplayer : MinigameAutoplayer<DrawAnimalsPa
     private void Advance(DrawAnimalsPathMinigameManager field)
     {
         var way = Way(field);
-        var budget = StepPerFrame;
-        while (m_next < way.Count && budget > 0f)
-        {
-            var towards = way[m_next] - m_finger;
-            var distance = towards.Length();
-            if (distance <= budget)
-            {
-                m_finger = way[m_next];
-                budget -= distance;
-                m_next++;
-            }
-            else
-            {
-                m_finger += towards * (budget / distance);
-                budget = 0f;
-            }
-        }
-        if (m_next >= way.Count && ++m_waitedFrames > PatienceFrames)
+        m_finger.Advance(way, StepPerFrame);
+        if (m_finger.Next >= way.Count && ++m_waitedFrames > PatienceFrames)
         {
             m_careless = false;
             m_drawing = false;

@@ -12,7 +12,7 @@ public static class ShippedCatalogue
     public static GameConfig CreateConfig()
     {
         var config = new GameConfig();
-        config.application.version = "1.0";
+        config.application.version = ApplicationConfig.ShippedVersion;
         config.application.targetFrameRate = 60;
         config.application.enableRemoteSettings = false;
         config.application.enableAds = true;
@@ -33,6 +33,8 @@ public static class ShippedCatalogue
         secretLevels = LevelTemplates.Create(ShippedLevels.Secret),
         predefinedLevels = PredefinedSeries(),
         fruits = ShippedProduce.Fruits(),
+        animalMeshes = Models.CatalogueAnimals.All(),
+        levelProblems = LevelChecks.Problems(ShippedLevels.Normal, ShippedLevels.Famous, ShippedLevels.Vip, ShippedLevels.Secret),
     };
 
     private static List<GameAssets.PredefinedLevels> PredefinedSeries()

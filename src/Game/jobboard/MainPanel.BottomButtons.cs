@@ -14,28 +14,61 @@ public sealed partial class MainPanel
         if (App is not { } app)
             return;
         var store = app.datas;
-        SetEnabled(m_farmButton, CanVisitFarm(store));
+        var farmEnabled = CanVisitFarm(store);
+        SetEnabled(m_farmButton, farmEnabled);
+        SetReason(m_farmReason, store.levelFinishedCount > 0 ? ComingSoonReason : FinishJobReason);
         bool missionEnabled;
+        var missionScreen = m_bottomPanelTypes[1] is not null;
         if (app.config.game.unlockMissionAtLvl4)
         {
             m_missionUnlockInfo?.SetActive(store.diamonds < 2);
-            missionEnabled = store.diamonds >= 2;
+            missionEnabled = store.diamonds >= 2 && missionScreen;
+            SetReason(m_missionReason, store.diamonds < 2 ? MissionLevelReason : ComingSoonReason);
         }
         else
         {
             m_missionUnlockInfo?.SetActive(false);
-            missionEnabled = m_missionAvailable;
+            missionEnabled = m_missionAvailable && missionScreen;
+            SetReason(m_missionReason, ComingSoonReason);
         }
         SetEnabled(m_missionBtn, missionEnabled);
-        SetEnabled(m_specialBtn, m_specialAvailable);
-        // The idle farm is not part of the game yet: it can build nothing, so no mark shows.
-        m_farmUpgradeAvailableNotif?.SetActive(false);
+        SetEnabled(m_specialBtn, m_specialAvailable && m_bottomPanelTypes[2] is not null);
+        SetReason(m_specialReason, ComingSoonReason);
+        // The farm calls while it has something to buy or improve, and stands out until its first building.
+        var farm = Quillet.Farm.FarmIdleManager.Instance;
+        var farmCalls = farmEnabled && farm is not null && (farm.IsBuildPossible() || farm.IsUpgradePossible());
+        m_farmUpgradeAvailableNotif?.SetActive(farmCalls);
+        SetFarmOn(farmCalls && farm is { isFarmBuilt: false });
         store.SetAllCurrentMissionCompletion();
         m_missionAvailableNotif?.SetActive(missionEnabled && store.HasDailyMissionToClaimOrSecretCaseNotYetDone());
     }
 
+    public const string FinishJobReason = "Finish a job first";
+    public const string MissionLevelReason = "Reach level 2";
+    public const string ComingSoonReason = "Coming soon";
+
     /// <summary>The farm opens once the farm feature is there and the first job is done; the way to free gems leads there too.</summary>
-    private bool CanVisitFarm(GameDatas store) => store.levelFinishedCount > 0 && m_farmAvailable;
+    private bool CanVisitFarm(GameDatas store) => store.levelFinishedCount > 0 && m_farmAvailable && m_bottomPanelTypes[0] is not null;
+
+    /// <summary>The farm button's "on" state: it bounces and shines to lead a player with coins to the first building.</summary>
+    private void SetFarmOn(bool on)
+    {
+        if (m_farmButtonOn == on || m_farmButton is null)
+            return;
+        m_farmButtonOn = on;
+        m_farmButton.m_isShining = on;
+        m_farmButton.isBouncing = on;
+        if (on)
+            m_farmButton.StartShining();
+        else
+            m_farmButton.StopShining();
+    }
+
+    private static void SetReason(DisabledReason? reason, string text)
+    {
+        if (reason is not null)
+            reason.reason = text;
+    }
 
     private static void SetEnabled(PushButton? button, bool enabled)
     {

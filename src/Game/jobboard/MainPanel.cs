@@ -47,6 +47,14 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public PushButton? m_multipleUnlockRVBtn;
     public Text? m_multiRVTxt;
     public PushButton? m_getFreeHardBtn;
+
+    /// <summary>Shown over the job buttons when gems are short and the farm cannot be visited yet.</summary>
+    public GameObject? m_notEnoughGemsTag;
+
+    public const float NotEnoughGemsSeconds = 2.5f;
+    public const string NotEnoughGemsText = "Not enough gems yet!";
+
+    private Routine? m_notEnoughGemsRoutine;
     public RectTransformPositionsLerp? m_jobBtnsPosLerp;
     public CanvasGroupFade? m_jobBtnsCanvasFade;
     public UIParticleBurst? m_unlockBtnPS;
@@ -60,6 +68,11 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public GameObject? m_missionAvailableNotif;
     public GameObject? m_missionUnlockInfo;
     public PushButton? m_specialBtn;
+    public DisabledReason? m_farmReason;
+    public DisabledReason? m_missionReason;
+    public DisabledReason? m_specialReason;
+    /// <summary>The farm button calls the player: something can be built and the farm has no building yet.</summary>
+    public bool m_farmButtonOn;
     public GameObject? m_cheatParent;
     public GameObject? m_openCheatMenuButton;
 
@@ -83,6 +96,7 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public Random m_random = new();
 
     private bool m_started;
+    private bool m_cardCovered;
     private Routine? m_bottomRoutine;
     private Routine? m_startRoutine;
 
@@ -109,7 +123,8 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         Bind(m_bestOfferBtn, OnClickBestOffer);
         Bind(m_unlockRVBtn, OnClickSpecialUnlockRV);
         Bind(m_multipleUnlockRVBtn, OnClickFamousUnlockRV);
-        Bind(m_getFreeHardBtn, OnFarmButtonClicked);
+        Bind(m_getFreeHardBtn, OnGetFreeGemsClicked);
+        ApplicationManager.onHardChange += OnGemsChanged;
         Bind(m_farmButton, OnFarmButtonClicked);
         Bind(m_missionBtn, OnMissionBtnClicked);
         Bind(m_specialBtn, OnFamousBtnClicked);
@@ -133,7 +148,8 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         Unbind(m_bestOfferBtn, OnClickBestOffer);
         Unbind(m_unlockRVBtn, OnClickSpecialUnlockRV);
         Unbind(m_multipleUnlockRVBtn, OnClickFamousUnlockRV);
-        Unbind(m_getFreeHardBtn, OnFarmButtonClicked);
+        Unbind(m_getFreeHardBtn, OnGetFreeGemsClicked);
+        ApplicationManager.onHardChange -= OnGemsChanged;
         Unbind(m_farmButton, OnFarmButtonClicked);
         Unbind(m_missionBtn, OnMissionBtnClicked);
         Unbind(m_specialBtn, OnFamousBtnClicked);
@@ -279,6 +295,20 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         if (prefab is null || m_offerCardParent is null)
             return;
         m_currentOfferCard = prefab.Instantiate<OfferCard>(m_offerCardParent);
+        m_currentOfferCard.SetCovered(m_cardCovered);
+    }
+
+    /// <summary>
+    /// A dialog over the board (a popup of the scene, or a screen above all, such as the consent
+    /// popup) covers everything behind it: the card's close button hides while one is up.
+    /// </summary>
+    protected override void Update()
+    {
+        var covered = UIManager?.activePopup is not null || Input.BackKeyTaken;
+        if (covered == m_cardCovered)
+            return;
+        m_cardCovered = covered;
+        m_currentOfferCard?.SetCovered(covered);
     }
 
     private int SlotLevel => m_currentCardIndex < m_selectedLevelIndexes.Count ? m_selectedLevelIndexes[m_currentCardIndex] : 0;
@@ -330,9 +360,6 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
                 SetShown(m_getFreeHardBtn, false);
                 break;
         }
-        // The way to free gems leads to the farm: while the farm cannot be visited it stays greyed,
-        // and the card's own close button is the way on.
-        SetEnabled(m_getFreeHardBtn, CanVisitFarm(app.datas));
         // The last normal card has no slot after it: its close button would lead nowhere.
         if (m_currentOfferCard?.m_closeBtn is { } close && m_currentCardType == GamePanel.CaseType.NormalJob && m_currentCardIndex >= 3)
         {

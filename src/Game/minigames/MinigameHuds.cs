@@ -2,12 +2,17 @@ using System.Numerics;
 using Loam;
 using Loam.UI;
 using Quillet.InputControllers;
+using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Push;
+using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.SeparateObjects;
+using Quillet.Minigames.SortObjects;
 using Quillet.UI;
 using Quillet.UI.MainScene;
-using Quillet.Content;
 
 namespace Quillet.Minigames;
 
@@ -20,7 +25,7 @@ namespace Quillet.Minigames;
 public static class MinigameHuds
 {
     /// <summary>Reference pixels from the top of the screen to the middle of the path hint.</summary>
-    public const float PathHintTop = 300f;
+    public const float PathHintTop = MinigameHintBanner.Top;
 
     public static void AddTo(MainSceneUIManager ui, Transform uiRoot)
     {
@@ -32,18 +37,39 @@ public static class MinigameHuds
         ui.m_panels.Add(milking);
         MilkingCowMinigameManager.attachedUI = milking;
 
-        var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, GameTexts.Get("hud_path_barn"));
-        // The in-level bar (home, step markers, skip) runs along the top: the hint goes just under it.
-        if (drawPath.Transform.Find("Hint") is RectTransform hint)
-            hint.AnchoredPosition = new Vector2(0f, -PathHintTop);
+        // The in-level bar (home, step markers, skip) runs along the top: the hint sits just under it.
+        var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, DrawAnimalsPathScene.BarnHint);
         ui.m_panels.Add(drawPath);
         DrawAnimalsPathMinigameManager.attachedUI = drawPath;
+        DrawWaterPathMinigameManager.attachedUI = drawPath;
 
         // Only one HUD is open at a time: the input manager serves the milking area while it is
         // shown and the path area otherwise.
         var input = InputManager.singleton ?? new GameObject("InputManager", uiRoot).AddComponent<InputManager>();
         input.m_slideArea = BackSlideArea(milking);
         input.m_secondSlideArea = BackSlideArea(drawPath);
+
+        var enclose = EncloseAnimalMinigamePanel.Create((RectTransform)uiRoot);
+        ui.m_panels.Add(enclose);
+        EncloseAnimalMinigameManager.attachedUI = enclose;
+        input.m_moreSlideAreas.Add(BackSlideArea(enclose));
+        var clean = CleanHud.Build(uiRoot);
+        ui.m_panels.Add(clean);
+        CleanMinigameManager.attachedUI = clean;
+        input.m_moreSlideAreas.Add(BackSlideArea(clean));
+
+        var push = PushToFarmMinigamePanel.Create((RectTransform)uiRoot, 3);
+        ui.m_panels.Add(push);
+        PushToFarmMinigameManager.attachedUI = push;
+        var sort = SortObjectMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(sort);
+        SortObjectMinigameManager.attachedUI = sort;
+        input.m_moreSlideAreas.Add(BackSlideArea(sort));
+
+        var separate = SeparateObjectMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(separate);
+        SeparateObjectMinigameManager.attachedUI = separate;
+        input.m_moreSlideAreas.Add(BackSlideArea(separate));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

@@ -7,7 +7,8 @@ namespace Quillet.Visual;
 
 /// <summary>
 /// Eases an image towards one of a list of colours (damped lerp each frame of game time) and snaps
-/// it exactly once the channel sums are close; a new index during a lerp retargets the running one.
+/// it exactly once every channel is close to the target's; a new index during a lerp retargets the
+/// running one.
 /// </summary>
 public sealed class ImageColorLerp : Behaviour
 {
@@ -47,8 +48,9 @@ public sealed class ImageColorLerp : Behaviour
         while (m_currentOffset > m_minOffsetToValidate)
         {
             var target = m_colors[m_currentIndex];
-            // Measured before this frame's step, as the sum of all four channels.
-            m_currentOffset = MathF.Abs(Sum(image.Color) - Sum(target));
+            // Measured before this frame's step, as the farthest channel: colours whose channel sums
+            // match (red and green) are still far apart.
+            m_currentOffset = Distance(image.Color, target);
             image.Color = Color.Lerp(image.Color, target, m_damp * Time.DeltaTime);
             yield return null;
         }
@@ -56,5 +58,6 @@ public sealed class ImageColorLerp : Behaviour
         image.Color = m_colors[m_currentIndex];
     }
 
-    private static float Sum(Color c) => c.R + c.G + c.B + c.A;
+    private static float Distance(Color a, Color b) =>
+        MathF.Max(MathF.Max(MathF.Abs(a.R - b.R), MathF.Abs(a.G - b.G)), MathF.Max(MathF.Abs(a.B - b.B), MathF.Abs(a.A - b.A)));
 }

@@ -212,12 +212,20 @@ internal sealed unsafe class SceneRenderer
         slots += ApplyProperties(frame.Globals, shader, slots - 1, skipMaterialTextures: material.Properties);
         slots += ApplyProperties(material.Properties, shader, slots - 1, skipMaterialTextures: null);
 
-        if (Rlgl.EnableVertexArray(gpu.Mesh.VaoId))
+        // A sub-mesh is a run of the index list; unindexed uploads keep the triangles in that order.
+        int first = 0, count = gpu.DrawCount;
+        if (draw.SubMesh >= 0 && draw.Mesh.SubMeshCount > 1 && draw.SubMesh < draw.Mesh.SubMeshCount)
+        {
+            var sub = draw.Mesh.GetSubMesh(draw.SubMesh);
+            first = Math.Min(sub.IndexStart, gpu.DrawCount);
+            count = Math.Min(sub.IndexCount, gpu.DrawCount - first);
+        }
+        if (count > 0 && Rlgl.EnableVertexArray(gpu.Mesh.VaoId))
         {
             if (gpu.Indexed)
-                Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);
+                Rlgl.DrawVertexArrayElements(first, count, null);
             else
-                Rlgl.DrawVertexArray(0, gpu.DrawCount);
+                Rlgl.DrawVertexArray(first, count);
             Rlgl.DisableVertexArray();
         }
         for (var s = slots - 1; s >= 0; s--)

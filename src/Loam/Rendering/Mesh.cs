@@ -7,12 +7,29 @@ namespace Loam.Rendering;
 /// Triangle geometry built in code: positions, normals, per-vertex colours and UVs, and indices
 /// (clockwise when seen from the front, in the left-handed world). The host re-uploads it when
 /// <see cref="Version"/> changes, so call <see cref="MarkChanged"/> after editing arrays in place.
+/// The triangles can be split into sub-meshes, each drawn with its own material; without a split the
+/// whole mesh is the one sub-mesh.
 /// </summary>
 public sealed class Mesh
 {
     private Vector3[] m_vertices = [];
 
     public Mesh(string name = "mesh") => Name = name;
+
+    /// <summary>A quad from -1 to 1 in x and y facing -z (towards a camera looking along +z), texture 0 to 1 across it.</summary>
+    public static Mesh CreateQuad(string name = "quad")
+    {
+        var mesh = new Mesh(name)
+        {
+            Vertices = [new(-1f, -1f, 0f), new(-1f, 1f, 0f), new(1f, 1f, 0f), new(1f, -1f, 0f)],
+            Uv = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
+            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+            Colors = [Color32.White, Color32.White, Color32.White, Color32.White],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
 
     public string Name { get; }
 
@@ -30,6 +47,45 @@ public sealed class Mesh
     public Color32[] Colors { get; set; } = [];
     public Vector2[] Uv { get; set; } = [];
     public int[] Triangles { get; set; } = [];
+
+    private SubMesh[] m_subMeshes = [];
+
+    /// <summary>How many sub-meshes the triangles are split into (1 when they are not split).</summary>
+    public int SubMeshCount => m_subMeshes.Length == 0 ? 1 : m_subMeshes.Length;
+
+    /// <summary>The index run of sub-mesh <paramref name="index"/>; without a split, every triangle.</summary>
+    public SubMesh GetSubMesh(int index)
+    {
+        if (m_subMeshes.Length == 0)
+        {
+            if (index != 0)
+                throw new ArgumentOutOfRangeException(nameof(index), index, $"Mesh '{Name}' has one sub-mesh.");
+            return new SubMesh(0, Triangles.Length - Triangles.Length % 3);
+        }
+        return m_subMeshes[index];
+    }
+
+    /// <summary>Takes over <paramref name="source"/>'s split (for copies and skinned outputs of it).</summary>
+    public void CopySubMeshes(Mesh source)
+    {
+        m_subMeshes = (SubMesh[])source.m_subMeshes.Clone();
+        MarkChanged();
+    }
+
+    /// <summary>
+    /// Splits the triangles into consecutive runs, one per material; each run is a whole number of
+    /// triangles inside <see cref="Triangles"/>. An empty list removes the split.
+    /// </summary>
+    public void SetSubMeshes(params ReadOnlySpan<SubMesh> subMeshes)
+    {
+        foreach (var sub in subMeshes)
+        {
+            if (sub.IndexStart < 0 || sub.IndexCount < 0 || sub.IndexStart % 3 != 0 || sub.IndexCount % 3 != 0 || sub.IndexStart + sub.IndexCount > Triangles.Length)
+                throw new ArgumentException($"Sub-mesh {sub} of mesh '{Name}' is not a run of whole triangles within its {Triangles.Length} indices.", nameof(subMeshes));
+        }
+        m_subMeshes = subMeshes.ToArray();
+        MarkChanged();
+    }
 
     /// <summary>True when the vertex arrays change every frame (skinned or swept meshes).</summary>
     public bool IsDynamic { get; set; }

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Loam.Rendering;
 
 /// <summary>
-/// Draws a mesh at its object's placement with one or more materials (each material draws the
-/// whole mesh once, in order, so a second one can add an outline or a glow). The mesh is its own
+/// Draws a mesh at its object's placement with one or more materials: a mesh split into sub-meshes
+/// gets material i on sub-mesh i; an unsplit one is drawn once per material, in order, so a second
+/// one can add an outline or a glow. The mesh is its own
 /// <see cref="Mesh"/> or, when that is null, the sibling <see cref="MeshFilter"/>'s. Cameras see it
 /// when its object's layer is in their culling mask.
 /// </summary>
@@ -52,8 +53,7 @@ public sealed class MeshRenderer : Behaviour, IMeshSource
             pass.Add(layer, mesh, s_defaultMaterial, world, this);
             return;
         }
-        for (var i = 0; i < m_materials.Count; i++)
-            pass.Add(layer, mesh, m_materials[i], world, this);
+        pass.Add(layer, mesh, m_materials, world, this);
     }
 
     /// <summary>The world-space box around the mesh (the transformed corners of its bounds).</summary>

@@ -37,6 +37,32 @@ public sealed class AdsRetryTests
     }
 
     [Fact]
+    public void AfterAFailedSeries_ALaterChanceAsksForANewLoad_OnlyWhenNoSeriesIsUnderWay()
+    {
+        var settings = new SimulatedAdSettings { fill = SimulatedFill.Fail, loadLatencySeconds = 0f };
+        using var ads = new AdsRun(settings: settings);
+        ads.Seconds(30f);
+        Assert.True(ads.Center.interstitialBackOff!.HasFailed);
+        Assert.Equal(5, ads.Network.interstitialLoadRequests);
+
+        // Still failing: the chance starts one new series, and chances during it add nothing.
+        ads.Center.RequestInterstitialLoad();
+        ads.Steps(3);
+        Assert.Equal(6, ads.Network.interstitialLoadRequests);
+        ads.Center.RequestInterstitialLoad();
+        ads.Steps(3);
+        Assert.Equal(6, ads.Network.interstitialLoadRequests);
+
+        // The network fills again: the series' next retry loads one.
+        settings.fill = SimulatedFill.Fill;
+        ads.Seconds(2f);
+        Assert.True(ads.Center.IsInterstitialReady);
+        ads.Center.RequestInterstitialLoad();
+        ads.Steps(3);
+        Assert.Equal(7, ads.Network.interstitialLoadRequests);
+    }
+
+    [Fact]
     public void RetriesWaitWhileTheGameIsFrozen()
     {
         using var ads = new AdsRun(settings: new SimulatedAdSettings { fill = SimulatedFill.Fail, loadLatencySeconds = 0f });

@@ -4,6 +4,7 @@ using Loam.UI;
 using Vantor.Services.CustomUserData;
 using Vantor.Services.ExternalServices.Ads;
 using Vantor.Services.ExternalServices.Analytics;
+using Vantor.Services.ExternalServices.Analytics.Sdk;
 
 namespace Corvane.Tests.Ads;
 
@@ -55,6 +56,23 @@ public sealed class ConsentTests
         using var second = new AdsRun(preferences, consentPopup: TestPopup);
         Assert.Equal(personalised, second.Network.personalisedAds);
         Assert.Equal(stored == GDPREvents.CONSENT_TYPE.UNKNOWN, OpenPopup() is not null);
+    }
+
+    [Theory]
+    [InlineData("Accept", true)]
+    [InlineData("Reject", false)]
+    public void TheAttributionProviderHearsTheAnswerGivenDuringTheRun(string button, bool connected)
+    {
+        using var ads = new AdsRun(consentPopup: TestPopup, start: true);
+        DesktopAttributionSdk? sdk = null;
+        var attribution = new TenjinProvider(_ => sdk = new DesktopAttributionSdk(new AnalyticsCallLog("analytics/test.jsonl", null, ads.Run.Clock)));
+        attribution.Init();
+        Assert.False(attribution.IsReady);
+        var popup = OpenPopup()!;
+        (button == "Accept" ? popup.AcceptButton! : popup.RejectButton!).Click();
+        ads.Settle(ads.Init!);
+        Assert.Equal(connected, attribution.IsReady);
+        Assert.Equal(connected ? 1 : 0, sdk!.ConnectCount);
     }
 
     [Fact]

@@ -78,6 +78,23 @@ public sealed class AdGateTests
     }
 
     [Fact]
+    public void Interstitial_AChanceWithNoneReady_AsksTheCenterForANewLoad()
+    {
+        using var run = new AppFixture(AppFixture.Utc(2026, 5, 1));
+        run.StartToMainScene();
+        run.Datas.levelFinishedCount = 3;
+        var center = new FakeAdsCenter { isInterstitialReady = false };
+        run.App.adsCenter = center;
+        var manager = (MainSceneManager)ApplicationManager.currentSceneManager!;
+
+        Assert.False(manager.ShowInterstitial());
+        Assert.Equal(1, center.interstitialLoadRequests);
+        center.isInterstitialReady = true;
+        Assert.True(manager.ShowInterstitial());
+        Assert.Equal(1, center.interstitialLoadRequests);
+    }
+
+    [Fact]
     public void RewardedVideo_AnErrorReportsFailed_AndUnfreezes()
     {
         using var run = new AppFixture(AppFixture.Utc(2026, 5, 1));

@@ -96,6 +96,30 @@ public sealed class DayClockTests
     }
 
     [Fact]
+    public void ADayStartedByTheMidnightTimer_IsNotStartedAgain_WhenTheRunDiesBeforeAPause()
+    {
+        var zone = AppFixture.Zone("America/Los_Angeles");
+        byte[] save;
+        uint day;
+        using (var run = new AppFixture(AppFixture.Local(zone, 2026, 3, 10, 23, 40), zone))
+        {
+            run.StartToMainScene();
+            run.Pass(TimeSpan.FromMinutes(30), 60);
+            day = run.Datas.dayCount;
+            run.Datas.dailySessionSoftCurrencyGained = 40;
+            run.App.SaveGameDatas();
+            run.Settle();
+            // The process dies here: no pause, no quit time; only what was saved so far remains.
+            save = File.ReadAllBytes(run.SavePath);
+        }
+        using var next = new AppFixture(AppFixture.Local(zone, 2026, 3, 11, 0, 30), zone);
+        File.WriteAllBytes(next.SavePath, save);
+        next.StartToMainScene();
+        Assert.Equal(day, next.Datas.dayCount);
+        Assert.Equal(40UL, next.Datas.dailySessionSoftCurrencyGained);
+    }
+
+    [Fact]
     public void BackgroundedAcrossLocalMidnight_WithTheGameSuspended_TheDayStartsOnReturn()
     {
         var zone = AppFixture.Zone("America/Los_Angeles");

@@ -20,6 +20,10 @@ internal sealed class FakeAdsCenter : IAdsCenter
         PendingError = onError;
     }
 
+    public int interstitialLoadRequests;
+
+    public void RequestInterstitialLoad() => interstitialLoadRequests++;
+
     public void DisplayEndGameInterstitial(Action<bool> onDone, Action<Exception> onError)
     {
         PendingDone = onDone;

@@ -19,6 +19,10 @@ internal sealed class CountingAds : IAdsCenter
         m_pending = onDone;
     }
 
+    public void RequestInterstitialLoad()
+    {
+    }
+
     public void DisplayEndGameInterstitial(Action<bool> onDone, Action<Exception> onError)
     {
         interstitialRequests++;

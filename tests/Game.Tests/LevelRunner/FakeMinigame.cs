@@ -10,6 +10,9 @@ internal sealed class FakeMinigame : AMinigameManager
     public int updates;
     public int secondChances;
 
+    /// <summary>When set, the minigame changes the world gravity for itself when it starts.</summary>
+    public System.Numerics.Vector3? gravity;
+
     public override Type GetSubmenuType() => typeof(FakeMinigamePanel);
 
     public override void UpdateManager() => updates++;
@@ -18,6 +21,8 @@ internal sealed class FakeMinigame : AMinigameManager
     {
         base.Init(stepIndex);
         inits.Add(stepIndex);
+        if (gravity is { } own)
+            Loam.Physics.Physics.Gravity = own;
     }
 
     public override void OnSecondChanceGranted() => secondChances++;

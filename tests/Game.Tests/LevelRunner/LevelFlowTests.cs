@@ -49,6 +49,17 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void TheMenuEvents_NameTheMainScenesPanelsAsTheDashboardsKnowThem()
+    {
+        using var run = new LevelRun(1);
+        run.StartJob();
+        var menus = run.Analytics.events.Where(e => e.key == "open menu").Select(e => (string)e.parameters["name"]).ToList();
+        Assert.Contains("panel_Quillet.Scene.MainScene.UI.GamePanel", menus);
+        Assert.Contains("panel_" + typeof(FakeMinigamePanel).FullName, menus);
+        Assert.DoesNotContain(menus, name => name.StartsWith("panel_Quillet.UI", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AReportedOutcomeStopsUpdates_AndTheFirstReportWins_AfterItsDelay()
     {
         using var run = new LevelRun(2);
@@ -170,6 +181,45 @@ public sealed class LevelFlowTests
 
         Assert.Equal(before + counted, run.DailyCount(run.MissionKind));
         Assert.Single(run.finishes);
+    }
+
+    /// <summary>A minigame's own gravity is put back when it ends, however it ends.</summary>
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    [InlineData("skipped")]
+    [InlineData("left")]
+    public void GravityChangedByAMinigame_IsRestoredWhenItEnds(string outcome)
+    {
+        using var run = new LevelRun(2);
+        var world = Loam.Physics.Physics.Gravity;
+        run.StartJob();
+        run.Finish(true);
+        var heavy = new System.Numerics.Vector3(0f, -12f, 0f);
+        run.Current.gravity = heavy;
+        run.Current.Init(1);
+        Assert.Equal(heavy, Loam.Physics.Physics.Gravity);
+        switch (outcome)
+        {
+            case "won":
+                run.Finish(true);
+                break;
+            case "lost":
+                run.Finish(false);
+                run.Click(run.SecondChance.m_loseBtn!);
+                run.Settle();
+                break;
+            case "skipped":
+                run.PressOnly(run.Panel.m_skipMinigameButton!);
+                run.Ads.Answer(true);
+                run.Settle();
+                break;
+            default:
+                run.Game.DestroyCurrentLevel();
+                run.Step(2);
+                break;
+        }
+        Assert.Equal(world, Loam.Physics.Physics.Gravity);
     }
 
     [Fact]

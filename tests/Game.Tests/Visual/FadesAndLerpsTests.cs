@@ -132,4 +132,26 @@ public sealed class FadesAndLerpsTests
         Assert.Equal(Color.White, image.Color);
         Assert.Equal(0, lerp.m_currentIndex);
     }
+
+    [Fact]
+    public void ColorLerpBetweenColoursOfEqualChannelSumsStillEases()
+    {
+        using var flow = new FlowEngine(withEffects: false);
+        var rect = UiObjects.Element();
+        var image = rect.GameObject.AddComponent<Image>();
+        var red = new Color(1f, 0f, 0f, 1f);
+        var green = new Color(0f, 1f, 0f, 1f);
+        image.Color = red;
+        var lerp = rect.GameObject.AddComponent<ImageColorLerp>(l =>
+        {
+            l.m_img = image;
+            l.m_colors = [red, green];
+        });
+        lerp.SetColor(1, false);
+        flow.Step(10);
+        Assert.True(lerp.m_isInLerp);
+        Assert.InRange(image.Color.G, 0.05f, 0.95f);
+        flow.StepUntil(() => !lerp.m_isInLerp, 600);
+        Assert.Equal(green, image.Color);
+    }
 }

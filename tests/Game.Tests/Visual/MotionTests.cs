@@ -45,6 +45,29 @@ public sealed class MotionTests
     }
 
     [Fact]
+    public void BounceStretchesAroundTheElementsOwnScaleAndARestartComesBackToIt()
+    {
+        using var flow = new FlowEngine(withEffects: false);
+        var node = new GameObject("Badge");
+        node.Transform.LocalScale = new Vector3(2f, 0.5f, 1f);
+        var bounce = node.AddComponent<ScaleBounce>(b =>
+        {
+            b.curve = Hump();
+            b.force = 0.5f;
+            b.speed = 2f;
+        });
+        bounce.Bounce();
+        flow.Step(15);
+        var peak = node.Transform.LocalScale;
+        Assert.InRange(peak.X / 2f, 1.45f, 1.5f);
+        Assert.Equal(peak.X / 2f, peak.Y / 0.5f, 3);
+        // Bounced again mid-stretch: it still settles on the scale it had before the first bounce.
+        bounce.Bounce();
+        flow.Step(40);
+        Assert.Equal(new Vector3(2f, 0.5f, 1f), node.Transform.LocalScale);
+    }
+
+    [Fact]
     public void ShakeMovesOnlyAcrossAndStartsOverWhenAskedAgain()
     {
         using var flow = new FlowEngine(withEffects: false);

@@ -54,6 +54,19 @@ public static class ModelRig
         return null;
     }
 
+    /// <summary>The world-space box around everything <paramref name="root"/> and its parts draw.</summary>
+    public static (Vector3 Min, Vector3 Max) WorldBounds(GameObject root)
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            var bounds = renderer.WorldBounds();
+            min = Vector3.Min(min, bounds.Min);
+            max = Vector3.Max(max, bounds.Max);
+        }
+        return (min, max);
+    }
+
     /// <summary>A root object drawing a single mesh (for props without moving parts).</summary>
     public static GameObject Single(string name, Mesh mesh, Transform? parent = null)
     {

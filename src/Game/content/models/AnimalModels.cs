@@ -11,7 +11,7 @@ namespace Quillet.Content.Models;
 /// Chunky farm animals facing +z and standing on y = 0: a named body, a named head that can nod,
 /// and legs as named parts pivoting at the hip, so a walk swings them about their local x.
 /// </summary>
-public static class AnimalModels
+public static partial class AnimalModels
 {
     public static Prefab Prefab(AnimalKind kind) => new(kind.ToString(), parent => Build(kind, parent));
 

@@ -24,6 +24,11 @@ public static class PartNames
     public const string LegBackRight = "LegBR";
     public const string LegLeft = "LegL";
     public const string LegRight = "LegR";
+    public const string WingLeft = "WingL";
+    public const string WingRight = "WingR";
+
+    /// <summary>The pivot of a catalogue animal's whole body, under its root: it hops and bobs while the root moves it.</summary>
+    public const string Rig = "Rig";
 
     /// <summary>The four wheels of a machine, front pair first.</summary>
     public static readonly string[] Wheels = [WheelFrontLeft, WheelFrontRight, WheelRearLeft, WheelRearRight];

@@ -21,6 +21,8 @@ public sealed class VantorAdsCenter : IAdsCenter
     public void DisplayRewarded(string location, Action<bool> onDone, Action<Exception> onError) =>
         AdAnswer.Follow(() => Center().DisplayRewarded(location), m_isAdOnScreen, onDone, onError);
 
+    public void RequestInterstitialLoad() => AdsCenter.Instance?.RequestInterstitialLoad();
+
     public void DisplayEndGameInterstitial(Action<bool> onDone, Action<Exception> onError) =>
         AdAnswer.Follow(() => Center().DisplayEndGameInterstitial(), m_isAdOnScreen, onDone, onError);
 

@@ -12,6 +12,10 @@ public sealed class AdsCenterNotStarted : IAdsCenter
     public void DisplayRewarded(string location, Action<bool> onDone, Action<Exception> onError) =>
         onError(new InvalidOperationException("The ads center is not initialized."));
 
+    public void RequestInterstitialLoad()
+    {
+    }
+
     public void DisplayEndGameInterstitial(Action<bool> onDone, Action<Exception> onError) =>
         onError(new InvalidOperationException("The ads center is not initialized."));
 }

@@ -24,6 +24,16 @@ public sealed partial class ApplicationManager
 
     public bool canWatchRewardedVideo => AdGates.CanWatchRewardedVideo(isAdsEnabled, isNetworkReachable, adsCenter);
 
+    /// <summary>
+    /// A chance to show an interstitial found none ready: with ads on and the center up, it is asked
+    /// to load one again, so a network that failed a whole retry series is tried again later.
+    /// </summary>
+    public void RequestInterstitialLoad()
+    {
+        if (isAdsEnabled && adsCenter.isInitialized && !adsCenter.isInterstitialReady)
+            adsCenter.RequestInterstitialLoad();
+    }
+
     public bool canWatchInterstitial =>
         AdGates.CanWatchInterstitial(isAdsEnabled, adsCenter, abTestGroups.GetGroup(AdGates.NoFirstLevelAdTest), datas.levelFinishedCount);
 

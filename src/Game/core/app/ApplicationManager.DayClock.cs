@@ -67,7 +67,11 @@ public sealed partial class ApplicationManager
         var store = datas;
         store.ResetDailySessionValues();
         store.dayCount += 1;
-        m_today = DayCalendar.LocalDate(utcTime, zone);
+        var now = utcTime;
+        m_today = DayCalendar.LocalDate(now, zone);
+        // The started day goes on record at once, in the time the launch check compares: a run that
+        // dies before its next pause must not let the next launch on this date start it again.
+        store.lastApplicationQuitTime = now;
         SaveGameDatas();
         onDayChange?.Invoke();
     }
@@ -86,7 +90,7 @@ public sealed partial class ApplicationManager
         {
             var utcNow = m_clock.UtcNow;
             var seconds = (float)Math.Ceiling((DayCalendar.NextLocalMidnightUtc(utcNow, zone) - utcNow).TotalSeconds) + 1f;
-            Log.Info("NextDayIn : " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds");
+            Log.Debug("NextDayIn : " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds");
             wait.Seconds = seconds;
             yield return wait;
             // Real time and the wall clock can drift apart; only a date that really moved starts a day.

@@ -12,6 +12,8 @@ internal static class ApplicationSeams
 {
     public static void Connect(ApplicationManager manager)
     {
+        // The first version a player ran is stored as the configuration names it, not as the assembly does.
+        Vantor.Services.MetaGame.UserDataInfos.UserDataInfos.applicationVersion = manager.applicationVersion;
         UIContext.canWatchRewardedVideo = () => manager.canWatchRewardedVideo;
         UIContext.isVibrationActive = () => manager.datas.isVibrationActive;
         UIContext.currentCulture = () => ApplicationManager.currentCulture;

@@ -14,6 +14,9 @@ public interface IAdsCenter
     /// <summary>Shows a rewarded video; <paramref name="onDone"/> gets true when the player earned the reward.</summary>
     void DisplayRewarded(string location, Action<bool> onDone, Action<Exception> onError);
 
+    /// <summary>No interstitial is ready when one could be shown: asks for a new load, unless one is under way.</summary>
+    void RequestInterstitialLoad();
+
     /// <summary>Shows the end-of-game interstitial; <paramref name="onDone"/> gets whether it was shown.</summary>
     void DisplayEndGameInterstitial(Action<bool> onDone, Action<Exception> onError);
 }

@@ -77,7 +77,10 @@ public sealed class MainSceneManager : ASceneManager, IUISceneManager
     public bool ShowInterstitial(Action<bool>? onAnswered)
     {
         if (ApplicationManager.singleton is not { canWatchInterstitial: true } application)
+        {
+            ApplicationManager.singleton?.RequestInterstitialLoad();
             return false;
+        }
         processingPopup?.Open(LoadingAdText);
         // Frozen before asking, so an answer that comes at once still finds the game frozen.
         FreezeForAd();

@@ -4,8 +4,8 @@ using Quillet.LevelFlow;
 namespace Quillet.Scenes;
 
 /// <summary>
-/// Shows the painted farm behind the menus and hides it while a job is played, so the level's
-/// 3D field is what the player sees then.
+/// Shows the painted farm behind the menus and hides it while a job is played or the idle farm
+/// is shown, so the 3D world is what the player sees then.
 /// </summary>
 public sealed class MenuBackdrop : Behaviour
 {
@@ -16,7 +16,8 @@ public sealed class MenuBackdrop : Behaviour
     {
         if (m_scenery is null)
             return;
-        var playing = GameManager.Instance?.m_currentLevel is not null;
+        // The job's field or the idle farm is the 3D world the player looks at: the painting steps aside.
+        var playing = GameManager.Instance?.m_currentLevel is not null || Quillet.Farm.FarmIdleManager.Instance is { GameObject.ActiveSelf: true };
         if (m_scenery.ActiveSelf == playing)
             m_scenery.SetActive(!playing);
     }

@@ -81,7 +81,7 @@ public sealed class SplashScreen : Behaviour
         var configured = ApplicationManager.singleton?.m_gameConfig?.application.version;
         if (!string.IsNullOrWhiteSpace(configured))
             return configured;
-        return typeof(SplashScreen).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+        return ApplicationConfig.ShippedVersion;
     }
 
     private void Animate()

@@ -6,8 +6,8 @@ namespace Quillet.InputControllers;
 /// <summary>
 /// The scene's one place where minigames ask about the finger: is it down on the slide area
 /// (<see cref="isMoving"/>) and how far did it drag this frame (<see cref="moveDelta"/>, world units
-/// times the sensitivity). The first slide area serves while it is active and enabled, otherwise
-/// the second; with neither, the finger is up and still.
+/// times the sensitivity). The first slide area serves while it is active and enabled, then the
+/// first active one of the further areas, otherwise the second; with none, the finger is up and still.
 /// </summary>
 public sealed class InputManager : Behaviour
 {
@@ -16,6 +16,9 @@ public sealed class InputManager : Behaviour
 
     public SlideArea? m_slideArea;
     public SlideArea? m_secondSlideArea;
+
+    /// <summary>Areas of further HUDs, each serving while its HUD is up.</summary>
+    public readonly List<SlideArea> m_moreSlideAreas = new();
     public float m_sensitivity = 1f;
 
     public float sensitivity
@@ -45,6 +48,11 @@ public sealed class InputManager : Behaviour
         {
             if (m_slideArea is { IsActiveAndEnabled: true })
                 return m_slideArea;
+            for (var i = 0; i < m_moreSlideAreas.Count; i++)
+            {
+                if (m_moreSlideAreas[i] is { IsActiveAndEnabled: true } more)
+                    return more;
+            }
             return EngineObject.IsAlive(m_secondSlideArea) ? m_secondSlideArea : null;
         }
     }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Loam;
+using Loam.Physics;
 using Loam.Services;
 using Loam.UI;
 using Quillet.Core;
@@ -34,6 +36,8 @@ public sealed class Level : Behaviour
     private bool m_awaitingSecondChance;
     private bool m_launchQueued;
     private bool m_closed;
+    private bool m_holdsGravity;
+    private Vector3 m_gravityBefore;
 
     /// <summary>The level ended, won (true) or lost.</summary>
     public static event Action<bool>? onLevelFinished;
@@ -73,7 +77,7 @@ public sealed class Level : Behaviour
         }
         Subscribe();
         StartMinigameAnalytics(minigame);
-        minigame.Init(m_currentMinigameIndex);
+        BeginMinigame(minigame);
     }
 
     protected override void Update()
@@ -89,7 +93,8 @@ public sealed class Level : Behaviour
     public void Close()
     {
         m_closed = true;
-        currentMinigame?.DeInit();
+        if (currentMinigame is { } minigame)
+            EndMinigame(minigame);
         if (!m_subscribed)
             return;
         AMinigameManager.onFinishedDelay -= OnMinigameFinished;
@@ -155,7 +160,7 @@ public sealed class Level : Behaviour
         else
             LevelTransitions.FadeOut(false);
         minigame.GameObject.SetActive(false);
-        minigame.DeInit();
+        EndMinigame(minigame);
         m_currentMinigameIndex++;
         if (!win || m_currentMinigameIndex >= minigames.Count)
         {
@@ -167,8 +172,31 @@ public sealed class Level : Behaviour
         var next = minigames[m_currentMinigameIndex];
         StartMinigameAnalytics(next);
         next.GameObject.SetActive(true);
-        next.Init(m_currentMinigameIndex);
+        BeginMinigame(next);
         (ApplicationManager.currentSceneManager as MainSceneManager)?.ShowInterstitial();
+    }
+
+    /// <summary>
+    /// A minigame may change the world gravity for itself: the gravity found before it starts is
+    /// put back when it ends, whatever the outcome (won, lost, skipped, or the level left).
+    /// </summary>
+    private void BeginMinigame(AMinigameManager minigame)
+    {
+        if (!m_holdsGravity)
+        {
+            m_gravityBefore = Physics.Gravity;
+            m_holdsGravity = true;
+        }
+        minigame.Init(m_currentMinigameIndex);
+    }
+
+    private void EndMinigame(AMinigameManager minigame)
+    {
+        minigame.DeInit();
+        if (!m_holdsGravity)
+            return;
+        m_holdsGravity = false;
+        Physics.Gravity = m_gravityBefore;
     }
 
     private void OnSecondChanceGranted() => m_awaitingSecondChance = false;

@@ -28,27 +28,10 @@ public sealed class DrawWaterPathMinigamePanel : AMinigamePanel
             m_hintText.Value = hint;
     }
 
-    /// <summary>
-    /// Builds the panel under <paramref name="parent"/> (a screen canvas): a stretched, see-through
-    /// root with a hint banner near the top. Nothing in it catches the pointer, so drags reach the
-    /// slide area below.
-    /// </summary>
+    /// <summary>Builds the panel under <paramref name="parent"/> (a screen canvas), its banner reading <paramref name="hint"/>.</summary>
     public static DrawWaterPathMinigamePanel Create(RectTransform parent, string hint)
     {
-        var root = RectTransform.Create(nameof(DrawWaterPathMinigamePanel), parent);
-        root.Stretch();
-        var (banner, _) = KitPanels.Rounded(root, "Hint", new Vector2(820f, 150f), new Color(1f, 0.97f, 0.88f, 0.92f), 60f);
-        banner.AnchorMin = new Vector2(0.5f, 1f);
-        banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -150f);
-        var text = KitText.Label(banner, "HintText", hint, KitText.Body, new Color(0.35f, 0.24f, 0.16f), margin: 24f);
-        PassThrough(banner);
+        var root = Minigames.MinigameHintBanner.CreatePage(nameof(DrawWaterPathMinigamePanel), parent, hint, out var text);
         return root.GameObject.AddComponent<DrawWaterPathMinigamePanel>(p => p.m_hintText = text);
-    }
-
-    private static void PassThrough(Transform element)
-    {
-        foreach (var graphic in element.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = false;
     }
 }

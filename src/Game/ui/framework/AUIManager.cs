@@ -92,7 +92,7 @@ public abstract class AUIManager : Behaviour
         {
             rootPanel = panel;
         }
-        GameEvents.OpenMenu("panel_" + type.FullName);
+        GameEvents.OpenMenu("panel_" + PanelMenuName(type));
         panel.GameObject.SetActive(true);
         currentPanel = panel;
         return panel;
@@ -136,7 +136,7 @@ public abstract class AUIManager : Behaviour
         var previous = previousPanels.Pop();
         if (previous is null)
             return;
-        GameEvents.OpenMenu("panel_" + previous.FullName);
+        GameEvents.OpenMenu("panel_" + PanelMenuName(previous));
         var panel = GetPanel(previous);
         if (!panel.GameObject.ActiveSelf)
             panel.GameObject.SetActive(true);
@@ -263,6 +263,12 @@ public abstract class AUIManager : Behaviour
     public T GetTopCanvas<T>() where T : AUITopCanvas => (T)GetTopCanvas(typeof(T));
 
     // Hooks
+
+    /// <summary>
+    /// The name a panel is reported under in the menu analytics event: its class's full name, unless
+    /// the scene publishes its screens under the names its dashboards key on.
+    /// </summary>
+    protected virtual string PanelMenuName(Type panel) => panel.FullName ?? panel.Name;
 
     /// <summary>Back on the root panel: the base asks the scene to quit.</summary>
     protected virtual void OnLeaveRootPanel() => sceneManager?.OnQuit();

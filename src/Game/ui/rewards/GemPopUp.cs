@@ -34,6 +34,9 @@ public sealed class GemPopUp : AClosablePopup
     public float m_gemToEarn;
     public bool m_stopNoThxBtnAppearance;
 
+    /// <summary>The gems of this showing have been added; a popup closed before any choice has paid nothing.</summary>
+    public bool paid => m_paid;
+
     private bool m_hiding;
     private bool m_paid;
 

@@ -34,6 +34,14 @@ public sealed class MainSceneUIManager : AUIManager, IProcessingIndicator
 
     private void ShowRatingDialog() => OpenPopup<RatingPopup>();
 
+    /// <summary>The namespace the main scene's menus are reported under ("panel_Quillet.Scene.MainScene.UI.GamePanel").</summary>
+    public const string PublishedPanelNamespace = "Quillet.Scene.MainScene.UI";
+
+    // The dashboards key on the published names of the main scene's menus, whatever namespace the
+    // code keeps them in; a minigame's HUD is no menu of the scene and keeps its own name.
+    protected override string PanelMenuName(Type panel) =>
+        typeof(AMinigamePanel).IsAssignableFrom(panel) ? base.PanelMenuName(panel) : PublishedPanelNamespace + "." + panel.Name;
+
     protected override void OnLeaveRootPanel()
     {
         if (popups.ContainsKey(typeof(LeaveGamePopup)))

@@ -17,6 +17,7 @@ public sealed class MeshBuilder
     private readonly List<Vector3> m_normals = new();
     private readonly List<Color32> m_colors = new();
     private readonly List<Vector2> m_uvs = new();
+    private readonly List<int> m_subMeshStarts = new();
     private readonly List<int> m_indices = new();
     private int m_shapeVertexStart;
     private int m_shapeIndexStart;
@@ -60,6 +61,7 @@ public sealed class MeshBuilder
         m_normals.Clear();
         m_colors.Clear();
         m_uvs.Clear();
+        m_subMeshStarts.Clear();
         m_indices.Clear();
     }
 
@@ -262,6 +264,19 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Appends another builder's geometry, placed through <see cref="Transform"/>.</summary>
+    /// <summary>
+    /// Starts a new sub-mesh: the shapes built from here on get a material of their own (the first
+    /// call splits off everything built before it as sub-mesh 0).
+    /// </summary>
+    public MeshBuilder BeginSubMesh()
+    {
+        if (m_subMeshStarts.Count == 0)
+            m_subMeshStarts.Add(0);
+        if (m_subMeshStarts[^1] != m_indices.Count)
+            m_subMeshStarts.Add(m_indices.Count);
+        return this;
+    }
+
     public MeshBuilder Append(MeshBuilder other)
     {
         Begin();
@@ -312,6 +327,13 @@ public sealed class MeshBuilder
         mesh.Uv = m_uvs.ToArray();
         mesh.Triangles = m_indices.ToArray();
         mesh.Vertices = m_positions.ToArray();
+        var subMeshes = new SubMesh[m_subMeshStarts.Count];
+        for (var i = 0; i < subMeshes.Length; i++)
+        {
+            var end = i + 1 < subMeshes.Length ? m_subMeshStarts[i + 1] : m_indices.Count;
+            subMeshes[i] = new SubMesh(m_subMeshStarts[i], end - m_subMeshStarts[i]);
+        }
+        mesh.SetSubMeshes(subMeshes);
         mesh.RecalculateBounds();
     }
 

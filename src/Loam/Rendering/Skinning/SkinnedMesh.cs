@@ -43,6 +43,7 @@ public sealed class SkinnedMesh
             Uv = (Vector2[])source.Uv.Clone(),
             Triangles = (int[])source.Triangles.Clone(),
         };
+        mesh.CopySubMeshes(source);
         mesh.RecalculateBounds();
         return new SkinnedMesh(mesh, (BoneWeight[])Weights.Clone(), (Matrix4x4[])BindPoses.Clone());
     }

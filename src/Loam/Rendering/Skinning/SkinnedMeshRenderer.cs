@@ -17,7 +17,7 @@ public sealed class SkinnedMeshRenderer : Behaviour, IMeshSource
     private Transform[] m_bones = [];
     private Matrix4x4[] m_skin = [];
     private Matrix4x4[] m_normalSkin = [];
-    private Material? m_material;
+    private readonly List<Material> m_materials = new(1);
     private int m_skinnedSignature;
     private bool m_hasSkinned;
 
@@ -37,6 +37,7 @@ public sealed class SkinnedMeshRenderer : Behaviour, IMeshSource
             m_output.Colors = source.Colors.Length == source.Vertices.Length ? (Color32[])source.Colors.Clone() : FilledWhite(source.Vertices.Length);
             m_output.Uv = source.Uv;
             m_output.Triangles = source.Triangles;
+            m_output.CopySubMeshes(source);
             m_output.RecalculateBounds();
         }
     }
@@ -57,11 +58,37 @@ public sealed class SkinnedMeshRenderer : Behaviour, IMeshSource
     /// <summary>The transform whose space the output is in and drawn from; this object's when null.</summary>
     public Transform? RootBone { get; set; }
 
-    /// <summary>The material drawn with; a lit white one is made when none was given.</summary>
+    /// <summary>The first material; a lit white one is made when none was given. Setting it replaces all of them.</summary>
     public Material Material
     {
-        get => m_material ??= new Material(Material.LitShader, "skinned");
-        set => m_material = value;
+        get
+        {
+            if (m_materials.Count == 0)
+                m_materials.Add(new Material(Material.LitShader, "skinned"));
+            return m_materials[0];
+        }
+        set
+        {
+            m_materials.Clear();
+            m_materials.Add(value);
+        }
+    }
+
+    /// <summary>The materials, one per sub-mesh of a split model (see <see cref="MeshRenderer"/>).</summary>
+    public IReadOnlyList<Material> Materials
+    {
+        get
+        {
+            _ = Material;
+            return m_materials;
+        }
+    }
+
+    public void SetMaterials(params ReadOnlySpan<Material> materials)
+    {
+        m_materials.Clear();
+        foreach (var material in materials)
+            m_materials.Add(material);
     }
 
     /// <summary>The deformed mesh as last skinned (in the root bone's space).</summary>
@@ -106,6 +133,34 @@ public sealed class SkinnedMeshRenderer : Behaviour, IMeshSource
         }
     }
 
+    /// <summary>The transform whose space <see cref="Mesh"/> is in (the root bone, or this object).</summary>
+    public Transform OutputTransform => OutputSpace;
+
+    /// <summary>
+    /// Copies the current pose into <paramref name="target"/> (positions, normals, colours, texture
+    /// coordinates, triangles and sub-meshes, in <see cref="OutputTransform"/>'s space): a still
+    /// snapshot for a collider or an effect, which later poses leave alone.
+    /// </summary>
+    public void BakeMesh(Mesh target)
+    {
+        Skin();
+        target.Vertices = CopyInto(target.Vertices, m_output.Vertices);
+        target.Normals = CopyInto(target.Normals, m_output.Normals);
+        target.Colors = CopyInto(target.Colors, m_output.Colors);
+        target.Uv = CopyInto(target.Uv, m_output.Uv);
+        target.Triangles = CopyInto(target.Triangles, m_output.Triangles);
+        target.CopySubMeshes(m_output);
+        target.RecalculateBounds();
+        target.MarkChanged();
+    }
+
+    private static T[] CopyInto<T>(T[] existing, T[] source)
+    {
+        var copy = existing.Length == source.Length && !ReferenceEquals(existing, source) ? existing : new T[source.Length];
+        source.AsSpan().CopyTo(copy);
+        return copy;
+    }
+
     /// <summary>Skins now if any bone or the output space moved since the last time.</summary>
     public void Skin()
     {
@@ -128,7 +183,7 @@ public sealed class SkinnedMeshRenderer : Behaviour, IMeshSource
         if (m_source is null)
             return;
         Skin();
-        pass.Add(GameObject.Layer, m_output, Material, OutputSpace.LocalToWorldMatrix, this);
+        pass.Add(GameObject.Layer, m_output, Materials, OutputSpace.LocalToWorldMatrix, this);
     }
 
     protected override void OnEnable() => Engine.Current.Render.Add(this);

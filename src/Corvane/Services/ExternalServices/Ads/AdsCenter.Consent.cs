@@ -37,8 +37,14 @@ public sealed partial class AdsCenter
         return provider.ShowGDPRPopUp(force);
     }
 
-    /// <summary>Passes a changed consent to the ad network and reports it; an unchanged one does nothing.</summary>
-    public void SetGDPRConsent(GDPREvents.CONSENT_TYPE type) =>
+    /// <summary>
+    /// Passes a changed consent to the ad network and reports it; an unchanged one does nothing
+    /// there. The attribution provider hears every answer at once, so an acceptance given during a
+    /// run connects it in that run rather than at the next start.
+    /// </summary>
+    public void SetGDPRConsent(GDPREvents.CONSENT_TYPE type)
+    {
+        TenjinProvider.SetConsent(type);
         WaitUntilIntialized().Then(() =>
         {
             if (GetGDPRConsent() == type)
@@ -46,6 +52,7 @@ public sealed partial class AdsCenter
             _provider!.SetGDPRConsent(type);
             GDPREvents.GDPRStatusChanged(type, lastGDPRIsCustom, lastGDPRLocation);
         }).Catch(error => Loam.Diagnostics.Log.Warning($"The consent could not be passed on: {error.Message}"));
+    }
 
     public GDPREvents.CONSENT_TYPE GetGDPRConsent() => _provider?.GetGDPRConsent() ?? GDPREvents.CONSENT_TYPE.UNKNOWN;
 }

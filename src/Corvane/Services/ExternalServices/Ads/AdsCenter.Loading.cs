@@ -26,6 +26,18 @@ public sealed partial class AdsCenter
     public Promise<bool> LoadInterstitial(bool exponentialBackOff, int nbRepeat) =>
         Load(exponentialBackOff, nbRepeat, ref _interLoadBackOff, retry => LoadInterstitial(true, retry), static (p, e, n) => p.LoadInterstitial(e, n));
 
+    /// <summary>
+    /// A chance to show an interstitial came with none ready: asks for a new load unless a retry
+    /// series is still under way, so a network that fills again is used again, and each chance
+    /// starts at most one series, bounded as every series is.
+    /// </summary>
+    public void RequestInterstitialLoad()
+    {
+        if (desktopSimulation || _provider is null || _provider.IsInterstitialReady || _interLoadBackOff is { IsPending: true })
+            return;
+        Watch(LoadInterstitial(false, 1));
+    }
+
     public Promise<bool> LoadRewarded(bool exponentialBackOff, int nbRepeat) =>
         Load(exponentialBackOff, nbRepeat, ref _rewardedLoadBackOff, retry => LoadRewarded(true, retry), static (p, e, n) => p.LoadRewarded(e, n));
 

@@ -28,7 +28,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     public const string FillAmountProperty = "_FillAmount";
 
     public const string GroundTag = "Ground";
-    public const string ObstacleTag = "Obstacle";
+    public const string ObstacleTag = FieldObstacles.ObstacleTag;
 
     /// <summary>Longest touch ray, in world units.</summary>
     public const float RayLength = 200f;
@@ -91,10 +91,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
         base.Init(stepIndex);
         attachedUI?.Init();
         attachedUI?.ShowHint(m_hint);
-        m_points.Clear();
-        var holder = m_splineAnchorHolder!;
-        for (var i = 0; i < holder.ChildCount; i++)
-            m_points.Add(holder.GetChild(i));
+        DrawnPath.Collect(m_splineAnchorHolder!, m_points);
         m_startPointPosition = m_points[^1].Position;
         m_pathMaterial?.SetFloat(FillAmountProperty, 0f);
         m_connected = false;
@@ -130,26 +127,17 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     /// <summary>A finger on the ground at <paramref name="point"/>: grab, connect, or drag the head along.</summary>
     private void DrawTowards(Vector3 point)
     {
-        var anchor = m_points[^2].Position;
-        var distance = Vector3.Distance(anchor, point);
+        var distance = DrawnPath.FromLastFixed(m_points, point);
         if (!m_grabbedPoint)
         {
             m_grabbedPoint = distance <= segmentLength;
             if (!m_grabbedPoint)
                 return;
         }
-        var head = m_points[^1];
         if (Vector3.Distance(point, m_target!.Position) < 0.5f * segmentLength)
             Connect();
-        else if (distance > segmentLength)
-        {
-            // The head becomes a fixed anchor exactly one segment on, and a new head sits under the finger.
-            head.Position = anchor + segmentLength * (point - anchor) / distance;
-            AddNewPointAt(point);
+        else if (DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!))
             Sounds.PlayVaried(SoundCue.PathDraw, 1f, 0.1f);
-        }
-        else
-            head.Position = point;
         UpdateTangents();
     }
 
@@ -172,45 +160,21 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     /// <summary>Erases the path: every anchor between the start and the head goes, and the head returns to the start.</summary>
     public void ResetMinigame()
     {
-        var holder = m_splineAnchorHolder!;
         // Called every frame the finger is up; only a path that was there is heard going.
-        if (holder.ChildCount > 2)
+        if (m_splineAnchorHolder!.ChildCount > 2)
             Sounds.Play(SoundCue.PathErase);
-        // Destruction is deferred to the end of the frame, so the child indices hold during the loop.
-        for (var i = 1; i <= holder.ChildCount - 2; i++)
-        {
-            var anchor = holder.GetChild(i);
-            Destroy(anchor.GameObject);
-            m_points.Remove(anchor);
-        }
-        m_points[^1].Position = m_startPointPosition;
+        DrawnPath.Erase(m_splineAnchorHolder, m_points, m_startPointPosition);
         m_pathMaterial?.SetFloat(FillAmountProperty, 0f);
     }
 
     /// <summary>Appends a new head anchor at <paramref name="position"/>.</summary>
-    public void AddNewPointAt(Vector3 position)
-    {
-        var anchor = m_splineAnchorPrefab!.Instantiate(position, Quaternion.Identity, m_splineAnchorHolder);
-        m_points.Add(anchor.Transform);
-    }
+    public void AddNewPointAt(Vector3 position) => DrawnPath.AddNewPointAt(m_points, m_splineAnchorPrefab!, m_splineAnchorHolder!, position);
 
     /// <summary>
     /// Rounds the corner at the last fixed anchor: its two handles lie on the line square to the
     /// corner's bisector, each as long as its side's share of the two sides.
     /// </summary>
-    public void UpdateTangents()
-    {
-        var count = m_points.Count;
-        if (count < 3)
-            return;
-        var middle = m_points[count - 2];
-        PathCorner.Handles(m_points[count - 3].Position, middle.Position, m_points[count - 1].Position, m_tangentMultiplier,
-            out var towardsPrevious, out var towardsNext);
-        if (middle.ChildCount < 2)
-            return;
-        middle.GetChild(0).Position = towardsPrevious;
-        middle.GetChild(1).Position = towardsNext;
-    }
+    public void UpdateTangents() => DrawnPath.UpdateTangents(m_points, m_tangentMultiplier);
 
     /// <summary>Lights the path and runs the animals along it, each a little after the one before, for <paramref name="time"/> seconds.</summary>
     public IEnumerator WinAnimation(float time)

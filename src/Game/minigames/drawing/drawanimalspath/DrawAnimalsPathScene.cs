@@ -45,6 +45,9 @@ public static class DrawAnimalsPathScene
     /// <summary>How far beyond the target the truck's middle stands, so the ramp's foot lies just past it.</summary>
     public const float TruckSetBack = CattleTruckModel.HalfWidth + CattleTruckModel.RampReach + 0.3f;
 
+    /// <summary>The fill shader's colour for the part of the path not yet lit.</summary>
+    public const string EmptyColorProperty = "_EmptyColor";
+
     public static readonly Color ChalkColor = new(1f, 0.97f, 0.88f);
     public static readonly Color LitColor = new(1f, 0.8f, 0.22f);
 
@@ -93,7 +96,10 @@ public static class DrawAnimalsPathScene
             s.AnchorsFromChildren = true;
         });
 
-        var material = new Material(Material.UnlitShader, "drawn path") { Color = ChalkColor };
+        // The drawn path is chalk; the fill shader lights it from its start for "_FillAmount"
+        // metres (the line's u runs in metres), so the connected path glows ahead of the herd.
+        var material = new Material(BuiltinShaders.FillAlongLength, "drawn path") { Color = LitColor };
+        material.SetColor(EmptyColorProperty, ChalkColor);
         material.SetFloat(DrawAnimalsPathMinigameManager.FillAmountProperty, 0f);
         var line = FlatLine(origin, "Path", material, 0.36f);
         holder.AddComponent<SplineLineWriter>(w =>
@@ -102,22 +108,13 @@ public static class DrawAnimalsPathScene
             w.Line = line;
             w.PointsPerSegment = PointsPerSegment;
         });
-        var lit = FlatLine(origin, "PathLit", new Material(Material.UnlitShader, "lit path") { Color = LitColor }, 0.24f);
-        origin.GameObject.AddComponent<PathFillLine>(f => (f.m_source, f.m_fill, f.m_material) = (line, lit, material));
 
         var animals = Animals(origin, layout);
         var resting = truck is null ? RestingSpots(origin, gate, animals.Length) : TruckSpots(truck, animals.Length);
         Pickups(origin);
 
-        var shot = new GameObject("Shot", origin).AddComponent<CameraShot>(s =>
-        {
-            s.priority = 10;
-            s.fieldOfView = 55f;
-            s.blendTime = 0f;
-        });
         var (eye, look) = toTruck ? (s_truckCameraOffset, s_truckLookOffset) : (s_cameraOffset, s_lookOffset);
-        shot.Transform.LocalPosition = eye;
-        shot.Transform.LocalRotation = Rotations.LookRotation(look - eye, Vector3.UnitY);
+        var shot = FieldShot.Create(origin, eye, look);
 
         var minigame = root.AddComponent<DrawAnimalsPathMinigameManager>(m =>
         {
@@ -213,37 +210,23 @@ public static class DrawAnimalsPathScene
             l.StartWidth = width;
             l.EndWidth = width;
             l.PositionCount = 0;
+            l.TextureMode = LineTextureMode.Tile;
         });
     }
 
-    private static void Ground(Transform origin)
-    {
-        var ground = ModelRig.Single("Ground", MeshCache.Get("path field", FieldMesh), origin);
-        ground.Tag = DrawAnimalsPathMinigameManager.GroundTag;
-        ground.Layer = GroundLayer;
-        ground.AddComponent<BoxCollider>(c =>
+    private static void Ground(Transform origin) =>
+        FieldGround.Build(origin, "path field", 18f, 28f, 6f, GroundLayer, b =>
         {
-            c.Size = new Vector3(18f, 0.4f, 28f);
-            c.Center = new Vector3(0f, -0.2f, 6f);
-        });
-    }
-
-    /// <summary>Grass laid a little below the collider's top, so the path drawn at the touch points shows above it.</summary>
-    private static Mesh FieldMesh()
-    {
-        var b = ModelRig.Builder();
-        b.Block(Palette.Grass, new Vector3(0f, -0.3f, 6f), new Vector3(18f, 0.5f, 28f));
-        b.Block(Palette.GrassDark, new Vector3(-4.8f, -0.045f, 9.5f), new Vector3(3f, 0.02f, 2.4f));
-        b.Block(Palette.GrassDark, new Vector3(4.6f, -0.045f, 1.2f), new Vector3(2.6f, 0.02f, 3f));
-        // A chalk ring where the path starts, at the pen's gate.
-        b.Color = Palette.Cream;
-        b.Cylinder(new Vector3(0f, -0.045f, 0f), 0.62f, 0.02f, 16);
-        b.Color = Palette.Grass;
-        b.Cylinder(new Vector3(0f, -0.04f, 0f), 0.46f, 0.02f, 16);
-        // The pen's trodden earth.
-        b.Block(Palette.Soil, new Vector3(0f, -0.04f, -2.3f), new Vector3(4.6f, 0.02f, 3.4f));
-        return b.ToMesh("path field");
-    }
+            b.Block(Palette.GrassDark, new Vector3(-4.8f, -0.045f, 9.5f), new Vector3(3f, 0.02f, 2.4f));
+            b.Block(Palette.GrassDark, new Vector3(4.6f, -0.045f, 1.2f), new Vector3(2.6f, 0.02f, 3f));
+            // A chalk ring where the path starts, at the pen's gate.
+            b.Color = Palette.Cream;
+            b.Cylinder(new Vector3(0f, -0.045f, 0f), 0.62f, 0.02f, 16);
+            b.Color = Palette.Grass;
+            b.Cylinder(new Vector3(0f, -0.04f, 0f), 0.46f, 0.02f, 16);
+            // The pen's trodden earth.
+            b.Block(Palette.Soil, new Vector3(0f, -0.04f, -2.3f), new Vector3(4.6f, 0.02f, 3.4f));
+        }).Tag = DrawAnimalsPathMinigameManager.GroundTag;
 
     /// <summary>The trodden yard before the barn, wherever the gate is.</summary>
     private static void Yard(Transform origin, Vector3 gate)
@@ -261,26 +244,7 @@ public static class DrawAnimalsPathScene
 
     private static void Obstacles(Transform origin, PathObstacle[] obstacles)
     {
-        foreach (var obstacle in obstacles)
-        {
-            var at = new Vector3(obstacle.X, 0f, obstacle.Z);
-            switch (obstacle.Kind)
-            {
-                case PathObstacleKind.Fence:
-                    for (var i = 0; i < obstacle.SegmentCount; i++)
-                        Obstacle(origin, FenceModel.Build(origin), at + new Vector3(i * FenceModel.SegmentLength, 0f, 0f), new Vector3(2f, 1.4f, 0.5f), 0.7f);
-                    break;
-                case PathObstacleKind.AppleTree:
-                    Obstacle(origin, TreeModels.AppleTree(origin), at, new Vector3(1.8f, 3f, 1.8f), 1.5f);
-                    break;
-                case PathObstacleKind.Pine:
-                    Obstacle(origin, TreeModels.Pine(origin), at, new Vector3(1.6f, 3f, 1.6f), 1.5f);
-                    break;
-                default:
-                    Obstacle(origin, TreeModels.Bush(origin), at, new Vector3(1.4f, 1f, 1.4f), 0.5f);
-                    break;
-            }
-        }
+        FieldObstacles.Build(origin, obstacles, ObstacleLayer);
         // The pen's side rails keep the herd in.
         var left = FenceModel.Build(origin);
         left.Transform.LocalPosition = new Vector3(-2.4f, 0f, -2.3f);
@@ -288,23 +252,6 @@ public static class DrawAnimalsPathScene
         var right = FenceModel.Build(origin);
         right.Transform.LocalPosition = new Vector3(2.4f, 0f, -2.3f);
         right.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
-    }
-
-    private static void Obstacle(Transform origin, GameObject model, Vector3 at, Vector3 size, float height)
-    {
-        model.Transform.LocalPosition = at;
-        var blocker = new GameObject(model.Name + "Blocker", origin)
-        {
-            Tag = DrawAnimalsPathMinigameManager.ObstacleTag,
-            Layer = ObstacleLayer,
-        };
-        blocker.Transform.LocalPosition = at;
-        blocker.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = size;
-            c.Center = new Vector3(0f, height, 0f);
-        });
     }
 
     private static Transform[] Animals(Transform origin, DrawAnimalsPathLayout layout)
