@@ -4,14 +4,14 @@ using Loam;
 using Loam.Animation;
 using Loam.Routines;
 using Loam.UI;
+using Quillet.Audio;
 using Quillet.Content;
 using Quillet.Core;
 using Quillet.JobBoard;
 using Quillet.LevelFlow;
-using Quillet.UI.InGame;
 using Quillet.UI;
+using Quillet.UI.InGame;
 using UIImage = Loam.UI.Image;
-using Quillet.Audio;
 
 namespace Quillet;
 

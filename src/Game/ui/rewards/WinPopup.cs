@@ -5,14 +5,14 @@ using Loam;
 using Loam.Animation;
 using Loam.Routines;
 using Loam.UI;
+using Quillet.Audio;
+using Quillet.Audio.Music;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.Helpers;
 using Quillet.LevelFlow;
 using Quillet.UI.InGame;
 using UIImage = Loam.UI.Image;
-using Quillet.Audio;
-using Quillet.Audio.Music;
 using Quillet.Content;
 
 namespace Quillet.UI;

@@ -5,11 +5,11 @@ using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Rendering;
 using Loam.Splines;
+using Quillet.Audio;
 using Quillet.Content;
 using Quillet.Content.Models;
 using Quillet.Core;
 using Quillet.FX;
-using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 

@@ -7,10 +7,10 @@ using Loam.Physics;
 using Loam.Rendering;
 using Loam.Services;
 using Loam.Splines;
+using Quillet.Audio;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.LevelFlow;
-using Quillet.Audio;
 using Quillet.Content;
 
 namespace Quillet.Minigames.Hold;
