@@ -5,6 +5,7 @@ using Loam.UI;
 using Quillet.Audio;
 using Quillet.FX;
 using Quillet.LevelFlow;
+using Quillet.Content;
 
 namespace Quillet.Minigames.Drawing.Push;
 
@@ -15,7 +16,7 @@ namespace Quillet.Minigames.Drawing.Push;
 /// </summary>
 public sealed class PushToFarmMinigameManager : AMinigameManager
 {
-    public const string Title = "RETURNS THEM TO THE BARN";
+    public static string Title => GameTexts.Get("hud_push_title");
     public const float WinDelay = 2f;
     public const float LoseDelay = 1f;
 
