@@ -139,6 +139,7 @@ public static class FarmYardBuilder
             b.m_plot = plot;
             b.m_upgradePin = up;
             b.m_buildingCanvas = canvas;
+            b.m_tapSound = plan.Call;
         });
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Audio;
 using Quillet.Content.Models;
 
 namespace Quillet.Content.Farm;
@@ -14,10 +15,10 @@ public static class ShippedFarm
     [
         new("Chicken Coop", new Vector2(-4.3f, -12f), 150, 2, 1,
             [new("Nest Boxes", 60, 1), new("Chicken Run", 80, 1), new("Feeders", 0, 1, IsAd: true)],
-            ChickenCoopModel.Build, Palette.WoodLight, Palette.BarnRed),
+            ChickenCoopModel.Build, Palette.WoodLight, Palette.BarnRed, SoundCue.Hen),
         new("Cow Barn", new Vector2(4.3f, -12f), 400, 2, 2,
             [new("Silo", 120, 2), new("Hay Bales", 150, 1), new("Milk Cans", 0, 1, IsAd: true)],
-            CowBarnModel.Build, Palette.BarnRed, Palette.Roof),
+            CowBarnModel.Build, Palette.BarnRed, Palette.Roof, SoundCue.Cow),
         new("Greenhouse", new Vector2(-4.3f, -4f), 800, 3, 2,
             [new("Plant Beds", 200, 2), new("Water Tower", 260, 2), new("Flower Pots", 0, 1, IsAd: true)],
             GreenhouseModel.Build, Palette.Glass, Palette.White),
@@ -26,7 +27,7 @@ public static class ShippedFarm
             WindmillModel.Build, Palette.Cream, Palette.Roof),
         new("Pigsty", new Vector2(-4.3f, 4f), 2200, 4, 3,
             [new("Mud Pool", 450, 2), new("Troughs", 520, 2), new("Pen", 480, 2)],
-            PigstyModel.Build, Palette.Pink, Palette.Roof),
+            PigstyModel.Build, Palette.Pink, Palette.Roof, SoundCue.Pig),
         new("Orchard", new Vector2(4.3f, 4f), 3200, 4, 4,
             [new("Apple Trees", 600, 3), new("Beehives", 700, 2), new("Fruit Crates", 0, 2, IsAd: true)],
             OrchardModel.Build, Palette.Green, Palette.Wood),
@@ -35,6 +36,6 @@ public static class ShippedFarm
             FarmShopModel.Build, Palette.Blue, Palette.BarnRed),
         new("Stable", new Vector2(4.3f, 12f), 6000, 5, 5,
             [new("Stalls", 1100, 3), new("Water Troughs", 1200, 2), new("Paddock", 1000, 3)],
-            StableModel.Build, Palette.Wood, Palette.MetalDark),
+            StableModel.Build, Palette.Wood, Palette.MetalDark, SoundCue.Horse),
     ];
 }
