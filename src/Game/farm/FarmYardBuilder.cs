@@ -118,7 +118,7 @@ public static class FarmYardBuilder
                 price = track.Price,
                 gains = track.Gains,
                 isAdUpgrade = track.IsAd,
-                sprite = sprite,
+                sprite = FarmTrackIcons.Get(track.Icon),
                 upgradeParts = new List<GameObject>(model.Tracks[t]),
             });
         }
