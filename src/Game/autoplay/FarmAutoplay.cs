@@ -58,6 +58,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new TapPlayer<WinPopup>((popup, play) => VideoOr(play, popup.m_rvGoldBtn, popup.m_normalGoldBtn)),
         new TapPlayer<GemPopUp>((popup, play) => VideoOr(play, popup.m_RVGemBtn, popup.m_normalGemBtn)),
         new TapPlayer<LeaveGamePopup>((popup, _) => popup.m_declineButton),
+        new TapPlayer<SettingsPopup>((popup, _) => popup.m_closeButton),
         new HoldAutoplayer(),
         new MilkingCowAutoplayer(),
         new DrawAnimalsPathAutoplayer(),
@@ -65,6 +66,11 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new FarmPopupsAutoplayer(),
         new FarmIdleAutoplayer(),
         new FarmVisitAutoplayer(),
+        new CleanAutoplayer(),
+        new GuessEggAutoplayer(),
+        new WaterPathAutoplayer(),
+        new PushToFarmAutoplayer(),
+        new GrabThrowAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 
