@@ -49,6 +49,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new DrawAnimalsPathAutoplayer(),
         new CleanAutoplayer(),
         new GuessEggAutoplayer(),
+        new CollectEggAutoplayer(),
         new EncloseAnimalsAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];

@@ -3,6 +3,7 @@ using Loam;
 using Loam.UI;
 using Quillet.InputControllers;
 using Quillet.Minigames.Clean;
+using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Drawing.Enclose;
@@ -54,6 +55,11 @@ public static class MinigameHuds
         ui.m_panels.Add(guessEgg);
         GuessEggMinigameManager.attachedUI = guessEgg;
         input.m_moreSlideAreas.Add(BackSlideArea(guessEgg));
+
+        var collectEgg = CollectEggHud.Build(uiRoot);
+        ui.m_panels.Add(collectEgg);
+        CollectEggMinigameManager.attachedUI = collectEgg;
+        input.m_moreSlideAreas.Add(BackSlideArea(collectEgg));
 
         var enclose = EncloseAnimalMinigamePanel.Create((RectTransform)uiRoot);
         ui.m_panels.Add(enclose);

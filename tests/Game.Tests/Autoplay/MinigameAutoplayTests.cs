@@ -15,7 +15,7 @@ public sealed class MinigameAutoplayTests
         var data = new TheoryData<string, int>();
         foreach (var plan in ShippedLevelPlans.All)
             for (var i = 0; i < plan.Stages.Length; i++)
-                if (plan.Stages[i] is MilkingCowStage or AnimalsPathStage or EncloseStage or CleanStage or GuessEggStage)
+                if (plan.Stages[i] is MilkingCowStage or AnimalsPathStage or EncloseStage or CleanStage or GuessEggStage or CollectEggStage)
                     data.Add(plan.Title, i);
         return data;
     }

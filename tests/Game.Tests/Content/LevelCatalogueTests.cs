@@ -7,6 +7,7 @@ using Quillet.Core;
 using Quillet.LevelFlow;
 using Quillet.Minigames;
 using Quillet.Minigames.Clean;
+using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Drawing.Enclose;
@@ -138,6 +139,11 @@ public sealed class LevelCatalogueTests
                 Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);
                 Assert.NotEmpty(enclose.m_fences);
                 Assert.All(enclose.m_fences, f => Assert.Same(f, f.m_controller!.manager));
+                break;
+            case CollectEggMinigameManager coop:
+                Assert.Equal(MiniGameType.CollectEgg, coop.minigameType);
+                Assert.NotNull(coop.m_fleePoint);
+                Assert.True(coop.m_allEggs.Count >= coop.m_EggToCollect, "enough eggs to keep the counter's total");
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");
