@@ -7,8 +7,12 @@ using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Push;
+using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.SeparateObjects;
+using Quillet.Minigames.SortObjects;
 using Quillet.UI;
 using Quillet.UI.MainScene;
 
@@ -39,12 +43,18 @@ public static class MinigameHuds
         var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, DrawAnimalsPathScene.BarnHint);
         ui.m_panels.Add(drawPath);
         DrawAnimalsPathMinigameManager.attachedUI = drawPath;
+        DrawWaterPathMinigameManager.attachedUI = drawPath;
 
         // Only one HUD is open at a time: the input manager serves the milking area while it is
         // shown and the path area otherwise.
         var input = InputManager.singleton ?? new GameObject("InputManager", uiRoot).AddComponent<InputManager>();
         input.m_slideArea = BackSlideArea(milking);
         input.m_secondSlideArea = BackSlideArea(drawPath);
+
+        var enclose = EncloseAnimalMinigamePanel.Create((RectTransform)uiRoot);
+        ui.m_panels.Add(enclose);
+        EncloseAnimalMinigameManager.attachedUI = enclose;
+        input.m_moreSlideAreas.Add(BackSlideArea(enclose));
 
         var clean = CleanHud.Build(uiRoot);
         ui.m_panels.Add(clean);
@@ -61,10 +71,18 @@ public static class MinigameHuds
         CollectEggMinigameManager.attachedUI = collectEgg;
         input.m_moreSlideAreas.Add(BackSlideArea(collectEgg));
 
-        var enclose = EncloseAnimalMinigamePanel.Create((RectTransform)uiRoot);
-        ui.m_panels.Add(enclose);
-        EncloseAnimalMinigameManager.attachedUI = enclose;
-        input.m_moreSlideAreas.Add(BackSlideArea(enclose));
+        var push = PushToFarmMinigamePanel.Create((RectTransform)uiRoot, 3);
+        ui.m_panels.Add(push);
+        PushToFarmMinigameManager.attachedUI = push;
+        var sort = SortObjectMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(sort);
+        SortObjectMinigameManager.attachedUI = sort;
+        input.m_moreSlideAreas.Add(BackSlideArea(sort));
+
+        var separate = SeparateObjectMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(separate);
+        SeparateObjectMinigameManager.attachedUI = separate;
+        input.m_moreSlideAreas.Add(BackSlideArea(separate));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

@@ -4,12 +4,16 @@ using Quillet.Core;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
-using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Push;
+using Quillet.Minigames.Drawing.Water;
+using Quillet.Minigames.GrabThrow;
+using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
 using static Quillet.Content.Models.CropKind;
+using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
 
 namespace Quillet.Content.Levels;
 
@@ -63,6 +67,36 @@ public static class ShippedLevels
         Plan("Round-Up", 2, JobIcon.Cow,
             Path(PathFields.Orchard, 0f, Pig, Chicken, Chicken),
             Path(PathFields.LongFence, -2f, Cow)),
+        Plan("Egg Crates", 1, JobIcon.Egg,
+            SortEggs((EggKind.White, 3), (EggKind.Brown, 3))),
+        Plan("Market Trucks", 4, JobIcon.Cow,
+            Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            SortAnimals((Cow, 2), (Pig, 2), (Sheep, 2)),
+            Milking(1, 0, 2)),
+        Plan("Split the Flock", 6, JobIcon.Pig,
+            SeparateAnimals((Sheep, 3), (Pig, 3))),
+        Plan("Hen House Morning", 5, JobIcon.Egg,
+            SortEggs((EggKind.Blue, 2), (EggKind.White, 3), (EggKind.Brown, 2)),
+            Path(PathFields.Zigzag, 0.5f, Chicken, Chicken),
+            SeparateAnimals((Chicken, 3), (Cow, 2), (Sheep, 2))),
+        Plan("Fruit Stand", 2, JobIcon.Apple,
+            SortFruits((Fruit.APPLE, 2), (Fruit.BANANA, 2), (Fruit.ORANGE, 2))),
+        Plan("Orchard Market", 7, JobIcon.Apple,
+            Harvest(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            SeparateFruits((Fruit.PEAR, 3), (Fruit.LEMON, 2), (Fruit.TOMATO, 3)),
+            Milking(0, 2, 1)),
+        Plan("Market Day", 5, JobIcon.Pig,
+            Truck(PathFields.TruckLane, 0f, Pig, Sheep)),
+        Plan("Moving Day", 1, JobIcon.Cow,
+            Sow(Wheat, 1, 14f, Pig, 0.11f, 0.55f, 3f),
+            Truck(PathFields.TruckCrossing, -1f, Cow, Sheep, Pig),
+            Milking(1, 0, 2)),
+        Plan("Pen Building", 3, JobIcon.Pig,
+            Enclose(EncloseAnimalsLayout.OnePen)),
+        Plan("Snug Pens", 4, JobIcon.Cow,
+            Irrigate(Corn, 2, 10f, Cow, 0.07f, 0.5f, 3f),
+            Enclose(EncloseAnimalsLayout.TwoPens),
+            Path(PathFields.OpenMeadow, -1f, Sheep, Pig)),
         Plan("Muddy Piglet", 3, JobIcon.Pig,
             Clean((Pig, 1f))),
         Plan("Bath Day", 5, JobIcon.WaterDrop,
@@ -81,18 +115,18 @@ public static class ShippedLevels
             Milking(0, 1),
             CollectEgg(2, 3, 0, 3, 2, 2, 2),
             GuessEgg(3, 2, 5, 1.3f, 0.8f)),
-        Plan("Market Day", 5, JobIcon.Pig,
-            Truck(PathFields.TruckLane, 0f, Pig, Sheep)),
-        Plan("Moving Day", 1, JobIcon.Cow,
-            Sow(Wheat, 1, 14f, Pig, 0.11f, 0.55f, 3f),
-            Truck(PathFields.TruckCrossing, -1f, Cow, Sheep, Pig),
-            Milking(1, 0, 2)),
-        Plan("Pen Building", 3, JobIcon.Pig,
-            Enclose(EncloseAnimalsLayout.OnePen)),
-        Plan("Snug Pens", 4, JobIcon.Cow,
-            Irrigate(Corn, 2, 10f, Cow, 0.07f, 0.5f, 3f),
-            Enclose(EncloseAnimalsLayout.TwoPens),
-            Path(PathFields.OpenMeadow, -1f, Sheep, Pig)),
+        Plan("Dry Spell", 6, JobIcon.WaterDrop,
+            Water(WaterFields.TwoTroughs)),
+        Plan("Herding Time", 7, JobIcon.Cow,
+            Push(new PushToFarmLayout(Cow, 4f))),
+        Plan("Flock Home", 1, JobIcon.Egg,
+            Milking(0, 2, 1),
+            Push(new PushToFarmLayout(Sheep, 4.5f)),
+            Water(WaterFields.TwoTroughs)),
+        Plan("Water Works", 2, JobIcon.WaterDrop,
+            Water(WaterFields.OneTrough),
+            Harvest(Wheat, 1, 12f, Sheep, 0.09f, 0.5f, 3.5f),
+            Enclose(EncloseAnimalsLayout.TwoPens)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -111,14 +145,22 @@ public static class ShippedLevels
             Irrigate(Wheat, 2, 14f, Sheep, 0.1f, 0.55f, 5f),
             Harvest(Wheat, 2, 14f, Cow, 0.09f, 0.5f, 6f),
             Milking(3, 2, 1, 0)),
-        Plan("Show Day Shine", 6, JobIcon.Cow,
-            Clean((Cow, 1f), (Sheep, 0.9f), (Pig, 1f)),
-            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep, Pig),
-            Milking(2, 3, 0, 1)),
         Plan("The Show Herd", 6, JobIcon.Cow,
             Harvest(Corn, 2, 12f, Sheep, 0.1f, 0.5f, 4f),
             Truck(PathFields.TruckPaddock, 0.5f, Cow, Cow, Sheep),
             Path(PathFields.Orchard, 1f, Pig, Chicken)),
+        Plan("Show Day Shine", 6, JobIcon.Cow,
+            Clean((Cow, 1f), (Sheep, 0.9f), (Pig, 1f)),
+            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep, Pig),
+            Milking(2, 3, 0, 1)),
+        Plan("The Grand Oasis", 4, JobIcon.WaterDrop,
+            Water(WaterFields.ThreeTroughs),
+            Enclose(EncloseAnimalsLayout.ThreePens),
+            Truck(PathFields.TruckPaddock, 0f, Sheep, Pig)),
+        Plan("Harvest Festival", 5, JobIcon.Apple,
+            SortFruits((Fruit.PUMPKIN, 2), (Fruit.CARROT, 3), (Fruit.STRAWBERRY, 3)),
+            SeparateFruits((Fruit.WATERMELON, 2), (Fruit.PINEAPPLE, 2), (Fruit.GRAPE, 2), (Fruit.MANGO, 2)),
+            SortEggs((EggKind.White, 2), (EggKind.Blue, 2), (EggKind.Brown, 2))),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -139,6 +181,16 @@ public static class ShippedLevels
             Enclose(EncloseAnimalsLayout.ThreePens),
             Milking(2, 3, 1, 0),
             Truck(PathFields.TruckLane, -0.5f, Cow, Pig, Sheep)),
+        Plan("Pig Parade", 3, JobIcon.Pig,
+            Push(new PushToFarmLayout(Pig, 5f)),
+            Enclose(EncloseAnimalsLayout.OnePen),
+            Water(WaterFields.ThreeTroughs),
+            Truck(PathFields.TruckCrossing, 0f, Pig, Pig)),
+        Plan("Prize Livestock Show", 3, JobIcon.Cow,
+            SortAnimals((Cow, 3), (Sheep, 3), (Pig, 3)),
+            SeparateAnimals((Pig, 3), (Chicken, 3), (Sheep, 2), (Cow, 2)),
+            SortEggs((EggKind.Golden, 2), (EggKind.Brown, 3), (EggKind.White, 3)),
+            Milking(2, 0, 3, 1)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -182,6 +234,13 @@ public static class ShippedLevels
     /// <summary>A milking stall: cup by cup from the left, the teat it belongs to.</summary>
     private static LevelStage Milking(params int[] cupTargets) => new MilkingCowStage(new MilkingCowSetup(cupTargets));
 
+    /// <summary>A coop: how many eggs lie under each hen, row by row from the back.</summary>
+    private static LevelStage CollectEgg(params int[] eggsUnderHens) => new CollectEggStage(new CollectEggSetup(eggsUnderHens));
+
+    /// <summary>A shell game: hens in the row, the one on the eggs, swaps, the first swap's seconds and how much quicker each next one is.</summary>
+    private static LevelStage GuessEgg(int hens, int goodHen, int swaps, float firstSwap, float quickening) =>
+        new GuessEggStage(new GuessEggSetup(hens, goodHen, swaps, firstSwap, quickening));
+
     /// <summary>A wash bay: the animals in turn, each with how muddy it arrives (0 to 1).</summary>
     private static LevelStage Clean(params (AnimalKind Kind, float Mud)[] animals)
     {
@@ -191,18 +250,43 @@ public static class ShippedLevels
         return new CleanStage(new CleanSetup(line));
     }
 
-    /// <summary>A shell game: hens in the row, the one on the eggs, swaps, the first swap's seconds and how much quicker each next one is.</summary>
-    private static LevelStage GuessEgg(int hens, int goodHen, int swaps, float firstSwap, float quickening) =>
-        new GuessEggStage(new GuessEggSetup(hens, goodHen, swaps, firstSwap, quickening));
+    /// <summary>Animals into three trucks, each (left to right) taking its kind and count.</summary>
+    private static LevelStage SortAnimals(params (AnimalKind Kind, int Count)[] trucks) =>
+        new SortStage(MiniGameType.SortAnimals, new SortLayout(Pens(trucks, static k => (int)k)));
 
-    /// <summary>A coop: how many eggs lie under each hen, row by row from the back.</summary>
-    private static LevelStage CollectEgg(params int[] eggsUnderHens) => new CollectEggStage(new CollectEggSetup(eggsUnderHens));
+    /// <summary>Eggs into crates, each (left to right) taking its shell and count.</summary>
+    private static LevelStage SortEggs(params (EggKind Kind, int Count)[] crates) =>
+        new SortStage(MiniGameType.SortEggs, new SortLayout(Pens(crates, static k => (int)k)));
+
+    /// <summary>Fruit into crates, each (left to right) taking its fruit and count.</summary>
+    private static LevelStage SortFruits(params (Fruit Kind, int Count)[] crates) =>
+        new SortStage(MiniGameType.SortFruits, new SortLayout(Pens(crates, static k => (int)k)));
+
+    /// <summary>Mixed fruit into crates with counters, each (left to right) taking its fruit and count.</summary>
+    private static LevelStage SeparateFruits(params (Fruit Kind, int Count)[] crates) =>
+        new SortStage(MiniGameType.SeparateFruits, new SortLayout(Pens(crates, static k => (int)k)));
+
+    /// <summary>A mixed herd into paddocks with counters, each (left to right) taking its kind and count.</summary>
+    private static LevelStage SeparateAnimals(params (AnimalKind Kind, int Count)[] paddocks) =>
+        new SortStage(MiniGameType.SeparateAnimals, new SortLayout(Pens(paddocks, static k => (int)k)));
+
+    private static SortPen[] Pens<T>((T Kind, int Count)[] pens, Func<T, int> index)
+    {
+        var result = new SortPen[pens.Length];
+        for (var i = 0; i < pens.Length; i++)
+            result[i] = new SortPen(index(pens[i].Kind), pens[i].Count);
+        return result;
+    }
 
     /// <summary>A path field: its obstacles, how far across the barn's gate sits, and the herd in running order.</summary>
     private static LevelStage Path(PathObstacle[] obstacles, float gateX, params AnimalKind[] herd) =>
         new AnimalsPathStage(new DrawAnimalsPathLayout(obstacles, herd, gateX));
 
     private static LevelStage Enclose(EncloseAnimalsLayout layout) => new EncloseStage(layout);
+
+    private static LevelStage Water(DrawWaterPathLayout layout) => new WaterPathStage(layout);
+
+    private static LevelStage Push(PushToFarmLayout layout) => new PushStage(layout);
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>
