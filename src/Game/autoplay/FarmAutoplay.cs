@@ -68,6 +68,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new FarmVisitAutoplayer(),
         new CleanAutoplayer(),
         new GuessEggAutoplayer(),
+        new CollectEggAutoplayer(),
         new WaterPathAutoplayer(),
         new PushToFarmAutoplayer(),
         new GrabThrowAutoplayer(),

@@ -4,6 +4,7 @@ using Loam.UI;
 using Quillet.Content;
 using Quillet.InputControllers;
 using Quillet.Minigames.Clean;
+using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
@@ -59,6 +60,11 @@ public static class MinigameHuds
         ui.m_panels.Add(guessEgg);
         GuessEggMinigameManager.attachedUI = guessEgg;
         input.m_moreSlideAreas.Add(BackSlideArea(guessEgg));
+
+        var collectEgg = CollectEggHud.Build(uiRoot);
+        ui.m_panels.Add(collectEgg);
+        CollectEggMinigameManager.attachedUI = collectEgg;
+        input.m_moreSlideAreas.Add(BackSlideArea(collectEgg));
 
         var clean = CleanHud.Build(uiRoot);
         ui.m_panels.Add(clean);

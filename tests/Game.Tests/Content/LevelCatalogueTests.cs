@@ -7,6 +7,7 @@ using Quillet.Core;
 using Quillet.LevelFlow;
 using Quillet.Minigames;
 using Quillet.Minigames.Clean;
+using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
@@ -126,6 +127,11 @@ public sealed class LevelCatalogueTests
                 Assert.NotEmpty(guess.m_pivots);
                 Assert.All(guess.m_pivots, p => Assert.All(p.m_linkedPoints, i => Assert.InRange(i, 0, guess.pointsHierarchy.Length - 1)));
                 Assert.NotEmpty(guess.m_eggsOrig!.GameObject.GetComponentsInChildren<Loam.Rendering.MeshRenderer>());
+                break;
+            case CollectEggMinigameManager coop:
+                Assert.Equal(MiniGameType.CollectEgg, coop.minigameType);
+                Assert.NotNull(coop.m_fleePoint);
+                Assert.True(coop.m_allEggs.Count >= coop.m_EggToCollect, "enough eggs to keep the counter's total");
                 break;
             case EncloseAnimalMinigameManager enclose:
                 Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);

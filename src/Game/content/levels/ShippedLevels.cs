@@ -2,6 +2,7 @@ using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
 using Quillet.Minigames.Clean;
+using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
@@ -108,6 +109,12 @@ public static class ShippedLevels
             Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
             GuessEgg(3, 0, 5, 1.3f, 0.8f),
             Clean((Pig, 0.9f))),
+        Plan("Breakfast Eggs", 2, JobIcon.Egg,
+            CollectEgg(3, 2, 3, 2, 1, 3)),
+        Plan("Coop Chores", 6, JobIcon.Egg,
+            Milking(0, 1),
+            CollectEgg(2, 3, 0, 3, 2, 2, 2),
+            GuessEgg(3, 2, 5, 1.3f, 0.8f)),
         Plan("Dry Spell", 6, JobIcon.WaterDrop,
             Water(WaterFields.TwoTroughs)),
         Plan("Herding Time", 7, JobIcon.Cow,
@@ -222,6 +229,9 @@ public static class ShippedLevels
 
     /// <summary>A milking stall: cup by cup from the left, the teat it belongs to.</summary>
     private static LevelStage Milking(params int[] cupTargets) => new MilkingCowStage(new MilkingCowSetup(cupTargets));
+
+    /// <summary>A coop: how many eggs lie under each hen, row by row from the back.</summary>
+    private static LevelStage CollectEgg(params int[] eggsUnderHens) => new CollectEggStage(new CollectEggSetup(eggsUnderHens));
 
     /// <summary>A shell game: hens in the row, the one on the eggs, swaps, the first swap's seconds and how much quicker each next one is.</summary>
     private static LevelStage GuessEgg(int hens, int goodHen, int swaps, float firstSwap, float quickening) =>
