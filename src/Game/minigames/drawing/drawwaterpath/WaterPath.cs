@@ -91,6 +91,7 @@ public sealed class WaterPath : Behaviour
         else if (tag == DrawWaterPathMinigameManager.ObstacleTag && m_grabbedPoint)
         {
             Sounds.Play(SoundCue.Mistake);
+            PathEffects.Bump.Instantiate(hit.Point, Quaternion.Identity);
             ResetPath();
         }
         return false;
