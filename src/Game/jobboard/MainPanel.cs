@@ -46,6 +46,14 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public PushButton? m_multipleUnlockRVBtn;
     public Text? m_multiRVTxt;
     public PushButton? m_getFreeHardBtn;
+
+    /// <summary>Shown over the job buttons when gems are short and the farm cannot be visited yet.</summary>
+    public GameObject? m_notEnoughGemsTag;
+
+    public const float NotEnoughGemsSeconds = 2.5f;
+    public const string NotEnoughGemsText = "Not enough gems yet!";
+
+    private Routine? m_notEnoughGemsRoutine;
     public RectTransformPositionsLerp? m_jobBtnsPosLerp;
     public CanvasGroupFade? m_jobBtnsCanvasFade;
     public UIParticleBurst? m_unlockBtnPS;
@@ -87,6 +95,7 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public Random m_random = new();
 
     private bool m_started;
+    private bool m_cardCovered;
     private Routine? m_bottomRoutine;
     private Routine? m_startRoutine;
 
@@ -113,7 +122,8 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         Bind(m_bestOfferBtn, OnClickBestOffer);
         Bind(m_unlockRVBtn, OnClickSpecialUnlockRV);
         Bind(m_multipleUnlockRVBtn, OnClickFamousUnlockRV);
-        Bind(m_getFreeHardBtn, OnFarmButtonClicked);
+        Bind(m_getFreeHardBtn, OnGetFreeGemsClicked);
+        ApplicationManager.onHardChange += OnGemsChanged;
         Bind(m_farmButton, OnFarmButtonClicked);
         Bind(m_missionBtn, OnMissionBtnClicked);
         Bind(m_specialBtn, OnFamousBtnClicked);
@@ -137,7 +147,8 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         Unbind(m_bestOfferBtn, OnClickBestOffer);
         Unbind(m_unlockRVBtn, OnClickSpecialUnlockRV);
         Unbind(m_multipleUnlockRVBtn, OnClickFamousUnlockRV);
-        Unbind(m_getFreeHardBtn, OnFarmButtonClicked);
+        Unbind(m_getFreeHardBtn, OnGetFreeGemsClicked);
+        ApplicationManager.onHardChange -= OnGemsChanged;
         Unbind(m_farmButton, OnFarmButtonClicked);
         Unbind(m_missionBtn, OnMissionBtnClicked);
         Unbind(m_specialBtn, OnFamousBtnClicked);
@@ -283,6 +294,20 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         if (prefab is null || m_offerCardParent is null)
             return;
         m_currentOfferCard = prefab.Instantiate<OfferCard>(m_offerCardParent);
+        m_currentOfferCard.SetCovered(m_cardCovered);
+    }
+
+    /// <summary>
+    /// A dialog over the board (a popup of the scene, or a screen above all, such as the consent
+    /// popup) covers everything behind it: the card's close button hides while one is up.
+    /// </summary>
+    protected override void Update()
+    {
+        var covered = UIManager?.activePopup is not null || Input.BackKeyTaken;
+        if (covered == m_cardCovered)
+            return;
+        m_cardCovered = covered;
+        m_currentOfferCard?.SetCovered(covered);
     }
 
     private int SlotLevel => m_currentCardIndex < m_selectedLevelIndexes.Count ? m_selectedLevelIndexes[m_currentCardIndex] : 0;
@@ -334,9 +359,6 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
                 SetShown(m_getFreeHardBtn, false);
                 break;
         }
-        // The way to free gems leads to the farm: while the farm cannot be visited it stays greyed,
-        // and the card's own close button is the way on.
-        SetEnabled(m_getFreeHardBtn, CanVisitFarm(app.datas));
         // The last normal card has no slot after it: its close button would lead nowhere.
         if (m_currentOfferCard?.m_closeBtn is { } close && m_currentCardType == GamePanel.CaseType.NormalJob && m_currentCardIndex >= 3)
         {

@@ -147,6 +147,7 @@ public static class OfferCardTemplates
             closeRect.AnchorMin = closeRect.AnchorMax = Vector2.One;
             closeRect.AnchoredPosition = new Vector2(-24f, -24f);
         }
+        var closeGroup = close?.GameObject.AddComponent<CanvasGroup>();
 
         var card = root.GameObject.AddComponent<OfferCard>();
         card.m_pageDisplayContainer = page.GameObject;
@@ -167,6 +168,7 @@ public static class OfferCardTemplates
         card.m_goodSmileySprites = new Sprite?[] { MoodFaces.Good(0), MoodFaces.Good(1), MoodFaces.Good(2) };
         card.m_badSmileySprites = new Sprite?[] { MoodFaces.Bad(0), MoodFaces.Bad(1), MoodFaces.Bad(2) };
         card.m_closeBtn = close;
+        card.m_closeGroup = closeGroup;
         card.m_animator = root.GameObject.AddComponent<Loam.Animation.Animator>(a => a.Controller = OfferCardAnimations.Create());
         return root.GameObject;
     }

@@ -2,12 +2,15 @@ using System.Numerics;
 using Loam;
 using Loam.UI;
 using Quillet.InputControllers;
+using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.SeparateObjects;
+using Quillet.Minigames.SortObjects;
 using Quillet.UI;
 using Quillet.UI.MainScene;
 
@@ -50,10 +53,23 @@ public static class MinigameHuds
         ui.m_panels.Add(enclose);
         EncloseAnimalMinigameManager.attachedUI = enclose;
         input.m_moreSlideAreas.Add(BackSlideArea(enclose));
+        var clean = CleanHud.Build(uiRoot);
+        ui.m_panels.Add(clean);
+        CleanMinigameManager.attachedUI = clean;
+        input.m_moreSlideAreas.Add(BackSlideArea(clean));
 
         var push = PushToFarmMinigamePanel.Create((RectTransform)uiRoot, 3);
         ui.m_panels.Add(push);
         PushToFarmMinigameManager.attachedUI = push;
+        var sort = SortObjectMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(sort);
+        SortObjectMinigameManager.attachedUI = sort;
+        input.m_moreSlideAreas.Add(BackSlideArea(sort));
+
+        var separate = SeparateObjectMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(separate);
+        SeparateObjectMinigameManager.attachedUI = separate;
+        input.m_moreSlideAreas.Add(BackSlideArea(separate));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

@@ -15,5 +15,6 @@ public static class RunSetup
         engine.GetSystem<PreferencesAutoSave>();
         SceneCatalog.RegisterAll(engine);
         engine.Services.Register(AdNetworkChoice.Simulated(closeWhenFinished: options.Headless));
+        engine.Services.Register(new Quillet.DevTools.DeveloperMode(options.Dev || Quillet.DevTools.DeveloperMode.DebugBuild));
     }
 }

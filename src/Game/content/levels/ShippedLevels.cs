@@ -1,14 +1,17 @@
 using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
+using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
+using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
 using static Quillet.Content.Models.CropKind;
+using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
 
 namespace Quillet.Content.Levels;
 
@@ -62,6 +65,24 @@ public static class ShippedLevels
         Plan("Round-Up", 2, JobIcon.Cow,
             Path(PathFields.Orchard, 0f, Pig, Chicken, Chicken),
             Path(PathFields.LongFence, -2f, Cow)),
+        Plan("Egg Crates", 1, JobIcon.Egg,
+            SortEggs((EggKind.White, 3), (EggKind.Brown, 3))),
+        Plan("Market Trucks", 4, JobIcon.Cow,
+            Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            SortAnimals((Cow, 2), (Pig, 2), (Sheep, 2)),
+            Milking(1, 0, 2)),
+        Plan("Split the Flock", 6, JobIcon.Pig,
+            SeparateAnimals((Sheep, 3), (Pig, 3))),
+        Plan("Hen House Morning", 5, JobIcon.Egg,
+            SortEggs((EggKind.Blue, 2), (EggKind.White, 3), (EggKind.Brown, 2)),
+            Path(PathFields.Zigzag, 0.5f, Chicken, Chicken),
+            SeparateAnimals((Chicken, 3), (Cow, 2), (Sheep, 2))),
+        Plan("Fruit Stand", 2, JobIcon.Apple,
+            SortFruits((Fruit.APPLE, 2), (Fruit.BANANA, 2), (Fruit.ORANGE, 2))),
+        Plan("Orchard Market", 7, JobIcon.Apple,
+            Harvest(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            SeparateFruits((Fruit.PEAR, 3), (Fruit.LEMON, 2), (Fruit.TOMATO, 3)),
+            Milking(0, 2, 1)),
         Plan("Market Day", 5, JobIcon.Pig,
             Truck(PathFields.TruckLane, 0f, Pig, Sheep)),
         Plan("Moving Day", 1, JobIcon.Cow,
@@ -74,6 +95,12 @@ public static class ShippedLevels
             Irrigate(Corn, 2, 10f, Cow, 0.07f, 0.5f, 3f),
             Enclose(EncloseAnimalsLayout.TwoPens),
             Path(PathFields.OpenMeadow, -1f, Sheep, Pig)),
+        Plan("Muddy Piglet", 3, JobIcon.Pig,
+            Clean((Pig, 1f))),
+        Plan("Bath Day", 5, JobIcon.WaterDrop,
+            Sow(Wheat, 1, 10f, Cow, 0.07f, 0.5f, 3f),
+            Clean((Sheep, 0.8f), (Pig, 1f)),
+            Milking(1, 0)),
         Plan("Dry Spell", 6, JobIcon.WaterDrop,
             Water(WaterFields.TwoTroughs)),
         Plan("Herding Time", 7, JobIcon.Cow,
@@ -108,10 +135,18 @@ public static class ShippedLevels
             Harvest(Corn, 2, 12f, Sheep, 0.1f, 0.5f, 4f),
             Truck(PathFields.TruckPaddock, 0.5f, Cow, Cow, Sheep),
             Path(PathFields.Orchard, 1f, Pig, Chicken)),
+        Plan("Show Day Shine", 6, JobIcon.Cow,
+            Clean((Cow, 1f), (Sheep, 0.9f), (Pig, 1f)),
+            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep, Pig),
+            Milking(2, 3, 0, 1)),
         Plan("The Grand Oasis", 4, JobIcon.WaterDrop,
             Water(WaterFields.ThreeTroughs),
             Enclose(EncloseAnimalsLayout.ThreePens),
             Truck(PathFields.TruckPaddock, 0f, Sheep, Pig)),
+        Plan("Harvest Festival", 5, JobIcon.Apple,
+            SortFruits((Fruit.PUMPKIN, 2), (Fruit.CARROT, 3), (Fruit.STRAWBERRY, 3)),
+            SeparateFruits((Fruit.WATERMELON, 2), (Fruit.PINEAPPLE, 2), (Fruit.GRAPE, 2), (Fruit.MANGO, 2)),
+            SortEggs((EggKind.White, 2), (EggKind.Blue, 2), (EggKind.Brown, 2))),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -133,6 +168,11 @@ public static class ShippedLevels
             Enclose(EncloseAnimalsLayout.OnePen),
             Water(WaterFields.ThreeTroughs),
             Truck(PathFields.TruckCrossing, 0f, Pig, Pig)),
+        Plan("Prize Livestock Show", 3, JobIcon.Cow,
+            SortAnimals((Cow, 3), (Sheep, 3), (Pig, 3)),
+            SeparateAnimals((Pig, 3), (Chicken, 3), (Sheep, 2), (Cow, 2)),
+            SortEggs((EggKind.Golden, 2), (EggKind.Brown, 3), (EggKind.White, 3)),
+            Milking(2, 0, 3, 1)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -175,6 +215,43 @@ public static class ShippedLevels
 
     /// <summary>A milking stall: cup by cup from the left, the teat it belongs to.</summary>
     private static LevelStage Milking(params int[] cupTargets) => new MilkingCowStage(new MilkingCowSetup(cupTargets));
+
+    /// <summary>A wash bay: the animals in turn, each with how muddy it arrives (0 to 1).</summary>
+    private static LevelStage Clean(params (AnimalKind Kind, float Mud)[] animals)
+    {
+        var line = new CleanSetup.Animal[animals.Length];
+        for (var i = 0; i < animals.Length; i++)
+            line[i] = new CleanSetup.Animal(animals[i].Kind, animals[i].Mud);
+        return new CleanStage(new CleanSetup(line));
+    }
+
+    /// <summary>Animals into three trucks, each (left to right) taking its kind and count.</summary>
+    private static LevelStage SortAnimals(params (AnimalKind Kind, int Count)[] trucks) =>
+        new SortStage(MiniGameType.SortAnimals, new SortLayout(Pens(trucks, static k => (int)k)));
+
+    /// <summary>Eggs into crates, each (left to right) taking its shell and count.</summary>
+    private static LevelStage SortEggs(params (EggKind Kind, int Count)[] crates) =>
+        new SortStage(MiniGameType.SortEggs, new SortLayout(Pens(crates, static k => (int)k)));
+
+    /// <summary>Fruit into crates, each (left to right) taking its fruit and count.</summary>
+    private static LevelStage SortFruits(params (Fruit Kind, int Count)[] crates) =>
+        new SortStage(MiniGameType.SortFruits, new SortLayout(Pens(crates, static k => (int)k)));
+
+    /// <summary>Mixed fruit into crates with counters, each (left to right) taking its fruit and count.</summary>
+    private static LevelStage SeparateFruits(params (Fruit Kind, int Count)[] crates) =>
+        new SortStage(MiniGameType.SeparateFruits, new SortLayout(Pens(crates, static k => (int)k)));
+
+    /// <summary>A mixed herd into paddocks with counters, each (left to right) taking its kind and count.</summary>
+    private static LevelStage SeparateAnimals(params (AnimalKind Kind, int Count)[] paddocks) =>
+        new SortStage(MiniGameType.SeparateAnimals, new SortLayout(Pens(paddocks, static k => (int)k)));
+
+    private static SortPen[] Pens<T>((T Kind, int Count)[] pens, Func<T, int> index)
+    {
+        var result = new SortPen[pens.Length];
+        for (var i = 0; i < pens.Length; i++)
+            result[i] = new SortPen(index(pens[i].Kind), pens[i].Count);
+        return result;
+    }
 
     /// <summary>A path field: its obstacles, how far across the barn's gate sits, and the herd in running order.</summary>
     private static LevelStage Path(PathObstacle[] obstacles, float gateX, params AnimalKind[] herd) =>

@@ -28,7 +28,8 @@ public static class InitSceneBuilder
             manager.m_gameConfig = ShippedCatalogue.CreateConfig();
             manager.m_gameAssets = ShippedCatalogue.CreateAssets();
         });
-        DeveloperOverlay.Create(application.Transform);
+        if (DeveloperMode.isOn)
+            DeveloperOverlay.Create(application.Transform);
         // Kept with the application, so every scene's buttons find the click.
         var sounds = new GameObject("UISounds");
         sounds.Transform.SetParent(application.Transform, false);

@@ -25,6 +25,9 @@ public sealed class CameraShot : Behaviour
     /// <summary>Half-height of an orthographic camera's view; 0 keeps the camera's own.</summary>
     public float orthographicSize;
 
+    /// <summary>The projection this shot is seen with (true orthographic, false perspective); null keeps the camera's own.</summary>
+    public bool? orthographic;
+
     /// <summary>The shot the camera follows now, or null when none is enabled.</summary>
     public static CameraShot? Live
     {

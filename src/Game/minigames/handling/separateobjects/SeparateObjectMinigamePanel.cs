@@ -1,0 +1,18 @@
+using Loam;
+using Quillet.Minigames.GrabThrow;
+
+namespace Quillet.Minigames.SeparateObjects;
+
+/// <summary>
+/// The separating minigame's HUD: its title and hint (<see cref="AGrabThrowMinigamePanel"/>); the
+/// pens' counters stand over the pens themselves.
+/// </summary>
+public sealed class SeparateObjectMinigamePanel : AGrabThrowMinigamePanel
+{
+    public const string HintText = "Fill every pen with its own kind!";
+
+    /// <summary>Shows <paramref name="title"/> in upper case.</summary>
+    public void InitTitle(string title) => ShowTitle(title);
+
+    public static SeparateObjectMinigamePanel Create(Transform canvas) => Create<SeparateObjectMinigamePanel>(canvas, "Separate the animals", HintText);
+}
