@@ -48,6 +48,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new MilkingCowAutoplayer(),
         new DrawAnimalsPathAutoplayer(),
         new GrabThrowAutoplayer(),
+        new HarvestAutoplayer(),
         new EncloseAnimalsAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];

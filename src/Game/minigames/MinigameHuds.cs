@@ -4,6 +4,7 @@ using Loam.UI;
 using Quillet.InputControllers;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Harvest;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.SeparateObjects;
@@ -54,6 +55,10 @@ public static class MinigameHuds
         ui.m_panels.Add(separate);
         SeparateObjectMinigameManager.attachedUI = separate;
         input.m_moreSlideAreas.Add(BackSlideArea(separate));
+
+        var harvest = HarvestFruitMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(harvest);
+        HarvestFruitMinigameManager.attachedUI = harvest;
 
         var enclose = EncloseAnimalMinigamePanel.Create((RectTransform)uiRoot);
         ui.m_panels.Add(enclose);

@@ -15,7 +15,7 @@ public sealed class MinigameAutoplayTests
         var data = new TheoryData<string, int>();
         foreach (var plan in ShippedLevelPlans.All)
             for (var i = 0; i < plan.Stages.Length; i++)
-                if (plan.Stages[i] is MilkingCowStage or AnimalsPathStage or SortStage or EncloseStage)
+                if (plan.Stages[i] is MilkingCowStage or AnimalsPathStage or SortStage or EncloseStage or HarvestStage)
                     data.Add(plan.Title, i);
         return data;
     }

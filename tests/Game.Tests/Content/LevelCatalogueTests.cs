@@ -124,6 +124,11 @@ public sealed class LevelCatalogueTests
                 if (yard is SeparateObjectMinigameManager separate)
                     Assert.Equal(yard.m_triggers.Length, separate.m_objectCountTexts.Length);
                 break;
+            case Quillet.Minigames.Harvest.HarvestFruitMinigameManager harvest:
+                Assert.Equal(MiniGameType.HarvestFruits, harvest.minigameType);
+                Assert.Equal(harvest.m_trees.Length, harvest.m_treesCameras.Length);
+                Assert.All(harvest.m_trees, t => Assert.NotEmpty(t.m_fruits));
+                break;
             case EncloseAnimalMinigameManager enclose:
                 Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);
                 Assert.NotEmpty(enclose.m_fences);
