@@ -3,16 +3,15 @@ using Loam.Mathematics;
 using Loam.Raylib.Hosting;
 using Loam.Rendering;
 using Loam.Rendering.Meshes;
+using Quillet.Tests.Shared;
 
 namespace Loam.Raylib.Tests;
 
 public sealed class ShaderWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void EveryBuiltInShaderCompilesOnTheGpuAndItsPropertiesShapeWhatIsDrawn()
     {
-        if (!WindowCapture.CanOpen())
-            return;
         RaylibHost? window = null;
         var missing = new List<string>();
         var filled = Vector2.Zero;
@@ -54,11 +53,9 @@ public sealed class ShaderWindowTests
         Assert.True(none.R < 20 && none.G < 20 && none.B < 20, $"past the fill amount nothing is drawn, found {none}");
     }
 
-    [Fact]
+    [WindowFact]
     public void EachSubMeshShowsItsOwnMaterial()
     {
-        if (!WindowCapture.CanOpen())
-            return;
         var left = Vector2.Zero;
         var right = Vector2.Zero;
         var image = WindowCapture.Run("window-submeshes.png", host =>

@@ -8,15 +8,6 @@ namespace Loam.Raylib.Tests;
 /// <summary>Runs a scene in a real window for a few frames and returns the screenshot it wrote.</summary>
 internal static class WindowCapture
 {
-    /// <summary>True when a window can open; otherwise says why the calling test is skipped.</summary>
-    public static bool CanOpen()
-    {
-        if (DisplayProbe.HasDisplay)
-            return true;
-        Console.WriteLine($"Skipped: {DisplayProbe.MissingMessage}");
-        return false;
-    }
-
     public static Image Run(string fileName, Action<RaylibHost> build, Action<Engine>? whileOpen = null, int width = 540, int height = 960)
     {
         var path = Path.Combine(AppContext.BaseDirectory, fileName);

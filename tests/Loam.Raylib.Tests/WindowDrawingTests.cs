@@ -4,6 +4,7 @@ using Loam.Mathematics;
 using Loam.Raylib.Hosting;
 using Loam.Rendering;
 using Loam.Rendering.Meshes;
+using Quillet.Tests.Shared;
 
 namespace Loam.Raylib.Tests;
 
@@ -23,11 +24,9 @@ public sealed class WindowDrawingTests
         }
         """;
 
-    [Fact]
+    [WindowFact]
     public void MeshesLandWhereTheCameraMathsSaysAndMaterialPropertiesReachTheShaders()
     {
-        if (!WindowCapture.CanOpen())
-            return;
         var custom = Vector2.Zero;
         var offset = Vector2.Zero;
         var image = WindowCapture.Run("window-materials.png", host =>
@@ -65,11 +64,9 @@ public sealed class WindowDrawingTests
         AssertNear(new Color32(0, 255, 0), Pixel(image, offset));
     }
 
-    [Fact]
+    [WindowFact]
     public void OverlayImagesClipsTrianglesAndTransformsDrawInWindowPixels()
     {
-        if (!WindowCapture.CanOpen())
-            return;
         var image = WindowCapture.Run("window-overlay.png", _ =>
         {
             var stripes = new Texture2D(2, 1) { Filter = FilterMode.Point };
@@ -103,15 +100,16 @@ public sealed class WindowDrawingTests
         AssertNear(image.GetPixel(250, 250), image.GetPixel(301, 101));
     }
 
-    [Fact]
+    [WindowFact]
     public void AWideWindowShowsThePortraitScreenBetweenBars()
     {
-        if (!WindowCapture.CanOpen())
-            return;
         var image = WindowCapture.Run("window-letterbox.png", _ =>
         {
             Engine.Current.Render.Frame.BarColor = new Color(0f, 0f, 1f);
             new GameObject("camera").AddComponent<Camera>().BackgroundColor = new Color(1f, 0f, 0f);
+            // Overlay drawing that spills past the screen's sides stays inside it.
+            new GameObject("overlay").AddComponent<DelegateOverlay>().Draw = (list, _) =>
+                list.FillRect(Matrix3x2.Identity, new Rect(0f, 900f, 900f, 60f), Color.Green);
         }, width: 900, height: 960);
 
         Assert.Equal(900, image.Width);
@@ -120,13 +118,14 @@ public sealed class WindowDrawingTests
         AssertNear(new Color32(255, 0, 0), image.GetPixel(190, 480));
         AssertNear(new Color32(255, 0, 0), image.GetPixel(710, 20));
         AssertNear(new Color32(0, 0, 255), image.GetPixel(730, 940));
+        AssertNear(new Color32(0, 255, 0), image.GetPixel(450, 930));
+        AssertNear(new Color32(0, 0, 255), image.GetPixel(100, 930));
+        AssertNear(new Color32(0, 0, 255), image.GetPixel(800, 930));
     }
 
-    [Fact]
+    [WindowFact]
     public void CamerasDrawIntoRenderTexturesThatMaterialsAndImagesShowUpright()
     {
-        if (!WindowCapture.CanOpen())
-            return;
         const int hiddenLayer = 9;
         var upperLeft = Vector2.Zero;
         var lowerRight = Vector2.Zero;
@@ -171,11 +170,9 @@ public sealed class WindowDrawingTests
         AssertNear(new Color32(255, 0, 0), image.GetPixel(100, 100));
     }
 
-    [Fact]
+    [WindowFact]
     public void ChangedTexturesAndMeshesAreUploadedAgain()
     {
-        if (!WindowCapture.CanOpen())
-            return;
         var texture = new Texture2D(1, 1);
         texture.Image.Fill(Color32.White);
         Mesh? mesh = null;
@@ -210,11 +207,9 @@ public sealed class WindowDrawingTests
         AssertNear(Color32.Black, Pixel(updated, below));
     }
 
-    [Fact]
+    [WindowFact]
     public void DrawnTextFitsTheBoxTheMeasurerReports()
     {
-        if (!WindowCapture.CanOpen())
-            return;
         var box = new Rect();
         var image = WindowCapture.Run("window-text.png", host =>
         {

@@ -2,17 +2,16 @@ using Loam.Imaging;
 using Loam.Mathematics;
 using Loam.Raylib.Hosting;
 using Loam.Rendering;
+using Quillet.Tests.Shared;
 
 namespace Loam.Raylib.Tests;
 
 /// <summary>Opens a real window (under Xvfb in CI) and checks the drawn picture; skips without a display.</summary>
 public sealed class WindowTests
 {
-    [Fact]
+    [WindowFact]
     public void ShowcaseFrameShowsLitShapesOnTheRightSidesAndAReadablePanel()
     {
-        if (!WindowCapture.CanOpen())
-            return;
         var image = WindowCapture.Run("window-showcase.png", _ => ShowcaseScene.Build(), engine =>
         {
             // Drawing a steady frame again and again must not allocate.

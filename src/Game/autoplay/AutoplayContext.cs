@@ -47,6 +47,14 @@ public sealed class AutoplayContext
         return true;
     }
 
+    /// <summary>Taps a window point (a building in the 3D farm): down now, up two frames later, then a short pause.</summary>
+    public void TapAt(Vector2 windowPoint, double pauseSeconds = 0.35)
+    {
+        Finger.Press(windowPoint);
+        m_releaseAtFrame = Engine.Clock.FrameCount + 2;
+        BusyUntil = Now + pauseSeconds;
+    }
+
     /// <summary>Holds the finger down at a window point (kept down until <see cref="Release"/>).</summary>
     public void Hold(Vector2 windowPoint)
     {

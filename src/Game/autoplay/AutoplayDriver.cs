@@ -87,7 +87,7 @@ public sealed class AutoplayDriver : EngineSystem
     {
         m_finished = true;
         m_context!.Release();
-        m_report!.Summary(m_game!.Coins, m_game.PlayerLevel, problem);
+        m_report!.Summary(m_game!.Coins, m_game.PlayerLevel, m_game.Tally, problem);
         Engine.Quit();
     }
 }

@@ -24,9 +24,9 @@ public sealed class AutoplayReport
             $"job {Jobs}: {(won ? "won " : "lost")}  {title}  coins {coins}  level {level}"));
     }
 
-    public void Summary(ulong coins, ulong level, string? problem)
+    public void Summary(ulong coins, ulong level, AutoplayTally? tally, string? problem)
     {
         m_output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: {Jobs} jobs, {Won} won, {Lost} lost, coins {coins}, level {level}{(problem is null ? "" : ", stopped: " + problem)}"));
+            $"autoplay: {Jobs} jobs, {Won} won, {Lost} lost, coins {coins}, level {level}{tally?.Format()}{(problem is null ? "" : ", stopped: " + problem)}"));
     }
 }

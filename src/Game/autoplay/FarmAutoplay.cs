@@ -16,14 +16,28 @@ namespace Quillet.Autoplay;
 /// </summary>
 public sealed class FarmAutoplay : IAutoplayGame, IDisposable
 {
-    private FarmAutoplay() => LevelFlow.Level.onLevelFinished += OnLevelFinished;
+    private FarmAutoplay()
+    {
+        LevelFlow.Level.onLevelFinished += OnLevelFinished;
+        Farm.FarmNewBuildingPopup.onBuildingBought += OnBuildingBought;
+        Farm.FarmUpgradePopup.onUpgradeAction += OnBuildingUpgraded;
+        Farm.FarmIdlePanel.onGemsCollected += OnFarmGemsCollected;
+    }
 
-    public void Dispose() => LevelFlow.Level.onLevelFinished -= OnLevelFinished;
+    public void Dispose()
+    {
+        LevelFlow.Level.onLevelFinished -= OnLevelFinished;
+        Farm.FarmNewBuildingPopup.onBuildingBought -= OnBuildingBought;
+        Farm.FarmUpgradePopup.onUpgradeAction -= OnBuildingUpgraded;
+        Farm.FarmIdlePanel.onGemsCollected -= OnFarmGemsCollected;
+    }
 
     public event Action<bool, string>? JobEnded;
 
     public ulong Coins => ApplicationManager.singleton?.datas.coins ?? 0;
     public ulong PlayerLevel => ApplicationManager.singleton?.datas.diamonds ?? 0;
+
+    public AutoplayTally Tally { get; } = new();
 
     public bool IsAtJobBoard =>
         MainSceneUI() is { currentPanel: MainPanel, activePopup: null }
@@ -44,12 +58,20 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new TapPlayer<WinPopup>((popup, play) => VideoOr(play, popup.m_rvGoldBtn, popup.m_normalGoldBtn)),
         new TapPlayer<GemPopUp>((popup, play) => VideoOr(play, popup.m_RVGemBtn, popup.m_normalGemBtn)),
         new TapPlayer<LeaveGamePopup>((popup, _) => popup.m_declineButton),
+        new TapPlayer<SettingsPopup>((popup, _) => popup.m_closeButton),
         new HoldAutoplayer(),
         new MilkingCowAutoplayer(),
         new DrawAnimalsPathAutoplayer(),
+        new EncloseAnimalsAutoplayer(),
+        new FarmPopupsAutoplayer(),
+        new FarmIdleAutoplayer(),
+        new FarmVisitAutoplayer(),
+        new CleanAutoplayer(),
+        new GuessEggAutoplayer(),
+        new WaterPathAutoplayer(),
+        new PushToFarmAutoplayer(),
         new GrabThrowAutoplayer(),
         new HarvestAutoplayer(),
-        new EncloseAnimalsAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 
@@ -60,8 +82,10 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         // Play the job if it can be paid for; else unlock it with a video; else look at the next
         // card, or refuse this one with its close button (a special job without the gems for it).
         var unlock = play.Settings.AcceptVideos ? Usable(panel.m_unlockRVBtn) ?? Usable(panel.m_multipleUnlockRVBtn) : null;
+        // The way to free gems leads to the farm, which pays at once only for a video.
+        var freeGems = play.Settings.AcceptVideos && Farm.FarmIdleManager.Instance is { isFarmBuilt: true } ? Usable(panel.m_getFreeHardBtn) : null;
         return Usable(panel.m_acceptBtn) ?? unlock
-            ?? Usable(panel.m_getFreeHardBtn) ?? Usable(panel.m_nextBtn) ?? Usable(panel.CurrentOfferCard?.m_closeBtn);
+            ?? freeGems ?? Usable(panel.m_nextBtn) ?? Usable(panel.CurrentOfferCard?.m_closeBtn);
     }
 
     /// <summary>The video button when the settings take videos and one is on offer, else the plain answer.</summary>
@@ -76,6 +100,16 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
 
     private static UI.MainScene.MainSceneUIManager? MainSceneUI() =>
         (ApplicationManager.currentSceneManager as MainSceneManager)?.UI;
+
+    private void OnBuildingBought(Farm.FarmIdleBuilding building) => Tally.Count("farm buildings");
+
+    private void OnBuildingUpgraded(Farm.FarmIdleBuilding building) => Tally.Count("farm upgrades");
+
+    private void OnFarmGemsCollected(int gems)
+    {
+        Tally.Count("farm collections");
+        Tally.Count("farm gems", gems);
+    }
 
     private void OnLevelFinished(bool won)
     {

@@ -9,6 +9,9 @@ public interface IAutoplayGame
     ulong Coins { get; }
     ulong PlayerLevel { get; }
 
+    /// <summary>What else the player did (farm, missions, ...), told in the summary.</summary>
+    AutoplayTally Tally { get; }
+
     /// <summary>Raised once per job as its level ends: won or lost, and the job's title.</summary>
     event Action<bool, string>? JobEnded;
 }

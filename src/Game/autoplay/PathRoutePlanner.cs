@@ -52,10 +52,15 @@ public sealed class PathRoutePlanner
         m_waypoints.Clear();
         if (field.m_points.Count < 1 || field.m_target is null)
             return false;
-        var start = field.m_points[0].Position;
-        var gate = field.m_target.Position;
+        return Plan(field.m_points[0].Position, field.m_target.Position, field.m_groundLayer, camera, layout);
+    }
+
+    /// <summary>Plans a way from <paramref name="start"/> to <paramref name="gate"/> over ground tagged "Ground" on <paramref name="groundLayer"/>; false when there is none.</summary>
+    public bool Plan(Vector3 start, Vector3 gate, int groundLayer, Camera camera, ScreenLayout layout)
+    {
+        m_waypoints.Clear();
         m_origin = start + new Vector3(-HalfWidth, 0f, -Behind);
-        Look(field, camera, layout);
+        Look(groundLayer, camera, layout);
         var from = Nearest(start);
         var to = Nearest(gate);
         // A narrow gap is taken with less room to spare rather than not at all.
@@ -88,7 +93,7 @@ public sealed class PathRoutePlanner
         return true;
     }
 
-    private void Look(DrawAnimalsPathMinigameManager field, Camera camera, ScreenLayout layout)
+    private void Look(int groundLayer, Camera camera, ScreenLayout layout)
     {
         var viewport = layout.Viewport;
         var top = viewport.Y + viewport.Height * TopShare;
@@ -104,7 +109,7 @@ public sealed class PathRoutePlanner
             if (screen3.Z <= 0f || window.X < left || window.X > right || window.Y < top || window.Y > bottom)
                 continue;
             var ray = camera.ScreenPointToRay(screen);
-            m_touchable[cell] = Physics.Raycast(ray, out var hit, DrawAnimalsPathMinigameManager.RayLength, field.m_groundLayer)
+            m_touchable[cell] = Physics.Raycast(ray, out var hit, DrawAnimalsPathMinigameManager.RayLength, groundLayer)
                 && hit.Collider.GameObject.Tag == DrawAnimalsPathMinigameManager.GroundTag;
         }
     }

@@ -34,6 +34,7 @@ public static class ShippedCatalogue
         predefinedLevels = PredefinedSeries(),
         fruits = ShippedProduce.Fruits(),
         animalMeshes = Models.CatalogueAnimals.All(),
+        levelProblems = LevelChecks.Problems(ShippedLevels.Normal, ShippedLevels.Famous, ShippedLevels.Vip, ShippedLevels.Secret),
     };
 
     private static List<GameAssets.PredefinedLevels> PredefinedSeries()

@@ -21,6 +21,9 @@ public sealed class FarmIdlePanel : AUIPanel
 
     public static event Action<bool>? onFarmIdleFocus;
 
+    /// <summary>An hour's gems were taken from the gem popup (the amount offered).</summary>
+    public static event Action<int>? onGemsCollected;
+
     public PushButton? m_collectAllRewardedButton;
     public PushButton? m_rewardedButton;
     public UIParticleBurst? m_rewardedParticleSystem;
@@ -158,7 +161,10 @@ public sealed class FarmIdlePanel : AUIPanel
             if (App is not { } app)
                 return;
             if (popup.paid)
+            {
                 app.datas.nextCollectTime = FarmCollectionClock.NextCycleFrom(app.utcTime);
+                onGemsCollected?.Invoke(gems);
+            }
             else
                 m_collectionDeclined = FarmCollectionClock.IsDue(app.datas.nextCollectTime, app.utcTime);
         };

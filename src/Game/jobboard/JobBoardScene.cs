@@ -9,7 +9,7 @@ namespace Quillet.JobBoard;
 
 /// <summary>
 /// Puts the job board into the main scene's UI: the main panel (the screen the scene opens first
-/// and returns to after every job), the win, gem and rating popups and the currency bar; the
+/// and returns to after every job), the win, gem, rating and settings popups and the currency bar; the
 /// in-level panel learns which popup shows a won job. The job cards also fit the lose popup
 /// (<see cref="OfferCardTemplates"/>, an <see cref="ILoseOfferCard"/>).
 /// </summary>
@@ -23,6 +23,7 @@ public static class JobBoardScene
         ui.m_popups.Add(RewardPopupsBuilder.BuildWinPopup(uiRoot));
         ui.m_popups.Add(RewardPopupsBuilder.BuildGemPopUp(uiRoot));
         ui.m_popups.Add(RewardPopupsBuilder.BuildRatingPopup(uiRoot));
+        ui.m_popups.Add(SettingsPopupBuilder.Build(uiRoot));
         ui.m_topCanvases.Add(MoneyTopCanvasBuilder.Build(uiRoot));
         foreach (var panel in ui.m_panels)
         {

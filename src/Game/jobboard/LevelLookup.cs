@@ -2,6 +2,7 @@ using Loam;
 using Quillet.Core;
 using Quillet.LevelFlow;
 using Quillet.UI.InGame;
+using Quillet.Content;
 
 namespace Quillet.JobBoard;
 
@@ -52,6 +53,6 @@ public static class LevelLookup
         var title = level.levelTitle;
         if (string.IsNullOrEmpty(title) || string.Equals(title, "TITLE", StringComparison.OrdinalIgnoreCase))
             return level.GameObject.Name;
-        return title.ToUpperInvariant();
+        return GameTexts.GetOr(JobTitles.Term(title), title).ToUpperInvariant();
     }
 }

@@ -4,8 +4,8 @@ using Loam.Routines;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.LevelFlow;
-using Quillet.UI.InGame;
 using Quillet.UI;
+using Quillet.UI.InGame;
 using Vantor.Services.ExternalServices.Analytics;
 
 namespace Quillet.JobBoard;
@@ -202,6 +202,39 @@ public sealed partial class MainPanel
     }
 
     public void OnFarmButtonClicked() => LeaveTo(0);
+
+    /// <summary>
+    /// The way to free gems: the farm, where gems grow, once it can be visited; before that the
+    /// player is told plainly that the gems are short (the card's close button leads on).
+    /// </summary>
+    public void OnGetFreeGemsClicked()
+    {
+        if (App is { } app && CanVisitFarm(app.datas))
+        {
+            LeaveTo(0);
+            return;
+        }
+        if (m_notEnoughGemsTag is null)
+            return;
+        StopCoroutine(m_notEnoughGemsRoutine);
+        m_notEnoughGemsTag.SetActive(true);
+        m_notEnoughGemsRoutine = StartCoroutine(HideNotEnoughGemsLater());
+    }
+
+    private IEnumerator HideNotEnoughGemsLater()
+    {
+        yield return new WaitForSeconds(NotEnoughGemsSeconds);
+        m_notEnoughGemsTag?.SetActive(false);
+    }
+
+    /// <summary>Gems came or went: a gem-priced card on screen offers what the new count allows.</summary>
+    private void OnGemsChanged(ulong before, ulong now)
+    {
+        if (m_currentCardType is GamePanel.CaseType.SpecialJob or GamePanel.CaseType.FamousJob && GameObject.ActiveInHierarchy)
+            SetJobButtons();
+        if (now >= before)
+            m_notEnoughGemsTag?.SetActive(false);
+    }
 
     public void OnMissionBtnClicked() => LeaveTo(1);
 

@@ -7,11 +7,12 @@ using Loam.UI;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.LevelFlow;
-using Quillet.UI.InGame;
 using Quillet.UI;
+using Quillet.UI.InGame;
 using Quillet.Visual;
 using Vantor.Services.ExternalServices.Analytics;
 using UIImage = Loam.UI.Image;
+using Quillet.Content;
 
 namespace Quillet.JobBoard;
 
@@ -46,6 +47,14 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public PushButton? m_multipleUnlockRVBtn;
     public Text? m_multiRVTxt;
     public PushButton? m_getFreeHardBtn;
+
+    /// <summary>Shown over the job buttons when gems are short and the farm cannot be visited yet.</summary>
+    public GameObject? m_notEnoughGemsTag;
+
+    public const float NotEnoughGemsSeconds = 2.5f;
+    public const string NotEnoughGemsText = "Not enough gems yet!";
+
+    private Routine? m_notEnoughGemsRoutine;
     public RectTransformPositionsLerp? m_jobBtnsPosLerp;
     public CanvasGroupFade? m_jobBtnsCanvasFade;
     public UIParticleBurst? m_unlockBtnPS;
@@ -87,6 +96,7 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public Random m_random = new();
 
     private bool m_started;
+    private bool m_cardCovered;
     private Routine? m_bottomRoutine;
     private Routine? m_startRoutine;
 
@@ -113,7 +123,8 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         Bind(m_bestOfferBtn, OnClickBestOffer);
         Bind(m_unlockRVBtn, OnClickSpecialUnlockRV);
         Bind(m_multipleUnlockRVBtn, OnClickFamousUnlockRV);
-        Bind(m_getFreeHardBtn, OnFarmButtonClicked);
+        Bind(m_getFreeHardBtn, OnGetFreeGemsClicked);
+        ApplicationManager.onHardChange += OnGemsChanged;
         Bind(m_farmButton, OnFarmButtonClicked);
         Bind(m_missionBtn, OnMissionBtnClicked);
         Bind(m_specialBtn, OnFamousBtnClicked);
@@ -137,7 +148,8 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         Unbind(m_bestOfferBtn, OnClickBestOffer);
         Unbind(m_unlockRVBtn, OnClickSpecialUnlockRV);
         Unbind(m_multipleUnlockRVBtn, OnClickFamousUnlockRV);
-        Unbind(m_getFreeHardBtn, OnFarmButtonClicked);
+        Unbind(m_getFreeHardBtn, OnGetFreeGemsClicked);
+        ApplicationManager.onHardChange -= OnGemsChanged;
         Unbind(m_farmButton, OnFarmButtonClicked);
         Unbind(m_missionBtn, OnMissionBtnClicked);
         Unbind(m_specialBtn, OnFamousBtnClicked);
@@ -246,7 +258,7 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         if (m_gaugeImg is not null)
             m_gaugeImg.FillAmount = Math.Clamp(store.xp * 0.1f, 0f, 1f);
         if (m_levelTxt is not null)
-            m_levelTxt.Value = "Lv " + store.diamonds.ToString(CultureInfo.InvariantCulture);
+            m_levelTxt.Value = GameTexts.Get("board_level_prefix") + store.diamonds.ToString(CultureInfo.InvariantCulture);
         UpdateBadge();
     }
 
@@ -283,6 +295,20 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         if (prefab is null || m_offerCardParent is null)
             return;
         m_currentOfferCard = prefab.Instantiate<OfferCard>(m_offerCardParent);
+        m_currentOfferCard.SetCovered(m_cardCovered);
+    }
+
+    /// <summary>
+    /// A dialog over the board (a popup of the scene, or a screen above all, such as the consent
+    /// popup) covers everything behind it: the card's close button hides while one is up.
+    /// </summary>
+    protected override void Update()
+    {
+        var covered = UIManager?.activePopup is not null || Input.BackKeyTaken;
+        if (covered == m_cardCovered)
+            return;
+        m_cardCovered = covered;
+        m_currentOfferCard?.SetCovered(covered);
     }
 
     private int SlotLevel => m_currentCardIndex < m_selectedLevelIndexes.Count ? m_selectedLevelIndexes[m_currentCardIndex] : 0;
@@ -334,9 +360,6 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
                 SetShown(m_getFreeHardBtn, false);
                 break;
         }
-        // The way to free gems leads to the farm: while the farm cannot be visited it stays greyed,
-        // and the card's own close button is the way on.
-        SetEnabled(m_getFreeHardBtn, CanVisitFarm(app.datas));
         // The last normal card has no slot after it: its close button would lead nowhere.
         if (m_currentOfferCard?.m_closeBtn is { } close && m_currentCardType == GamePanel.CaseType.NormalJob && m_currentCardIndex >= 3)
         {

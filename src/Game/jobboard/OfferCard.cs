@@ -4,14 +4,14 @@ using Loam;
 using Loam.Animation;
 using Loam.Routines;
 using Loam.UI;
+using Quillet.Audio;
 using Quillet.Content;
 using Quillet.Core;
 using Quillet.JobBoard;
 using Quillet.LevelFlow;
-using Quillet.UI.InGame;
 using Quillet.UI;
+using Quillet.UI.InGame;
 using UIImage = Loam.UI.Image;
-using Quillet.Audio;
 
 namespace Quillet;
 
@@ -53,6 +53,9 @@ public sealed class OfferCard : Behaviour
     public Sprite?[] m_badSmileySprites = Array.Empty<Sprite?>();
     public Sprite?[] m_goodSmileySprites = Array.Empty<Sprite?>();
     public PushButton? m_closeBtn;
+
+    /// <summary>Hides the close button while a dialog covers the board, without touching its own reveal.</summary>
+    public CanvasGroup? m_closeGroup;
     public bool m_stopNoThxBtnAppearance;
 
     private readonly Random m_random = new();
@@ -149,10 +152,23 @@ public sealed class OfferCard : Behaviour
         m_jobFailedParent?.SetActive(false);
     }
 
+    /// <summary>
+    /// A dialog covers the board: the card's × would sit beside the dialog like its own close button
+    /// and do nothing, so it is hidden until the dialog goes; its timed reveal runs on regardless.
+    /// </summary>
+    public void SetCovered(bool covered)
+    {
+        if (m_closeGroup is null)
+            return;
+        m_closeGroup.Alpha = covered ? 0f : 1f;
+        m_closeGroup.Interactable = !covered;
+        m_closeGroup.BlocksRaycasts = !covered;
+    }
+
     public void UnlockRVCase()
     {
         if (m_costTxt is not null)
-            m_costTxt.Value = "FREE";
+            m_costTxt.Value = GameTexts.Get("board_free");
     }
 
     public void Show(bool asBestOffer)

@@ -2,8 +2,12 @@ using System.Numerics;
 using Loam;
 using Loam.UI;
 using Quillet.InputControllers;
+using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.Push;
+using Quillet.Minigames.Drawing.Water;
+using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Harvest;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
@@ -11,6 +15,7 @@ using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.SortObjects;
 using Quillet.UI;
 using Quillet.UI.MainScene;
+using Quillet.Content;
 
 namespace Quillet.Minigames;
 
@@ -39,6 +44,7 @@ public static class MinigameHuds
         var drawPath = DrawWaterPathMinigamePanel.Create((RectTransform)uiRoot, DrawAnimalsPathScene.BarnHint);
         ui.m_panels.Add(drawPath);
         DrawAnimalsPathMinigameManager.attachedUI = drawPath;
+        DrawWaterPathMinigameManager.attachedUI = drawPath;
 
         // Only one HUD is open at a time: the input manager serves the milking area while it is
         // shown and the path area otherwise.
@@ -46,6 +52,23 @@ public static class MinigameHuds
         input.m_slideArea = BackSlideArea(milking);
         input.m_secondSlideArea = BackSlideArea(drawPath);
 
+        var enclose = EncloseAnimalMinigamePanel.Create((RectTransform)uiRoot);
+        ui.m_panels.Add(enclose);
+        EncloseAnimalMinigameManager.attachedUI = enclose;
+        input.m_moreSlideAreas.Add(BackSlideArea(enclose));
+        var guessEgg = GuessEggHud.Build(uiRoot);
+        ui.m_panels.Add(guessEgg);
+        GuessEggMinigameManager.attachedUI = guessEgg;
+        input.m_moreSlideAreas.Add(BackSlideArea(guessEgg));
+
+        var clean = CleanHud.Build(uiRoot);
+        ui.m_panels.Add(clean);
+        CleanMinigameManager.attachedUI = clean;
+        input.m_moreSlideAreas.Add(BackSlideArea(clean));
+
+        var push = PushToFarmMinigamePanel.Create((RectTransform)uiRoot, 3);
+        ui.m_panels.Add(push);
+        PushToFarmMinigameManager.attachedUI = push;
         var sort = SortObjectMinigamePanel.Create(uiRoot);
         ui.m_panels.Add(sort);
         SortObjectMinigameManager.attachedUI = sort;
@@ -59,11 +82,6 @@ public static class MinigameHuds
         var harvest = HarvestFruitMinigamePanel.Create(uiRoot);
         ui.m_panels.Add(harvest);
         HarvestFruitMinigameManager.attachedUI = harvest;
-
-        var enclose = EncloseAnimalMinigamePanel.Create((RectTransform)uiRoot);
-        ui.m_panels.Add(enclose);
-        EncloseAnimalMinigameManager.attachedUI = enclose;
-        input.m_moreSlideAreas.Add(BackSlideArea(enclose));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

@@ -33,7 +33,7 @@ public sealed class CanvasGroupFade : Behaviour
         m_visible = visible;
         m_targetAlpha = target;
         var active = GameObject.ActiveInHierarchy;
-        Log.Info(Name + "  " + (active ? "True" : "False"));
+        Log.Debug(Name + "  " + (active ? "True" : "False"));
         if (!m_isInLerp && active && m_canvasGroup is not null)
             StartCoroutine(Fade());
     }

@@ -21,6 +21,7 @@ internal sealed unsafe class OverlayRenderer
     private readonly FontLibrary m_fonts;
     private readonly Loam.Mathematics.Rect[] m_clips = new Loam.Mathematics.Rect[MaxClipDepth];
     private int m_clipDepth;
+    private Loam.Mathematics.Rect m_frame;
 
     public OverlayRenderer(TextureCache textures, FontLibrary fonts)
     {
@@ -28,9 +29,14 @@ internal sealed unsafe class OverlayRenderer
         m_fonts = fonts;
     }
 
-    /// <summary>Draws the overlay; <paramref name="shake"/> moves everything but the clip rectangles.</summary>
-    public void Draw(DrawList list, int framebufferWidth, int framebufferHeight, System.Numerics.Vector2 shake = default)
+    /// <summary>
+    /// Draws the overlay inside <paramref name="frame"/>, the game's portrait screen: nothing the game
+    /// draws reaches the bars of a wider or taller window. <paramref name="shake"/> moves everything
+    /// but the clip rectangles.
+    /// </summary>
+    public void Draw(DrawList list, int framebufferWidth, int framebufferHeight, Loam.Mathematics.Rect frame, System.Numerics.Vector2 shake = default)
     {
+        m_frame = frame;
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -42,6 +48,7 @@ internal sealed unsafe class OverlayRenderer
         // Mirrored transforms and either triangle winding must still show.
         Rlgl.DisableBackfaceCulling();
         m_clipDepth = 0;
+        ApplyClip(framebufferHeight);
 
         var commands = list.Commands;
         for (var i = 0; i < commands.Count; i++)
@@ -98,12 +105,7 @@ internal sealed unsafe class OverlayRenderer
     private void ApplyClip(int framebufferHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        if (m_clipDepth == 0)
-        {
-            Rlgl.DisableScissorTest();
-            return;
-        }
-        var clip = m_clips[Math.Min(m_clipDepth, MaxClipDepth) - 1];
+        var clip = m_clipDepth == 0 ? m_frame : m_clips[Math.Min(m_clipDepth, MaxClipDepth) - 1].Intersect(m_frame);
         var x = (int)MathF.Floor(clip.X);
         var y = (int)MathF.Floor(clip.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(clip.XMax) - x);

@@ -37,6 +37,8 @@ public sealed class RaylibHost : IHost
     private bool m_disposed;
     private int m_width;
     private int m_height;
+    private IPreferences? m_placementStore;
+    private WindowPlacement m_windowed;
 
     public RaylibHost(RaylibHostOptions? options = null)
     {
@@ -67,6 +69,7 @@ public sealed class RaylibHost : IHost
         m_overlay = new OverlayRenderer(m_textures, m_fonts);
         m_width = GetRenderWidth();
         m_height = GetRenderHeight();
+        m_windowed = CurrentWindowed();
     }
 
     public bool IsHeadless => false;
@@ -116,12 +119,65 @@ public sealed class RaylibHost : IHost
         if (m_options.Audio && !services.TryGet<ISoundPlayer>(out _))
             m_audio = RaylibAudio.Register(services, m_options.Muted, m_options.AudioRecording);
         m_shake = services.TryGet<ScreenShake>(out var shake) ? shake : null;
+        if (m_options.RememberPlacement && services.TryGet<IPreferences>(out var preferences))
+        {
+            m_placementStore = preferences;
+            if (WindowPlacement.ToRestore(WindowPlacement.Load(preferences), m_options.SizeGiven, m_options.Width, m_options.Height) is { } placement)
+                Restore(placement);
+        }
+    }
+
+    /// <summary>The window as it was left; a position no monitor shows any more is not used.</summary>
+    private void Restore(WindowPlacement placement)
+    {
+        SetWindowSize(placement.Width, placement.Height);
+        if (placement.X is { } x && placement.Y is { } y && OnSomeMonitor(x, y))
+            SetWindowPosition(x, y);
+        m_windowed = CurrentWindowed();
+        if (placement.Fullscreen && !IsWindowState(ConfigFlags.BorderlessWindowMode))
+            ToggleBorderlessWindowed();
+    }
+
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        for (var monitor = 0; monitor < GetMonitorCount(); monitor++)
+        {
+            var origin = GetMonitorPosition(monitor);
+            if (x >= origin.X && y >= origin.Y && x < origin.X + GetMonitorWidth(monitor) - 40 && y < origin.Y + GetMonitorHeight(monitor) - 40)
+                return true;
+        }
+        return false;
+    }
+
+    private static WindowPlacement CurrentWindowed()
+    {
+        var position = GetWindowPosition();
+        return new WindowPlacement(GetScreenWidth(), GetScreenHeight(), (int)position.X, (int)position.Y, false);
+    }
+
+    /// <summary>Writes how the window is left into the stored preferences: the windowed placement and the fullscreen state.</summary>
+    private void RememberPlacement()
+    {
+        if (m_placementStore is not { } preferences)
+            return;
+        try
+        {
+            (m_windowed with { Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode) }).Store(preferences);
+            preferences.Save();
+        }
+        catch (IOException error)
+        {
+            Loam.Diagnostics.Log.Warning($"The window placement could not be saved: {error.Message}");
+        }
     }
 
     public void PollEvents(IHostEvents events)
     {
         if (IsKeyPressed(KeyboardKey.F11))
             ToggleBorderlessWindowed();
+        // Fullscreen covers the monitor; the size and place to come back to are the windowed ones.
+        if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowMinimized())
+            m_windowed = CurrentWindowed();
 
         var width = GetRenderWidth();
         var height = GetRenderHeight();
@@ -169,7 +225,7 @@ public sealed class RaylibHost : IHost
         var passes = frame.Passes;
         for (var i = 0; i < passes.Count; i++)
             m_scene.Draw(passes[i], frame.Lighting, frame.Shaders, height, time, shake);
-        m_overlay.Draw(frame.Overlay, width, height, shake);
+        m_overlay.Draw(frame.Overlay, width, height, frame.Viewport, shake);
         if (frame.ScreenshotPath is { } path)
             ScreenshotWriter.Write(path, width, height);
         EndDrawing();
@@ -194,6 +250,7 @@ public sealed class RaylibHost : IHost
         if (m_disposed)
             return;
         m_disposed = true;
+        RememberPlacement();
         m_audio?.Dispose();
         m_meshes.Dispose();
         m_targets.Dispose();

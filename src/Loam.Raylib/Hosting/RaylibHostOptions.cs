@@ -23,6 +23,15 @@ public sealed class RaylibHostOptions
     /// <summary>Starts with the mixer muted (<c>--mute</c>).</summary>
     public bool Muted { get; init; }
 
+    /// <summary>
+    /// Opens the window as it was left (size, position, fullscreen, from the stored preferences) and
+    /// remembers it again when the window closes.
+    /// </summary>
+    public bool RememberPlacement { get; init; }
+
+    /// <summary>The size was asked for explicitly (<c>--size</c>): it wins over a remembered one.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Where the mix is recorded as it plays (<c>--audio-out</c>); the caller owns and closes it.</summary>
     public Loam.Audio.WavWriter? AudioRecording { get; init; }
 }

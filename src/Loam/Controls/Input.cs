@@ -14,6 +14,7 @@ public static class Input
     public static bool BackPressedFor(object owner) => State.BackPressedFor(owner);
     public static void TakeBackKey(object owner) => State.TakeBackKey(owner);
     public static void ReleaseBackKey(object owner) => State.ReleaseBackKey(owner);
+    public static bool BackKeyTaken => State.BackKeyTaken;
     public static bool AnyKeyDown => State.AnyKeyDown;
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);

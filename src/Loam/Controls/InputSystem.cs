@@ -56,6 +56,9 @@ public sealed class InputSystem
 
     public void ReleaseBackKey(object owner) => m_backKeyOwners.Remove(owner);
 
+    /// <summary>A screen above all the others holds the back key (see <see cref="TakeBackKey"/>).</summary>
+    public bool BackKeyTaken => m_backKeyOwners.Count > 0;
+
     /// <summary>The back key went down this frame and <paramref name="owner"/> is the screen that holds it.</summary>
     public bool BackPressedFor(object owner) =>
         GetKeyDown(Key.Escape) && m_backKeyOwners.Count > 0 && ReferenceEquals(m_backKeyOwners[^1], owner);

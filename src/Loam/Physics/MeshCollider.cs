@@ -10,6 +10,8 @@ namespace Loam.Physics;
 /// The convex hull of a <see cref="Rendering.Mesh"/>'s vertices, built when the collider enters the
 /// world (and again when a mesh is assigned or the object's scale changes). Concave meshes collide as their
 /// hull. A mesh with no volume (flat or empty) falls back to a thin box around its vertices.
+/// <see cref="BakeFrom"/> takes the shape of an animated model as it stands now, so a washed animal
+/// or a pushed herd can be hit by rays and bodies in the pose they are seen in.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -26,6 +28,30 @@ public sealed class MeshCollider : Collider
             ShapeChanged();
         }
     }
+
+    /// <summary>
+    /// Makes this collider the hull of <paramref name="renderer"/>'s current pose, placed in this
+    /// object's space wherever the renderer's model is drawn from. Bake again after the pose changes
+    /// enough to matter; each bake rebuilds the hull, so it is not meant for every frame.
+    /// </summary>
+    public void BakeFrom(Rendering.Skinning.SkinnedMeshRenderer renderer)
+    {
+        var baked = m_baked ??= new Mesh(Name + " baked");
+        renderer.BakeMesh(baked);
+        var from = renderer.OutputTransform;
+        if (!ReferenceEquals(from, Transform))
+        {
+            // Into this object's unscaled local space: the hull applies the object's scale itself.
+            var toLocal = from.LocalToWorldMatrix * Transform.WorldToLocalMatrix;
+            var vertices = baked.Vertices;
+            for (var i = 0; i < vertices.Length; i++)
+                vertices[i] = Vector3.Transform(vertices[i], toLocal);
+            baked.RecalculateBounds();
+        }
+        Mesh = baked;
+    }
+
+    private Mesh? m_baked;
 
     /// <summary>Kept for readers of scene code: every mesh collider here is convex.</summary>
     public bool Convex => true;

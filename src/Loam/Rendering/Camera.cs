@@ -6,13 +6,67 @@ namespace Loam.Rendering;
 /// <summary>
 /// A view into the world: perspective or orthographic, a normalised viewport on the game screen,
 /// a depth that orders cameras, and a culling mask of layers. Converts between world, viewport
-/// (0..1) and screen (pixels, origin bottom left) points.
+/// (0..1) and screen (pixels, origin bottom left) points. <see cref="SwitchProjection"/> turns it from
+/// perspective to orthographic or back over some seconds (the picture morphs between the two; the
+/// point conversions follow the projection being switched to).
 /// </summary>
 public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    public bool Orthographic { get; set; }
+    // 0 perspective, 1 orthographic; in between while a switch runs.
+    private float m_orthographicBlend;
+    private float m_blendFrom;
+    private float m_blendSeconds;
+    private float m_blendElapsed;
+
+    public bool Orthographic
+    {
+        get => m_blendSeconds > 0f ? m_orthographicTarget : m_orthographicBlend >= 0.5f;
+        set
+        {
+            m_orthographicTarget = value;
+            m_orthographicBlend = value ? 1f : 0f;
+            m_blendSeconds = 0f;
+        }
+    }
+
+    private bool m_orthographicTarget;
+
+    /// <summary>True while <see cref="SwitchProjection"/> is still morphing the picture.</summary>
+    public bool IsSwitchingProjection => m_blendSeconds > 0f;
+
+    /// <summary>
+    /// Turns the camera orthographic or perspective over <paramref name="seconds"/> of game time (at
+    /// once when 0). With <paramref name="keepFramingAt"/> above 0, the new projection's size or field
+    /// of view is chosen so the plane that far in front keeps its framing, and the switch does not jump.
+    /// </summary>
+    public void SwitchProjection(bool orthographic, float seconds = 0f, float keepFramingAt = 0f)
+    {
+        if (keepFramingAt > 0f)
+        {
+            if (orthographic)
+                OrthographicSize = OrthographicSizeAt(keepFramingAt);
+            else
+                FieldOfView = FieldOfViewFor(OrthographicSize, keepFramingAt);
+        }
+        if (seconds <= 0f)
+        {
+            Orthographic = orthographic;
+            return;
+        }
+        m_orthographicTarget = orthographic;
+        m_blendFrom = m_orthographicBlend;
+        m_blendSeconds = seconds;
+        m_blendElapsed = 0f;
+    }
+
+    /// <summary>The orthographic size that shows as much as this camera's perspective view does at <paramref name="distance"/>.</summary>
+    public float OrthographicSizeAt(float distance) => distance * MathF.Tan(FieldOfView * Mathf.Deg2Rad * 0.5f);
+
+    /// <summary>The vertical field of view whose view at <paramref name="distance"/> is <paramref name="orthographicSize"/> high (half-height).</summary>
+    public static float FieldOfViewFor(float orthographicSize, float distance) =>
+        Math.Clamp(2f * MathF.Atan(orthographicSize / MathF.Max(distance, 1e-4f)) * Mathf.Rad2Deg, 1f, 179f);
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
     /// <summary>Half the vertical extent of an orthographic view, in world units.</summary>
@@ -72,10 +126,25 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>View to clip space, depth mapped to [0, 1].</summary>
-    public Matrix4x4 ProjectionMatrix => Orthographic
-        ? Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClipPlane, FarClipPlane)
-        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Mathf.Deg2Rad, Aspect, NearClipPlane, FarClipPlane);
+    /// <summary>View to clip space, depth mapped to [0, 1]; a blend of both while a switch runs.</summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var blend = m_orthographicBlend;
+            if (blend <= 0f)
+                return Perspective();
+            if (blend >= 1f)
+                return OrthographicProjection();
+            // Ease so the morph starts and lands softly; a linear blend of the matrices reads as a zoom.
+            var k = blend * blend * (3f - 2f * blend);
+            return Matrix4x4.Lerp(Perspective(), OrthographicProjection(), k);
+        }
+    }
+
+    private Matrix4x4 Perspective() => Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Mathf.Deg2Rad, Aspect, NearClipPlane, FarClipPlane);
+
+    private Matrix4x4 OrthographicProjection() => Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClipPlane, FarClipPlane);
 
     /// <summary>World point to viewport point (x, y in 0..1 on the camera's rect; z the distance along its forward).</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
@@ -122,6 +191,18 @@ public sealed class Camera : Behaviour
         if (Orthographic)
             return new Ray(near, Transform.Forward);
         return new Ray(Transform.Position, near - Transform.Position);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (m_blendSeconds <= 0f)
+            return;
+        m_blendElapsed += Time.DeltaTime;
+        var t = Math.Clamp(m_blendElapsed / m_blendSeconds, 0f, 1f);
+        var target = m_orthographicTarget ? 1f : 0f;
+        m_orthographicBlend = m_blendFrom + (target - m_blendFrom) * t;
+        if (t >= 1f)
+            m_blendSeconds = 0f;
     }
 
     protected override void OnEnable() => Loam.Engine.Current.Render.Add(this);

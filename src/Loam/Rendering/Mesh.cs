@@ -16,6 +16,21 @@ public sealed class Mesh
 
     public Mesh(string name = "mesh") => Name = name;
 
+    /// <summary>A quad from -1 to 1 in x and y facing -z (towards a camera looking along +z), texture 0 to 1 across it.</summary>
+    public static Mesh CreateQuad(string name = "quad")
+    {
+        var mesh = new Mesh(name)
+        {
+            Vertices = [new(-1f, -1f, 0f), new(-1f, 1f, 0f), new(1f, 1f, 0f), new(1f, -1f, 0f)],
+            Uv = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
+            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+            Colors = [Color32.White, Color32.White, Color32.White, Color32.White],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
     public string Name { get; }
 
     public Vector3[] Vertices

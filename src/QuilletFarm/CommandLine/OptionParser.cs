@@ -34,6 +34,8 @@ public static class OptionParser
           --size WxH         window size in pixels (default 540x960)
           --mute             no sound (the audio device stays closed)
           --audio-out FILE   record what the game plays (after the mixer) to FILE as WAV
+          --dev              the developer's tools: the F1 overlay and the debug keys (always on
+                             in a Debug build)
           --bench            run the benchmark scene and print frame timings and allocations
           --log-level LEVEL  debug, info, warning or error (default info)
           --help             show this help and exit
@@ -83,9 +85,10 @@ public static class OptionParser
                 case "--seed": options = options with { Seed = Count(argument, Value(), int.MinValue), HasSeed = true }; break;
                 case "--size":
                     var (width, height) = Size(argument, Value());
-                    options = options with { WindowWidth = width, WindowHeight = height };
+                    options = options with { WindowWidth = width, WindowHeight = height, SizeGiven = true };
                     break;
                 case "--mute": NoValue(); options = options with { Mute = true }; break;
+                case "--dev": NoValue(); options = options with { Dev = true }; break;
                 case "--audio-out": options = options with { AudioOutPath = NonEmpty(argument, Value()) }; break;
                 case "--bench": NoValue(); options = options with { Bench = true }; break;
                 case "--log-level":

@@ -23,7 +23,13 @@ public sealed record ProgramOptions
     public bool HasSeed { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>The window size came from <c>--size</c>, so it wins over the remembered one.</summary>
+    public bool SizeGiven { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>Turns on the developer's tools (the F1 overlay and the debug keys) in any build.</summary>
+    public bool Dev { get; init; }
 
     /// <summary>Record the mix to this WAV file; null records nothing.</summary>
     public string? AudioOutPath { get; init; }

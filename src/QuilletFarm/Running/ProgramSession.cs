@@ -48,6 +48,9 @@ public sealed class ProgramSession : IDisposable
             Width = m_options.WindowWidth,
             Height = m_options.WindowHeight,
             Muted = m_options.Mute,
+            // The benchmark's window is a measuring instrument: it opens the same way every time.
+            RememberPlacement = !m_options.Bench,
+            SizeGiven = m_options.SizeGiven,
             AudioRecording = m_recording,
             // The benchmark measures the work, not the wait for the display.
             VSync = !m_options.Bench,

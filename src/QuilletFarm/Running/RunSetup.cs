@@ -1,7 +1,7 @@
 using Loam;
 using Loam.Services;
-using QuilletFarm.CommandLine;
 using Quillet.Core;
+using QuilletFarm.CommandLine;
 using QuilletFarm.Scenes;
 
 namespace QuilletFarm.Running;
@@ -15,5 +15,6 @@ public static class RunSetup
         engine.GetSystem<PreferencesAutoSave>();
         SceneCatalog.RegisterAll(engine);
         engine.Services.Register(AdNetworkChoice.Simulated(closeWhenFinished: options.Headless));
+        engine.Services.Register(new Quillet.DevTools.DeveloperMode(options.Dev || Quillet.DevTools.DeveloperMode.DebugBuild));
     }
 }

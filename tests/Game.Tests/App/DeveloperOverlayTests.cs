@@ -70,11 +70,26 @@ public sealed class DeveloperOverlayTests
         Assert.Equal("Coins 100   Gems 10   Level 1   XP 0   Day 1", DrawnTextStartingWith(run.Engine, "Coins "));
         Assert.StartsWith("Save: dirty, writing in ", DrawnTextStartingWith(run.Engine, "Save: "));
 
-        run.Press(Key.S);
+        run.Press(DeveloperOverlay.SaveKey);
 
         Assert.False(run.Datas.dirty);
         Assert.Equal(100UL, run.ReadSave().coins);
         Assert.Equal("Save: saved at 14:30:00", DrawnTextStartingWith(run.Engine, "Save: "));
+    }
+
+    [Fact]
+    public void WithTheDeveloperToolsOff_ThereIsNoOverlay_AndNoDebugKeyActs()
+    {
+        using var run = new AppFixture(AppFixture.Utc(2026, 5, 1));
+        run.Engine.Services.Register(new DeveloperMode(false));
+        run.StartToMainScene();
+        Assert.Null(GameObject.FindObjectOfType<DeveloperOverlay>());
+        run.Press(Key.F1);
+        run.Press(Key.C);
+        run.Press(Key.G);
+        Assert.Equal(0UL, run.Datas.coins);
+        Assert.Equal(0UL, run.Datas.hardCurrencies);
+        Assert.Null(DrawnTextStartingWith(run.Engine, "Coins "));
     }
 
     [Fact]

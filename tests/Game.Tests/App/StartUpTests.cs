@@ -31,7 +31,30 @@ public sealed class StartUpTests
         Assert.Single(run.Notifications.Channels, c => c is { Id: "dailyMission", Name: "Daily Missions", Description: "Daily missions " });
         // The start-up changes reach the disk without waiting for a pause.
         Assert.Equal(1u, run.ReadSave().sessionCount);
-        Assert.Contains(run.LogLines.Lines, l => l.Message.StartsWith("NextDayIn : ", StringComparison.Ordinal));
+    }
+
+    /// <summary>Lines only a developer reads are written at debug level: a player's log at info holds none of them.</summary>
+    [Fact]
+    public void DeveloperLines_AreDebugLines()
+    {
+        var before = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Debug;
+        try
+        {
+            using var run = new AppFixture(Start);
+            run.StartToMainScene();
+            run.Pause(true);
+            run.Pause(false);
+            Assert.Contains(run.LogLines.Lines, l => l.Level == LogLevel.Debug && l.Message.StartsWith("NextDayIn : ", StringComparison.Ordinal));
+            Assert.Contains(run.LogLines.Lines, l => l.Level == LogLevel.Debug && l.Message.EndsWith("  True", StringComparison.Ordinal));
+            string[] developerOnly = ["NextDayIn : ", "IS : ", "IRONSOURCE : ", "OnApplicationPause : ", "GameManager - "];
+            Assert.DoesNotContain(run.LogLines.Lines, l => l.Level >= LogLevel.Info
+                && (developerOnly.Any(p => l.Message.StartsWith(p, StringComparison.Ordinal)) || l.Message.EndsWith("  True", StringComparison.Ordinal) || l.Message.EndsWith("  False", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Log.MinimumLevel = before;
+        }
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Quillet.Content.Sprites;
 namespace Quillet.Tests.Autoplay;
 
 /// <summary>
-/// Every shipped milking stall, path field and sorting yard, played as a job of its own in the real game by the
+/// Every shipped stage but the Hold fields (which have their own trials), played as a job of its own in the real game by the
 /// computer player through the finger (with its usual clumsiness), is won: the players can do it,
 /// and so a person can.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class MinigameAutoplayTests
         var data = new TheoryData<string, int>();
         foreach (var plan in ShippedLevelPlans.All)
             for (var i = 0; i < plan.Stages.Length; i++)
-                if (plan.Stages[i] is MilkingCowStage or AnimalsPathStage or SortStage or EncloseStage or HarvestStage)
+                if (plan.Stages[i] is not HoldStage)
                     data.Add(plan.Title, i);
         return data;
     }

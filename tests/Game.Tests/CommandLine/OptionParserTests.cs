@@ -12,7 +12,7 @@ public sealed class OptionParserTests
         {
             "--data-dir", "/tmp/farm", "--headless", "--frames=600", "--script", "a.txt", "--screenshot", "s.png",
             "--scene", "showcase", "--autoplay", "3", "--accept-videos", "--seed=-7", "--size", "720x1280", "--mute", "--bench",
-            "--log-level", "warning",
+            "--log-level", "warning", "--dev",
         });
         Assert.Equal("/tmp/farm", options.DataDirectory);
         Assert.True(options.Headless);
@@ -27,6 +27,10 @@ public sealed class OptionParserTests
         Assert.Equal((720, 1280), (options.WindowWidth, options.WindowHeight));
         Assert.True(options.Mute && options.Bench);
         Assert.Equal(LogLevel.Warning, options.LogLevel);
+        Assert.True(options.Dev);
+        Assert.True(options.SizeGiven);
+        Assert.False(OptionParser.Parse(Array.Empty<string>()).SizeGiven);
+        Assert.False(OptionParser.Parse(Array.Empty<string>()).Dev);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Loam.Imaging;
 using Loam.Mathematics;
 using Loam.Raylib.Hosting;
+using Quillet.Tests.Shared;
 using QuilletFarm;
 
 namespace Quillet.Tests.CommandLine;
@@ -8,7 +9,7 @@ namespace Quillet.Tests.CommandLine;
 /// <summary>
 /// The program in a real window: the showcase scene is photographed and the picture must hold the
 /// sky, the lit field and the panel, with the hen's hop counted after a scripted tap on "Hop!".
-/// Needs a display (CI runs it under Xvfb); without one it says so and passes.
+/// Needs a display (CI runs it under Xvfb); without one it is reported as skipped.
 /// </summary>
 public sealed class ShowcaseWindowTests : IDisposable
 {
@@ -16,14 +17,9 @@ public sealed class ShowcaseWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(m_folder, recursive: true);
 
-    [Fact]
+    [WindowFact]
     public void The_showcase_shows_lit_shapes_and_a_readable_panel_that_answers_taps()
     {
-        if (!DisplayProbe.HasDisplay)
-        {
-            Console.WriteLine("Skipped: no display (run under xvfb-run to include the window test).");
-            return;
-        }
         var before = Path.Combine(m_folder, "before.png");
         var after = Path.Combine(m_folder, "after.png");
         var script = Path.Combine(m_folder, "hop.txt");

@@ -34,6 +34,7 @@ public sealed class ProduceCatalogueTests : IDisposable
 
             var fruit = entry.meshPrefab!.Instantiate();
             Assert.Equal(kind.ToString(), fruit.Name);
+            Assert.Equal(FruitModels.Tag, fruit.Tag);
             var renderer = fruit.GetComponentInChildren<MeshRenderer>()!;
             var mesh = renderer.SharedMesh!;
             Assert.True(mesh.Triangles.Length > 0 && mesh.Colors.Length == mesh.Vertices.Length, $"{kind} has no sound mesh");
@@ -50,7 +51,8 @@ public sealed class ProduceCatalogueTests : IDisposable
 
     [Theory]
     [InlineData(Fruit.APPLE, null)]
-    [InlineData(Fruit.WATERMELON, null)]
+    [InlineData(Fruit.WATERMELON, CapsuleDirection.Z)]
+    [InlineData(Fruit.CANDY, CapsuleDirection.X)]
     [InlineData(Fruit.CUCUMBER, CapsuleDirection.Z)]
     [InlineData(Fruit.CARROT, CapsuleDirection.Z)]
     public void A_fruit_collides_as_a_ball_or_a_capsule_along_its_length(Fruit kind, CapsuleDirection? length)
@@ -65,7 +67,29 @@ public sealed class ProduceCatalogueTests : IDisposable
         }
         var capsule = fruit.GetComponent<CapsuleCollider>()!;
         Assert.Equal(length, capsule.Direction);
-        Assert.Equal(size.Z, capsule.Height, 3);
+        Assert.Equal(length == CapsuleDirection.X ? size.X : size.Z, capsule.Height, 3);
         Assert.True(capsule.Radius * 2f < capsule.Height);
+    }
+
+    public static TheoryData<Fruit> AllFruits() => new(Enum.GetValues<Fruit>());
+
+    [Theory]
+    [MemberData(nameof(AllFruits))]
+    public void A_dropped_fruit_comes_to_rest_on_the_ground_as_it_looks(Fruit kind)
+    {
+        var ground = new GameObject("Ground");
+        ground.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(10f, 1f, 10f);
+            c.Center = new Vector3(0f, -0.5f, 0f);
+        });
+        var fruit = FruitModels.Build(kind);
+        fruit.Transform.Position = new Vector3(0f, 0.6f, 0f);
+        fruit.AddComponent<Rigidbody>();
+        for (var frame = 0; frame < 180; frame++)
+            m_engine.Step();
+        // The collider follows the drawn shape: the fruit neither hovers nor sinks into the ground.
+        var lowest = fruit.GetComponentInChildren<MeshRenderer>()!.WorldBounds().Min.Y;
+        Assert.InRange(lowest, -0.04f, 0.04f);
     }
 }

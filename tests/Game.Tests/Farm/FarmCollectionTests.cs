@@ -56,7 +56,7 @@ public sealed class FarmCollectionTests
     }
 
     [Fact]
-    public void The_back_key_on_the_gem_popup_takes_the_plain_gems_and_starts_the_next_hour()
+    public void The_back_key_on_the_gem_popup_takes_the_hour_and_leaving_the_farm_keeps_the_next_one_running()
     {
         using var run = new FarmRun();
         run.Buy(run.Building(0));
@@ -65,9 +65,22 @@ public sealed class FarmCollectionTests
         Assert.True(run.Gems.GameObject.ActiveSelf);
 
         run.Run.Press(Loam.Controls.Key.Escape);
-        run.Engine.RunFrames(240);
-        Assert.False(run.Gems.GameObject.ActiveSelf, "Back closes the popup once the gems are counted in.");
+        run.Engine.RunFrames(180);
+        Assert.False(run.Gems.GameObject.ActiveSelf);
         Assert.Equal(gems + (ulong)run.Farm.gemGains, run.Datas.hardCurrencies);
-        Assert.False(FarmCollectionClock.IsDue(run.Datas.nextCollectTime, run.Now), "The paid hour is not offered twice.");
+        var next = run.Datas.nextCollectTime;
+        Assert.Equal(run.Now + 3600, next, 2u);
+
+        run.Run.Press(Loam.Controls.Key.Escape);
+        run.Settle();
+        // Leaving the farm offers an interstitial; it ends.
+        run.Ads.PendingDone?.Invoke(true);
+        run.Settle();
+        Assert.IsType<Quillet.JobBoard.MainPanel>(run.UI.currentPanel);
+        run.MoveClock(TimeSpan.FromMinutes(30));
+        run.Click(run.UI.GetPanel<Quillet.JobBoard.MainPanel>().m_farmButton!);
+        Assert.False(run.Gems.GameObject.ActiveSelf, "Half an hour later nothing is due yet.");
+        Assert.Equal(next, run.Datas.nextCollectTime);
+        Assert.Equal("30:00", run.Panel.m_nextProfitTimerText!.Value);
     }
 }

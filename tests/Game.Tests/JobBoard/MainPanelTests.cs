@@ -82,6 +82,14 @@ public sealed class MainPanelTests
         Assert.True(main.CanClick);
         // The way to gems leads to the farm, open since a job is finished; the card's close leads on.
         Assert.True(main.m_getFreeHardBtn!.isInteractable);
+        // Were the farm closed, the way to gems would say plainly that they are short.
+        main.m_farmAvailable = false;
+        run.Click(main.m_getFreeHardBtn!);
+        Assert.True(main.m_notEnoughGemsTag!.ActiveInHierarchy);
+        Assert.Same(main, run.UI.currentPanel);
+        run.Seconds(3f);
+        Assert.False(main.m_notEnoughGemsTag!.ActiveInHierarchy);
+        main.m_farmAvailable = true;
         run.Seconds(4.2f);
         run.Click(run.Card.m_closeBtn!);
         Assert.Equal(1, main.m_currentCardIndex);
@@ -181,5 +189,48 @@ public sealed class MainPanelTests
         Assert.Equal(GamePanel.CaseType.NormalJob, main.m_currentCardType);
         Assert.Equal(1, main.m_currentCardIndex);
         Assert.False(main.m_inFamousChance);
+    }
+
+    [Fact]
+    public void A_gem_priced_card_follows_the_gem_count_while_it_shows()
+    {
+        using var run = new JobBoardRun(progress: d => { d.levelFinishedCount = 3; d.coldCaseFinishedCount = 2; d.finishedCases.AddRange([0, 1, 2]); });
+        var main = run.Main;
+        Assert.Equal(GamePanel.CaseType.SpecialJob, main.m_currentCardType);
+        Assert.True(JobBoardRun.Shown(main.m_getFreeHardBtn));
+        Assert.False(JobBoardRun.Shown(main.m_acceptBtn));
+
+        run.Run.App.AddHardCurrency(7, false);
+        run.Settle();
+        Assert.True(JobBoardRun.Shown(main.m_acceptBtn));
+        Assert.False(JobBoardRun.Shown(main.m_getFreeHardBtn));
+
+        run.Run.App.RemoveHardCurrency(1);
+        run.Settle();
+        Assert.False(JobBoardRun.Shown(main.m_acceptBtn));
+        Assert.True(JobBoardRun.Shown(main.m_getFreeHardBtn));
+    }
+
+    [Fact]
+    public void A_dialog_over_the_board_hides_the_cards_close_button_until_it_goes()
+    {
+        using var run = new JobBoardRun(seed: 4);
+        run.Seconds(4.2f);
+        var close = run.Card.m_closeGroup!;
+        Assert.True(JobBoardRun.Shown(run.Card.m_closeBtn));
+        Assert.Equal(1f, close.Alpha);
+
+        run.BackKey();
+        run.Settle();
+        var leave = run.UI.GetPopup<LeaveGamePopup>();
+        Assert.True(leave.GameObject.ActiveSelf);
+        Assert.Equal(0f, close.Alpha);
+        Assert.False(close.BlocksRaycasts);
+
+        run.BackKey();
+        run.Settle();
+        Assert.False(leave.GameObject.ActiveSelf);
+        Assert.Equal(1f, close.Alpha);
+        Assert.True(close.Interactable);
     }
 }

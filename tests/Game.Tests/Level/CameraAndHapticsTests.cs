@@ -67,6 +67,32 @@ public sealed class CameraAndHapticsTests
     }
 
     [Fact]
+    public void AShotSeenFromAboveTurnsTheCameraOrthographicOverItsBlend_AndAShotWithoutAProjectionKeepsIt()
+    {
+        using var flow = new FlowEngine();
+        flow.Step();
+        var startedOrthographic = flow.Camera.Orthographic;
+        var farm = new GameObject("Farm").AddComponent<CameraShot>(s =>
+        {
+            s.priority = 10;
+            s.blendTime = 0.5f;
+            s.orthographic = !startedOrthographic;
+            s.orthographicSize = 12f;
+        });
+
+        flow.Step(5);
+        Assert.True(flow.Camera.IsSwitchingProjection);
+        flow.Step(40);
+        Assert.False(flow.Camera.IsSwitchingProjection);
+        Assert.Equal(!startedOrthographic, flow.Camera.Orthographic);
+
+        farm.orthographic = null;
+        farm.GameObject.SetActive(false);
+        flow.Step(40);
+        Assert.Equal(!startedOrthographic, flow.Camera.Orthographic); // the main shot keeps whatever the camera has
+    }
+
+    [Fact]
     public void TheSparkleAppearsWhereTheFarmAsks()
     {
         using var flow = new FlowEngine();

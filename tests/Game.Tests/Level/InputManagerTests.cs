@@ -117,6 +117,35 @@ public sealed class InputManagerTests
     }
 
     [Fact]
+    public void AnExtraFingerCountsAsDownButOnlyTheFirstFingerMovesTheArea()
+    {
+        using var scene = new Scene();
+        scene.First.horizontalOnly = false;
+        void Finger(PointerAction action, int finger, float x, float y)
+        {
+            scene.Flow.Host.Enqueue(new PointerEvent(action, new Vector2(x, y), finger));
+            scene.Flow.Step();
+        }
+
+        // A second finger alone holds the area down but its drag moves nothing.
+        Finger(PointerAction.Down, 2, 300f, 1000f);
+        Assert.True(InputManager.isMoving);
+        Finger(PointerAction.Move, 2, 300f, 900f);
+        Finger(PointerAction.Move, 2, 300f, 800f);
+        Assert.Equal(Vector2.Zero, InputManager.moveDelta);
+
+        // The first finger drags while the second stays down.
+        Finger(PointerAction.Down, 0, 600f, 1000f);
+        Finger(PointerAction.Move, 0, 600f, 980f);
+        Finger(PointerAction.Move, 0, 600f, 880f);
+        AssertNear(new Vector2(0f, 0.5f), InputManager.moveDelta);
+        Finger(PointerAction.Up, 0, 600f, 880f);
+        Assert.True(InputManager.isMoving);
+        Finger(PointerAction.Up, 2, 300f, 800f);
+        Assert.False(InputManager.isMoving);
+    }
+
+    [Fact]
     public void TheSecondAreaServesWhileTheFirstIsOff()
     {
         using var scene = new Scene();

@@ -12,13 +12,10 @@ namespace Game.Tests.MilkingCow;
 /// <summary>Milking frames (a cup dragged among the teats, then a teat pulled) allocate no more than frames without the minigame.</summary>
 public sealed class MilkingSteadyStateTests
 {
-    private const int WarmUpFrames = 120;
-    private const int MeasuredFrames = 300;
-
     [Fact]
     public void DraggingACupAndPullingATeatAllocateNothingInSteadyState()
     {
-        var baseline = MeasureEmpty();
+        var baseline = SteadyState.MeasureEmpty();
         Assert.Equal(baseline, MeasureMilking(pullTeat: false));
         Assert.Equal(baseline, MeasureMilking(pullTeat: true));
     }
@@ -36,7 +33,7 @@ public sealed class MilkingSteadyStateTests
         var frame = 0;
         void Frame() => stage.MoveTo(target + new Vector3(MathF.Cos(frame++ * 0.05f) * radius, MathF.Sin(frame * 0.05f) * 0.03f, 0f));
         var stretched = 0f;
-        var allocated = Measure(() =>
+        var allocated = SteadyState.Measure(() =>
         {
             Frame();
             foreach (var udder in stage.Manager.m_udders)
@@ -47,34 +44,5 @@ public sealed class MilkingSteadyStateTests
         Assert.True(pullTeat ? stage.Manager.m_grabbedUdderID == 1 : stage.Manager.m_grabbedToolID == 1);
         Assert.All(stage.Manager.m_tools, t => Assert.Equal(-1, t.currentUdderID));
         return allocated;
-    }
-
-    private static long MeasureEmpty()
-    {
-        var host = new HeadlessHost(registerServices: r => HeadlessServices.Register(r, new HeadlessServiceOptions()));
-        using var engine = new Engine(host);
-        new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        var canvas = RectTransform.Create("HUD");
-        canvas.GameObject.AddComponent<Canvas>();
-        var area = SlideArea.CreateFullScreen(canvas);
-        new GameObject("InputManager").AddComponent<InputManager>(m => m.m_slideArea = area);
-        host.Enqueue(new PointerEvent(PointerAction.Down, new Vector2(270f, 500f)));
-        var frame = 0;
-        void Frame()
-        {
-            host.Enqueue(new PointerEvent(PointerAction.Move, new Vector2(270f + MathF.Cos(frame++ * 0.05f) * 100f, 500f)));
-            engine.Step();
-        }
-        return Measure(Frame);
-    }
-
-    private static long Measure(Action frame)
-    {
-        for (var i = 0; i < WarmUpFrames; i++)
-            frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MeasuredFrames; i++)
-            frame();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -311,4 +311,33 @@ public sealed class PointerEventTests : IDisposable
         Assert.Equal([true, false, true], values);
         Assert.True(check.Enabled);
     }
+
+    [Fact]
+    public void A_slider_follows_a_press_and_a_drag_across_its_track_and_stops_at_its_ends()
+    {
+        var track = UIFixture.Panel("Track", m_ui.Root, Vector2.Zero, new Vector2(400f, 60f));
+        var fill = RectTransform.Create("Fill", track.Transform);
+        fill.AnchorMin = Vector2.Zero;
+        var slider = track.GameObject.AddComponent<Slider>(s => s.FillRect = fill);
+        var values = new List<float>();
+        slider.ValueChanged += values.Add;
+        m_ui.Engine.Step();
+        var box = UIQuery.GetWindowRect((RectTransform)track.Transform);
+        Vector2 At(float fraction) => new(box.X + box.Width * fraction, box.Center.Y);
+
+        m_ui.Down(At(0.25f));
+        m_ui.Move(At(0.75f));
+        m_ui.Move(At(1.5f));
+        m_ui.Up(At(1.5f));
+
+        Assert.Equal(3, values.Count);
+        Assert.Equal(0.25f, values[0], 2);
+        Assert.Equal(0.75f, values[1], 2);
+        Assert.Equal(1f, values[2]);
+        Assert.Equal(1f, fill.AnchorMax.X);
+
+        slider.SetValueWithoutNotify(-3f);
+        Assert.Equal(0f, slider.Value);
+        Assert.Equal(3, values.Count);
+    }
 }

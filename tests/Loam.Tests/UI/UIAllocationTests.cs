@@ -1,7 +1,7 @@
-using Loam.Rendering;
 using System.Numerics;
 using Loam.Controls;
 using Loam.Mathematics;
+using Loam.Rendering;
 using Loam.UI;
 
 namespace Loam.Tests.UI;
@@ -70,6 +70,67 @@ public sealed class UIAllocationTests
 
         Assert.Equal(25 * buttons.Count, clicks);
         Assert.True(ui.Engine.LastFrame.Overlay.Commands.Count > 10);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Extra_fingers_their_markers_and_a_paging_scroll_view_allocate_nothing_in_steady_state()
+    {
+        using var ui = new UIFixture();
+        var viewport = UIFixture.Panel("Viewport", ui.Root, Vector2.Zero, new Vector2(600f, 800f), Color.Clear);
+        viewport.GameObject.AddComponent<RectMask>();
+        var content = RectTransform.Create("Content", viewport.Transform);
+        content.GameObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 10f);
+        for (var i = 0; i < 8; i++)
+            UIFixture.Panel("Card" + i, content, Vector2.Zero, new Vector2(100f, 190f));
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>(s =>
+        {
+            s.Viewport = (RectTransform)viewport.Transform;
+            s.Content = content;
+            s.SnapToPages = true;
+        });
+        var turns = 0;
+        scroll.PageChanged += _ => turns++;
+        ui.Engine.Step();
+        var at = new Vector2(270f, 600f);
+
+        void Cycle()
+        {
+            // Pin two fingers, pinch, flick the list a page down and back up with finger 0, lift the pins.
+            ui.Host.Enqueue(new PointerEvent(PointerAction.Down, new Vector2(60f, 100f), 0, 1));
+            ui.Host.Enqueue(new PointerEvent(PointerAction.Up, new Vector2(60f, 100f), 0, 1));
+            ui.Engine.Step();
+            ui.Host.Enqueue(new PointerEvent(PointerAction.Down, new Vector2(480f, 100f), 0, 1));
+            ui.Host.Enqueue(new PointerEvent(PointerAction.Up, new Vector2(480f, 100f), 0, 1));
+            ui.Engine.Step();
+            ui.Host.Enqueue(new PointerEvent(PointerAction.Scroll, at, Scroll: 2f));
+            ui.Engine.RunFrames(3);
+            for (var direction = -1; direction <= 1; direction += 2)
+            {
+                ui.Down(at);
+                for (var step = 1; step <= 4; step++)
+                    ui.Move(at + new Vector2(0f, direction * 25f * step));
+                ui.Up(at + new Vector2(0f, direction * 100f));
+                ui.Engine.RunFrames(40);
+            }
+            ui.Host.Enqueue(new PointerEvent(PointerAction.Down, new Vector2(60f, 100f), 0, 1));
+            ui.Host.Enqueue(new PointerEvent(PointerAction.Up, new Vector2(60f, 100f), 0, 1));
+            ui.Engine.Step();
+            ui.Host.Enqueue(new PointerEvent(PointerAction.Down, new Vector2(480f, 100f), 0, 1));
+            ui.Host.Enqueue(new PointerEvent(PointerAction.Up, new Vector2(480f, 100f), 0, 1));
+            ui.Engine.RunFrames(30);
+        }
+
+        for (var round = 0; round < 3; round++)
+            Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 10; round++)
+            Cycle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2 * 13, turns); // every cycle turned a page down and back up
+        Assert.Equal(0, scroll.CurrentPage);
+        Assert.Equal(0, ui.Engine.Input.Fingers.PinnedCount);
         Assert.Equal(0, allocated);
     }
 }

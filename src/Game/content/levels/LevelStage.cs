@@ -13,4 +13,7 @@ public abstract record LevelStage(MiniGameType Kind)
 {
     /// <summary>Builds the stage's minigame object under <paramref name="levelRoot"/> at <paramref name="localPosition"/>.</summary>
     public abstract AMinigameManager Build(Transform levelRoot, Vector3 localPosition);
+
+    /// <summary>What keeps this stage from being played to its end, for the catalogue's check at start; empty when nothing does.</summary>
+    public virtual IEnumerable<string> Problems() => [];
 }

@@ -1,10 +1,14 @@
 using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
+using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
-using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Harvest;
+using Quillet.Minigames.Drawing.Push;
+using Quillet.Minigames.Drawing.Water;
+using Quillet.Minigames.GrabThrow;
+using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
@@ -99,6 +103,30 @@ public static class ShippedLevels
             Irrigate(Corn, 2, 10f, Cow, 0.07f, 0.5f, 3f),
             Enclose(EncloseAnimalsLayout.TwoPens),
             Path(PathFields.OpenMeadow, -1f, Sheep, Pig)),
+        Plan("Muddy Piglet", 3, JobIcon.Pig,
+            Clean((Pig, 1f))),
+        Plan("Bath Day", 5, JobIcon.WaterDrop,
+            Sow(Wheat, 1, 10f, Cow, 0.07f, 0.5f, 3f),
+            Clean((Sheep, 0.8f), (Pig, 1f)),
+            Milking(1, 0)),
+        Plan("Hide and Seek Hens", 1, JobIcon.Egg,
+            GuessEgg(3, 1, 4, 1.4f, 0.85f)),
+        Plan("Egg Hunt", 4, JobIcon.Egg,
+            Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
+            GuessEgg(3, 0, 5, 1.3f, 0.8f),
+            Clean((Pig, 0.9f))),
+        Plan("Dry Spell", 6, JobIcon.WaterDrop,
+            Water(WaterFields.TwoTroughs)),
+        Plan("Herding Time", 7, JobIcon.Cow,
+            Push(new PushToFarmLayout(Cow, 4f))),
+        Plan("Flock Home", 1, JobIcon.Egg,
+            Milking(0, 2, 1),
+            Push(new PushToFarmLayout(Sheep, 4.5f)),
+            Water(WaterFields.TwoTroughs)),
+        Plan("Water Works", 2, JobIcon.WaterDrop,
+            Water(WaterFields.OneTrough),
+            Harvest(Wheat, 1, 12f, Sheep, 0.09f, 0.5f, 3.5f),
+            Enclose(EncloseAnimalsLayout.TwoPens)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -121,6 +149,14 @@ public static class ShippedLevels
             Harvest(Corn, 2, 12f, Sheep, 0.1f, 0.5f, 4f),
             Truck(PathFields.TruckPaddock, 0.5f, Cow, Cow, Sheep),
             Path(PathFields.Orchard, 1f, Pig, Chicken)),
+        Plan("Show Day Shine", 6, JobIcon.Cow,
+            Clean((Cow, 1f), (Sheep, 0.9f), (Pig, 1f)),
+            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep, Pig),
+            Milking(2, 3, 0, 1)),
+        Plan("The Grand Oasis", 4, JobIcon.WaterDrop,
+            Water(WaterFields.ThreeTroughs),
+            Enclose(EncloseAnimalsLayout.ThreePens),
+            Truck(PathFields.TruckPaddock, 0f, Sheep, Pig)),
         Plan("Harvest Festival", 5, JobIcon.Apple,
             SortFruits((Fruit.PUMPKIN, 2), (Fruit.CARROT, 3), (Fruit.STRAWBERRY, 3)),
             SeparateFruits((Fruit.WATERMELON, 2), (Fruit.PINEAPPLE, 2), (Fruit.GRAPE, 2), (Fruit.MANGO, 2)),
@@ -137,15 +173,20 @@ public static class ShippedLevels
             Milking(1, 2, 0),
             Irrigate(Corn, 3, 12f, Cow, 0.1f, 0.45f, 5f),
             Path(PathFields.Orchard, 1.5f, Sheep, Sheep, Sheep)),
+        Plan("Blue Ribbon Farm", 7, JobIcon.Egg,
+            Enclose(EncloseAnimalsLayout.ThreePens),
+            Milking(2, 3, 1, 0),
+            Truck(PathFields.TruckLane, -0.5f, Cow, Pig, Sheep)),
+        Plan("Pig Parade", 3, JobIcon.Pig,
+            Push(new PushToFarmLayout(Pig, 5f)),
+            Enclose(EncloseAnimalsLayout.OnePen),
+            Water(WaterFields.ThreeTroughs),
+            Truck(PathFields.TruckCrossing, 0f, Pig, Pig)),
         Plan("Prize Livestock Show", 3, JobIcon.Cow,
             SortAnimals((Cow, 3), (Sheep, 3), (Pig, 3)),
             SeparateAnimals((Pig, 3), (Chicken, 3), (Sheep, 2), (Cow, 2)),
             SortEggs((EggKind.Golden, 2), (EggKind.Brown, 3), (EggKind.White, 3)),
             Milking(2, 0, 3, 1)),
-        Plan("Blue Ribbon Farm", 7, JobIcon.Egg,
-            Enclose(EncloseAnimalsLayout.ThreePens),
-            Milking(2, 3, 1, 0),
-            Truck(PathFields.TruckLane, -0.5f, Cow, Pig, Sheep)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -189,6 +230,19 @@ public static class ShippedLevels
     /// <summary>A milking stall: cup by cup from the left, the teat it belongs to.</summary>
     private static LevelStage Milking(params int[] cupTargets) => new MilkingCowStage(new MilkingCowSetup(cupTargets));
 
+    /// <summary>A shell game: hens in the row, the one on the eggs, swaps, the first swap's seconds and how much quicker each next one is.</summary>
+    private static LevelStage GuessEgg(int hens, int goodHen, int swaps, float firstSwap, float quickening) =>
+        new GuessEggStage(new GuessEggSetup(hens, goodHen, swaps, firstSwap, quickening));
+
+    /// <summary>A wash bay: the animals in turn, each with how muddy it arrives (0 to 1).</summary>
+    private static LevelStage Clean(params (AnimalKind Kind, float Mud)[] animals)
+    {
+        var line = new CleanSetup.Animal[animals.Length];
+        for (var i = 0; i < animals.Length; i++)
+            line[i] = new CleanSetup.Animal(animals[i].Kind, animals[i].Mud);
+        return new CleanStage(new CleanSetup(line));
+    }
+
     /// <summary>Animals into three trucks, each (left to right) taking its kind and count.</summary>
     private static LevelStage SortAnimals(params (AnimalKind Kind, int Count)[] trucks) =>
         new SortStage(MiniGameType.SortAnimals, new SortLayout(Pens(trucks, static k => (int)k)));
@@ -225,6 +279,10 @@ public static class ShippedLevels
         new AnimalsPathStage(new DrawAnimalsPathLayout(obstacles, herd, gateX));
 
     private static LevelStage Enclose(EncloseAnimalsLayout layout) => new EncloseStage(layout);
+
+    private static LevelStage Water(DrawWaterPathLayout layout) => new WaterPathStage(layout);
+
+    private static LevelStage Push(PushToFarmLayout layout) => new PushStage(layout);
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>

@@ -17,4 +17,5 @@ public enum UiIcon
     Trophy = 11,
     Sound = 12,
     Vibration = 13,
+    Gear = 14,
 }

@@ -26,6 +26,7 @@ internal static class UiIconPainter
             case UiIcon.Trophy: Trophy(p); break;
             case UiIcon.Sound: Sound(p); break;
             case UiIcon.Vibration: Vibration(p); break;
+            case UiIcon.Gear: Gear(p); break;
         }
     }
 
@@ -172,5 +173,25 @@ internal static class UiIconPainter
             var x = 0.5f + s * 0.27f;
             p.Stroke([new(x, 0.32f), new(x + s * 0.05f, 0.4f), new(x, 0.48f), new(x + s * 0.05f, 0.56f), new(x, 0.64f)], 0.04f, Fill(purple));
         }
+    }
+
+    private static void Gear(SpritePainter p)
+    {
+        var steel = Palette.MetalDark;
+        p.Shape(q => GearShape(q, new Vector2(0.5f, 0.47f)), new Rect(0.06f, 0.03f, 0.88f, 0.88f), Fill(Palette.Darken(steel, 0.35f)));
+        p.Shape(q => GearShape(q, new Vector2(0.5f, 0.5f)), new Rect(0.06f, 0.06f, 0.88f, 0.88f), Fill(steel, 0.35f, 0.15f));
+    }
+
+    // Eight rounded teeth round a wheel with a hole in the middle.
+    private static float GearShape(Vector2 q, Vector2 centre)
+    {
+        var d = Sdf.Circle(q, centre, 0.27f);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            d = Sdf.Union(d, Sdf.Capsule(q, centre + direction * 0.24f, centre + direction * 0.34f, 0.07f));
+        }
+        return MathF.Max(d, -Sdf.Circle(q, centre, 0.1f));
     }
 }

@@ -90,7 +90,7 @@ public sealed partial class ApplicationManager
         {
             var utcNow = m_clock.UtcNow;
             var seconds = (float)Math.Ceiling((DayCalendar.NextLocalMidnightUtc(utcNow, zone) - utcNow).TotalSeconds) + 1f;
-            Log.Info("NextDayIn : " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds");
+            Log.Debug("NextDayIn : " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds");
             wait.Seconds = seconds;
             yield return wait;
             // Real time and the wall clock can drift apart; only a date that really moved starts a day.

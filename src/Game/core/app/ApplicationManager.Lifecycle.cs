@@ -13,7 +13,7 @@ public sealed partial class ApplicationManager
 
     protected override void OnApplicationPause(bool paused)
     {
-        Log.Info(paused ? "OnApplicationPause : True" : "OnApplicationPause : False");
+        Log.Debug(paused ? "OnApplicationPause : True" : "OnApplicationPause : False");
         // Before the saved data are loaded there is nothing of the player's to write, and writing
         // the defaults would replace their progress.
         if (!isDataLoaded)

@@ -25,6 +25,7 @@ public static class CatalogueValidator
         CheckBadges(config.game, assets, problems);
         CheckPredefinedLevels(assets, problems);
         CheckModels(assets, problems);
+        problems.AddRange(assets.levelProblems);
         return problems;
     }
 
@@ -144,8 +145,19 @@ public static class CatalogueValidator
         var fruitKinds = Enum.GetValues<GameAssets.ObjectsLists.fruits>().Length;
         if (assets.fruits.Length != 0 && assets.fruits.Length != fruitKinds)
             problems.Add($"There are {assets.fruits.Length} fruit entries; there must be one per fruit ({fruitKinds}).");
+        // A minigame looks a fruit up by its value and uses its model and sign straight away.
+        for (var i = 0; i < assets.fruits.Length && i < fruitKinds; i++)
+        {
+            if (assets.fruits[i].meshPrefab is null || assets.fruits[i].signTexture is null)
+                problems.Add($"The fruit entry of {(GameAssets.ObjectsLists.fruits)i} lacks its model or its sign.");
+        }
         var animalKinds = Enum.GetValues<GameAssets.ObjectsLists.animals>().Length;
         if (assets.animalMeshes.Length != 0 && assets.animalMeshes.Length != animalKinds)
             problems.Add($"There are {assets.animalMeshes.Length} animal models; there must be one per animal ({animalKinds}).");
+        for (var i = 0; i < assets.animalMeshes.Length && i < animalKinds; i++)
+        {
+            if (assets.animalMeshes[i] is null)
+                problems.Add($"The animal {(GameAssets.ObjectsLists.animals)i} has no model.");
+        }
     }
 }

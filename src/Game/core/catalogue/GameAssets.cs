@@ -26,4 +26,7 @@ public sealed partial class GameAssets
     public Prefab[] animalMeshes = [];
     public Texture2D[] badges = [];
     public List<PredefinedLevels> predefinedLevels = [];
+
+    /// <summary>What the level authoring found wrong in the shipped levels (a field that cannot be won), refused at start.</summary>
+    public List<string> levelProblems = [];
 }

@@ -14,7 +14,7 @@ namespace Quillet.DevTools;
 /// <summary>
 /// A developer's panel across the top of the screen, toggled with F1: coins, gems, level, xp, the
 /// day count and whether the data wait to be saved or when they were last written. While it shows,
-/// C adds 100 coins, G adds 10 gems and S saves at once, so the currency events and the debounced
+/// C adds 100 coins, G adds 10 gems and F5 saves at once, so the currency events and the debounced
 /// save can be watched at work; during a job W and L end the current minigame won or lost, and on
 /// the board P opens the gem reward popup (as the farm's collect does), so every reward and
 /// end-of-job screen can be reached on demand. Texts are rebuilt only when what they show changes.
@@ -24,7 +24,8 @@ public sealed class DeveloperOverlay : Behaviour
     public const Key ToggleKey = Key.F1;
     public const Key AddCoinsKey = Key.C;
     public const Key AddGemsKey = Key.G;
-    public const Key SaveKey = Key.S;
+    // Not S: during a job S is the skip's debug shortcut, and one key has one meaning.
+    public const Key SaveKey = Key.F5;
     public const Key WinMinigameKey = Key.W;
     public const Key LoseMinigameKey = Key.L;
     public const Key GemPopupKey = Key.P;
@@ -57,7 +58,7 @@ public sealed class DeveloperOverlay : Behaviour
         KitText.At(panel, "Developer Title", new Vector2(0.5f, 0.84f), new Vector2(980f, 50f), "DEVELOPER  (F1)", 34f, Color.FromHex("#FFD23F"), TextAnchor.MiddleLeft);
         var values = KitText.At(panel, "Developer Values", new Vector2(0.5f, 0.6f), new Vector2(980f, 56f), "", 38f, Color.White, TextAnchor.MiddleLeft, bold: false);
         var save = KitText.At(panel, "Developer Save", new Vector2(0.5f, 0.38f), new Vector2(980f, 50f), "", 34f, Color.FromHex("#A8E07E"), TextAnchor.MiddleLeft, bold: false);
-        KitText.At(panel, "Developer Keys", new Vector2(0.5f, 0.15f), new Vector2(980f, 46f), "C +100 coins  G +10 gems  S save  W/L win/lose step  P gem popup  H farm hour", 30f, Color.White.WithAlpha(0.7f), TextAnchor.MiddleLeft, bold: false);
+        KitText.At(panel, "Developer Keys", new Vector2(0.5f, 0.15f), new Vector2(980f, 46f), "C +100 coins  G +10 gems  F5 save  W/L win/lose step  P gem popup  H farm hour", 30f, Color.White.WithAlpha(0.7f), TextAnchor.MiddleLeft, bold: false);
         panel.GameObject.SetActive(false);
         return canvas.GameObject.AddComponent<DeveloperOverlay>(overlay =>
         {

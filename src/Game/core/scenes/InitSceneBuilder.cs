@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.Mathematics;
+using Loam.Scenes;
 using Loam.UI;
 using Quillet.Audio;
 using Quillet.Audio.Music;
@@ -9,7 +10,6 @@ using Quillet.Core;
 using Quillet.DevTools;
 using Quillet.UI;
 using Quillet.UI.Kit;
-using Loam.Scenes;
 
 namespace Quillet.Scenes;
 
@@ -28,7 +28,8 @@ public static class InitSceneBuilder
             manager.m_gameConfig = ShippedCatalogue.CreateConfig();
             manager.m_gameAssets = ShippedCatalogue.CreateAssets();
         });
-        DeveloperOverlay.Create(application.Transform);
+        if (DeveloperMode.isOn)
+            DeveloperOverlay.Create(application.Transform);
         // Kept with the application, so every scene's buttons find the click.
         var sounds = new GameObject("UISounds");
         sounds.Transform.SetParent(application.Transform, false);

@@ -8,8 +8,9 @@ namespace Quillet.FX;
 /// <summary>
 /// Drives the real camera from the <see cref="CameraShot"/>s of the scene, after every update of the
 /// frame: it sits exactly on the live shot and, when another shot goes live, glides from where it
-/// was to the new one over that shot's blend time (smooth in and out). A shot that jumps is a cut;
-/// a shot that is tweened is followed.
+/// was to the new one over that shot's blend time (smooth in and out), turning the camera orthographic
+/// or perspective on the way when the shot asks for it. A shot that jumps is a cut; a shot that is
+/// tweened is followed.
 /// </summary>
 public sealed class CameraRig : Behaviour
 {
@@ -53,6 +54,8 @@ public sealed class CameraRig : Behaviour
             var blend = m_live is not null && live is not null ? live.blendTime : 0f;
             m_live = live;
             BeginBlend(blend);
+            if (live?.orthographic is bool orthographic && m_camera is { } camera && camera.Orthographic != orthographic)
+                camera.SwitchProjection(orthographic, blend);
         }
         if (m_blendElapsed < m_blendTime)
             m_blendElapsed = MathF.Min(m_blendTime, m_blendElapsed + Time.DeltaTime);

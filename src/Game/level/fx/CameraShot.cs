@@ -25,6 +25,9 @@ public sealed class CameraShot : Behaviour
     /// <summary>Half-height of an orthographic camera's view; 0 keeps the camera's own.</summary>
     public float orthographicSize;
 
+    /// <summary>The projection this shot is seen with (true orthographic, false perspective); null keeps the camera's own.</summary>
+    public bool? orthographic;
+
     /// <summary>The shot the camera follows now, or null when none is enabled.</summary>
     public static CameraShot? Live
     {
@@ -59,4 +62,18 @@ public sealed class CameraShot : Behaviour
     }
 
     protected override void OnDisable() => s_enabled.Remove(this);
+
+    /// <summary>A minigame's own shot: outranks the main rig, cuts in at once, placed under <paramref name="parent"/>.</summary>
+    public static CameraShot CreateMinigameShot(Transform parent, string name, System.Numerics.Vector3 localPosition, System.Numerics.Quaternion localRotation, float fieldOfView)
+    {
+        var shot = new GameObject(name, parent).AddComponent<CameraShot>(s =>
+        {
+            s.priority = 10;
+            s.blendTime = 0f;
+            s.fieldOfView = fieldOfView;
+        });
+        shot.Transform.LocalPosition = localPosition;
+        shot.Transform.LocalRotation = localRotation;
+        return shot;
+    }
 }

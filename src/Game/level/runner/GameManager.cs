@@ -48,7 +48,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.T) && ApplicationManager.singleton is { isDataLoaded: true } application)
+        if (Input.GetKeyDown(Key.T) && DevTools.DeveloperMode.isOn && ApplicationManager.singleton is { isDataLoaded: true } application)
         {
             application.datas.haveCompleteTutorial = false;
             application.datas.dirty = true;
@@ -83,7 +83,7 @@ public sealed class GameManager : Behaviour
         level.Close();
         if (IsAlive(level.GameObject))
             Destroy(level.GameObject);
-        Log.Info("GameManager - level destroyed");
+        Log.Debug("GameManager - level destroyed");
     }
 
     /// <summary>Raises <see cref="OnUpdateProgression"/> for screens that follow a round-based job.</summary>

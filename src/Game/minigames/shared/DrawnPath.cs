@@ -1,6 +1,5 @@
 using System.Numerics;
 using Loam;
-using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 
@@ -24,8 +23,8 @@ public static class DrawnPath
     /// <summary>Distance from <paramref name="point"/> to the last fixed anchor (the one before the head).</summary>
     public static float FromLastFixed(List<Transform> points, Vector3 point) => Vector3.Distance(points[^2].Position, point);
 
-    /// <summary>Moves the head towards <paramref name="point"/>, laying one fixed anchor when the finger is past a segment.</summary>
-    public static void Drag(List<Transform> points, Vector3 point, float segmentLength, Prefab anchorPrefab, Transform holder)
+    /// <summary>Moves the head towards <paramref name="point"/>, laying one fixed anchor when the finger is past a segment; true when it laid one.</summary>
+    public static bool Drag(List<Transform> points, Vector3 point, float segmentLength, Prefab anchorPrefab, Transform holder)
     {
         var anchor = points[^2].Position;
         var distance = Vector3.Distance(anchor, point);
@@ -34,10 +33,10 @@ public static class DrawnPath
         {
             head.Position = anchor + segmentLength * (point - anchor) / distance;
             AddNewPointAt(points, anchorPrefab, holder, point);
-            Sounds.PlayVaried(SoundCue.PathDraw, 1f, 0.1f);
+            return true;
         }
-        else
-            head.Position = point;
+        head.Position = point;
+        return false;
     }
 
     /// <summary>Appends a new head anchor at <paramref name="position"/>.</summary>
@@ -65,9 +64,6 @@ public static class DrawnPath
     /// <summary>Erases the path: every anchor between the start and the head goes, and the head returns to <paramref name="startPosition"/>.</summary>
     public static void Erase(Transform holder, List<Transform> points, Vector3 startPosition)
     {
-        // Called every frame the finger is up; only a path that was there is heard going.
-        if (holder.ChildCount > 2)
-            Sounds.Play(SoundCue.PathErase);
         // Destruction is deferred to the end of the frame, so the child indices hold during the loop.
         for (var i = 1; i <= holder.ChildCount - 2; i++)
         {

@@ -8,7 +8,7 @@ namespace Quillet.UI;
 /// <summary>
 /// The currency bar over the menus: the player's coins and gems. Every change is seen: the number
 /// counts to its new value while the icon and number pulse and coins or gems spring out; a spend
-/// counts down, quicker and without particles. Screens slide it in and out through <see cref="Visible"/>.
+/// counts down, quicker and without particles. The gear at its end opens the settings. Screens slide it in and out through <see cref="Visible"/>.
 /// </summary>
 public sealed class MoneyTopCanvas : AUITopCanvas
 {
@@ -26,6 +26,9 @@ public sealed class MoneyTopCanvas : AUITopCanvas
     public AutoScaleLoop? m_hardIconScaleLoop;
     public AutoScaleLoop? m_hardTextScaleLoop;
     public UIParticleBurst? m_hardParticleSystem;
+
+    /// <summary>The gear at the bar's end: opens the settings popup.</summary>
+    public PushButton? m_settingsButton;
 
     public float m_startCoin;
     public float m_incCoin;
@@ -53,6 +56,16 @@ public sealed class MoneyTopCanvas : AUITopCanvas
         }
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (m_settingsButton is not null)
+            m_settingsButton.onClick += OpenSettings;
+    }
+
+    /// <summary>Opens the settings popup of the manager this bar belongs to.</summary>
+    public void OpenSettings() => UIManager?.OpenPopup<SettingsPopup>();
+
     protected override void Start()
     {
         m_coinT = Idle;
@@ -68,6 +81,8 @@ public sealed class MoneyTopCanvas : AUITopCanvas
     {
         ApplicationManager.onCoinsChange -= OnCoinsChange;
         ApplicationManager.onHardChange -= OnHardChange;
+        if (m_settingsButton is not null)
+            m_settingsButton.onClick -= OpenSettings;
     }
 
     /// <summary>Shows the balances as they are now, without counting.</summary>

@@ -12,7 +12,7 @@ namespace Quillet.UI;
 /// <summary>
 /// Builds the currency bar: two deep-blue pills along the top of the screen, a coin and a gem icon
 /// overlapping their left ends and big white numbers, with the pulsing and the particles wired,
-/// sliding down from above the screen when shown. Also builds the vibration switch.
+/// sliding down from above the screen when shown, and the gear that opens the settings. Also builds the vibration switch.
 /// </summary>
 public static class MoneyTopCanvasBuilder
 {
@@ -29,7 +29,11 @@ public static class MoneyTopCanvasBuilder
             root.SizeDelta = new Vector2(0f, 140f);
             root.AnchoredPosition = Hidden;
             var (coinText, coinIcon, coinPS) = Counter(root, "Coins", KitSprites.coin, new Vector2(0.27f, 0.5f));
-            var (hardText, hardIcon, hardPS) = Counter(root, "Gems", KitSprites.gem, new Vector2(0.71f, 0.5f));
+            var (hardText, hardIcon, hardPS) = Counter(root, "Gems", KitSprites.gem, new Vector2(0.68f, 0.5f));
+            var settings = KitButtons.Round(root, "Settings", UiIcons.Get(UiIcon.Gear), 118f);
+            var settingsRect = (RectTransform)settings.Transform;
+            settingsRect.AnchorMin = settingsRect.AnchorMax = new Vector2(1f, 0.5f);
+            settingsRect.AnchoredPosition = new Vector2(-72f, 0f);
             var lerp = root.GameObject.AddComponent<RectTransformPositionsLerp>(l =>
             {
                 l.m_rect = root;
@@ -47,6 +51,7 @@ public static class MoneyTopCanvasBuilder
                 bar.m_hardIconScaleLoop = Pulse(hardIcon.Transform, 1.25f);
                 bar.m_hardTextScaleLoop = Pulse(hardText.Transform.Parent!, 1.12f);
                 bar.m_hardParticleSystem = hardPS;
+                bar.m_settingsButton = settings;
             });
         });
 

@@ -97,7 +97,8 @@ public sealed partial class GamePanel : AUIPanel
             m_skipMinigamePosLerp?.SetPos(1, false);
             m_progressionPosLerp?.SetPos(1, false);
         }
-        if (Input.GetKeyDown(Key.S))
+        // The skip's debug shortcut; the developer overlay has its own keys, none of them S.
+        if (Input.GetKeyDown(Key.S) && DevTools.DeveloperMode.isOn)
             OnSkipClick();
     }
 
@@ -154,7 +155,7 @@ public sealed partial class GamePanel : AUIPanel
         if (GameManager.Instance?.m_currentLevel is null)
             return;
         Level.minigameSkipped = true;
-        Log.Info("Skip mini game start");
+        Log.Debug("Skip mini game start");
         if (!InGameScene.ShowRewardedVideo(OnSkipVideoAnswer, SkipPlacement))
             Level.minigameSkipped = false;
     }
@@ -256,7 +257,7 @@ public sealed partial class GamePanel : AUIPanel
             return;
         OnEndGameDelayFinish(true);
         onSkipMinigame?.Invoke(true);
-        Log.Info("Skip mini game finish");
+        Log.Debug("Skip mini game finish");
     }
 
     private void EndCurrentStep()

@@ -1,8 +1,8 @@
 using Loam;
 using Loam.Animation;
 using Loam.UI;
-using Quillet.Core;
 using Quillet.Audio;
+using Quillet.Core;
 
 namespace Quillet.UI;
 
@@ -34,10 +34,11 @@ public sealed class GemPopUp : AClosablePopup
     public float m_gemToEarn;
     public bool m_stopNoThxBtnAppearance;
 
-    /// <summary>The gems of this showing have been added; the back key pays the plain amount too.</summary>
-    public bool paid { get; private set; }
+    /// <summary>The gems of this showing have been added (the back key pays the plain amount, as its button does).</summary>
+    public bool paid => m_paid;
 
     private bool m_hiding;
+    private bool m_paid;
 
     protected override void Awake()
     {
@@ -61,7 +62,7 @@ public sealed class GemPopUp : AClosablePopup
     {
         StopAllCoroutines();
         m_hiding = false;
-        paid = false;
+        m_paid = false;
         m_stopNoThxBtnAppearance = false;
         m_normalGemBtn?.GameObject.SetActive(false);
         // The doubling video is the first offer, counting up from the start.
@@ -96,9 +97,9 @@ public sealed class GemPopUp : AClosablePopup
             OnVideoRefused();
             return;
         }
-        if (paid)
+        if (m_paid)
             return;
-        paid = true;
+        m_paid = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn * 2d, MidpointRounding.ToEven), true);
         if (m_RVGemRewardTxt is not null)
             StartCoroutine(RewardAmountCounter.CountDown(m_RVGemRewardTxt, m_gemToEarn * 2d, m_decreaseRVGoldTime, false, SoundCue.GemTick, m_RVGemAutoScales, m_RVGemPS, PlayHide));
@@ -113,7 +114,7 @@ public sealed class GemPopUp : AClosablePopup
     /// <summary>Back before a choice takes the plain amount; while a video is asked for, or once paid, it waits.</summary>
     public override bool HandleBack()
     {
-        if (!paid && m_normalGemBtn is not { isInteractable: false })
+        if (!m_paid && m_normalGemBtn is not { isInteractable: false })
         {
             RewardButtonReveal.Pop(m_normalGemBtn);
             OnClickNormalGemBtn();
@@ -123,9 +124,9 @@ public sealed class GemPopUp : AClosablePopup
 
     private void OnClickNormalGemBtn()
     {
-        if (paid)
+        if (m_paid)
             return;
-        paid = true;
+        m_paid = true;
         SetInteractable(false);
         m_stopNoThxBtnAppearance = true;
         ApplicationManager.singleton?.AddHardCurrency((ulong)Math.Round(m_gemToEarn, MidpointRounding.ToEven), true);

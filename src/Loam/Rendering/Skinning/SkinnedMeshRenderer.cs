@@ -133,6 +133,34 @@ public sealed class SkinnedMeshRenderer : Behaviour, IMeshSource
         }
     }
 
+    /// <summary>The transform whose space <see cref="Mesh"/> is in (the root bone, or this object).</summary>
+    public Transform OutputTransform => OutputSpace;
+
+    /// <summary>
+    /// Copies the current pose into <paramref name="target"/> (positions, normals, colours, texture
+    /// coordinates, triangles and sub-meshes, in <see cref="OutputTransform"/>'s space): a still
+    /// snapshot for a collider or an effect, which later poses leave alone.
+    /// </summary>
+    public void BakeMesh(Mesh target)
+    {
+        Skin();
+        target.Vertices = CopyInto(target.Vertices, m_output.Vertices);
+        target.Normals = CopyInto(target.Normals, m_output.Normals);
+        target.Colors = CopyInto(target.Colors, m_output.Colors);
+        target.Uv = CopyInto(target.Uv, m_output.Uv);
+        target.Triangles = CopyInto(target.Triangles, m_output.Triangles);
+        target.CopySubMeshes(m_output);
+        target.RecalculateBounds();
+        target.MarkChanged();
+    }
+
+    private static T[] CopyInto<T>(T[] existing, T[] source)
+    {
+        var copy = existing.Length == source.Length && !ReferenceEquals(existing, source) ? existing : new T[source.Length];
+        source.AsSpan().CopyTo(copy);
+        return copy;
+    }
+
     /// <summary>Skins now if any bone or the output space moved since the last time.</summary>
     public void Skin()
     {

@@ -11,12 +11,19 @@ namespace QuilletFarm.Scenes.Gallery;
 
 /// <summary>
 /// One page of the gallery: its models in a grid, each scaled to fill its cell and turning on a
-/// turntable, with its name under it. The names are placed where the camera shows the models once
-/// the page first runs, so they sit right whatever the model grid's spacing.
+/// turntable, with its name under it (or, for a sheet, pictures in a grid). The names are placed
+/// where the camera shows the models each time the page is shown, so they sit right whatever the
+/// window's shape.
 /// </summary>
 public sealed class GalleryPage : Behaviour
 {
+    private static readonly Color s_captionShadow = new(0.1f, 0.12f, 0.1f, 0.8f);
+
     private readonly List<(Vector3 World, RectTransform Label)> m_labels = new();
+    private RectTransform? m_labelRoot;
+
+    /// <summary>The size of the model grid in world units; zero for a sheet of pictures.</summary>
+    private Vector2 m_extent;
 
     /// <summary>How many models the page shows.</summary>
     public int Count => m_labels.Count;
@@ -42,8 +49,7 @@ public sealed class GalleryPage : Behaviour
             Fit(model, cell.X * 0.82f, cell.Y * 0.6f, floor: -cell.Y * 0.3f);
             if (items[i].Walks && model.GetComponentInChildren<Animator>() is { } animator)
                 walk?.Invoke(animator);
-            var label = KitText.At(labelRoot, items[i].Name, new Vector2(0.5f), new Vector2(1060f / columns, 44f), items[i].Name, 24f, Color.White);
-            KitText.AddShadow(label, new Color(0.1f, 0.12f, 0.1f, 0.8f), new Vector2(2f, -3f));
+            var label = Caption(labelRoot, items[i].Name, new Vector2(0.5f), columns, Vector2.Zero);
             page.m_labels.Add((at + new Vector3(0f, -cell.Y * 0.38f, 0f), (RectTransform)label.Transform));
         }
         return page;
@@ -62,15 +68,11 @@ public sealed class GalleryPage : Behaviour
             var picture = KitPanels.Icon(root, pictures[i].Name, pictures[i].Picture, 150f);
             var rect = (RectTransform)picture.Transform;
             rect.AnchorMin = rect.AnchorMax = anchor;
-            var label = KitText.At(root, pictures[i].Name + " Name", anchor, new Vector2(1060f / columns, 40f), pictures[i].Name, 24f, Color.White, offset: new Vector2(0f, -95f));
-            KitText.AddShadow(label, new Color(0.1f, 0.12f, 0.1f, 0.8f), new Vector2(2f, -3f));
+            Caption(root, pictures[i].Name, anchor, columns, new Vector2(0f, -95f));
             page.m_labels.Add((Vector3.Zero, rect));
         }
         return page;
     }
-
-    private RectTransform? m_labelRoot;
-    private Vector2 m_extent;
 
     /// <summary>Shows or hides the page with its names; a shown page frames the camera on its grid (with room for the title).</summary>
     public void Show(bool shown, Camera camera)
@@ -90,6 +92,14 @@ public sealed class GalleryPage : Behaviour
             var view = camera.WorldToViewportPoint(Transform.TransformPoint(world));
             label.AnchorMin = label.AnchorMax = new Vector2(view.X, view.Y);
         }
+    }
+
+    /// <summary>A name in white over a soft shadow, as wide as a grid column.</summary>
+    private static Text Caption(Transform parent, string name, Vector2 anchor, int columns, Vector2 offset)
+    {
+        var label = KitText.At(parent, name + " Name", anchor, new Vector2(1060f / columns, 44f), name, 24f, Color.White, offset: offset);
+        KitText.AddShadow(label, s_captionShadow, new Vector2(2f, -3f));
+        return label;
     }
 
     /// <summary>Scales <paramref name="model"/> so its drawn size fits a cell, standing on the cell's floor.</summary>

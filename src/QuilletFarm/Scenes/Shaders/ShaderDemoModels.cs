@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loam.Imaging;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.Rendering.Meshes;
@@ -60,6 +61,17 @@ public static class ShaderDemoModels
         return texture;
     }
 
+    /// <summary>A soft dark oval with a paler rim: wet ground, for a projected decal.</summary>
+    public static Texture2D WetPatch()
+    {
+        var texture = new Texture2D(64, 64, "wet patch");
+        texture.Image.Fill(Color32.Transparent);
+        texture.Image.FillCircle(new Vector2(32f, 32f), 30f, new Color32(40, 90, 60, 90));
+        texture.Image.FillCircle(new Vector2(32f, 32f), 22f, new Color32(30, 70, 50, 140));
+        texture.Apply();
+        return texture;
+    }
+
     /// <summary>An uncapped tube one unit long along local +y; v runs 0 at its base to 1 at its end.</summary>
     public static Mesh Jet() => new MeshBuilder().Cylinder(Vector3.Zero, 0.05f, 1f, 10, capped: false).ToMesh("water jet");
 
@@ -75,17 +87,5 @@ public static class ShaderDemoModels
     public static Mesh Ground(Vector2 size) => new MeshBuilder().WithColor(new Color32(124, 196, 92)).Plane(Vector3.Zero, size, 1).ToMesh("ground");
 
     /// <summary>A quad from -1 to 1 in x and y, for full-view passes and blobs.</summary>
-    public static Mesh Quad(string name)
-    {
-        var mesh = new Mesh(name)
-        {
-            Vertices = [new(-1f, -1f, 0f), new(-1f, 1f, 0f), new(1f, 1f, 0f), new(1f, -1f, 0f)],
-            Uv = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
-            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
-            Colors = [Color32.White, Color32.White, Color32.White, Color32.White],
-            Triangles = [0, 1, 2, 0, 2, 3],
-        };
-        mesh.RecalculateBounds();
-        return mesh;
-    }
+    public static Mesh Quad(string name) => Mesh.CreateQuad(name);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.Mathematics;
+using Loam.Physics;
 using Loam.Rendering;
 using Loam.Scenes;
 
@@ -49,7 +50,18 @@ public static class ShaderScene
         demo.m_mud = henMesh;
 
         Tile("Water jet + splash", new Vector2(1.02f, 1.4f));
-        Model("Ground", ShaderDemoModels.Ground(new Vector2(1.6f, 0.8f)), new Vector3(1.02f, -0.08f, 0.3f), new Loam.Rendering.Material(Loam.Rendering.Material.LitShader)).Transform.LocalEulerAngles = new Vector3(-20f, 0f, 0f);
+        var ground = Model("Ground", ShaderDemoModels.Ground(new Vector2(1.6f, 0.8f)), new Vector3(1.02f, -0.08f, 0.3f), new Loam.Rendering.Material(Loam.Rendering.Material.LitShader));
+        ground.Transform.LocalEulerAngles = new Vector3(-20f, 0f, 0f);
+        ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 0.02f, 0.8f);
+        // A projected decal: the wet patch the jet leaves where it lands.
+        var wet = new GameObject("Wet patch projector");
+        wet.Transform.Position = new Vector3(1.5f, 0.8f, -0.2f);
+        wet.Transform.LookAt(new Vector3(1.5f, -0.1f, 0.25f), Vector3.UnitZ);
+        wet.AddComponent<Projector>(p =>
+        {
+            p.Size = new Vector2(0.7f, 0.45f);
+            p.Material.MainTexture = ShaderDemoModels.WetPatch();
+        });
         var nozzle = Model("Nozzle", ShaderDemoModels.Nozzle(), new Vector3(0.42f, 0.86f, 0f), new Loam.Rendering.Material(Loam.Rendering.Material.LitShader));
         nozzle.Transform.LocalEulerAngles = new Vector3(0f, 0f, -100f);
         var jet = Model("Jet", ShaderDemoModels.Jet(), new Vector3(0.7f, 0.81f, 0f), Look(BuiltinShaders.WaterJet, new Color(0.55f, 0.8f, 1f, 0.85f)));

@@ -75,11 +75,11 @@ public sealed class IronSourceProvider : IAdsProvider
 
     public Promise<bool> DisplayInterstitial()
     {
-        Log.Info("IS : Call Display");
+        Log.Debug("IS : Call Display");
         if (interstitialPromise is { IsPending: true } showing)
             return showing;
         interstitialPromise = new Promise<bool>();
-        Log.Info("IS : Start Display");
+        Log.Debug("IS : Start Display");
         m_sdk.showInterstitial();
         return interstitialPromise;
     }
@@ -140,51 +140,51 @@ public sealed class IronSourceProvider : IAdsProvider
         events.onRewardedVideoAdClosed += OnRewardedClosed;
         events.onRewardedVideoAdRewarded += OnRewardedRewarded;
         events.onRewardedVideoAdShowFailed += OnRewardedShowFailed;
-        events.onRewardedVideoAdOpened += static () => Log.Info("IRONSOURCE : REWARDED AD OPENED");
-        events.onRewardedVideoAdStarted += static () => Log.Info("IRONSOURCE : REWARDED AD STARTED");
-        events.onRewardedVideoAdEnded += static () => Log.Info("IRONSOURCE : REWARDED AD ENDED");
+        events.onRewardedVideoAdOpened += static () => Log.Debug("IRONSOURCE : REWARDED AD OPENED");
+        events.onRewardedVideoAdStarted += static () => Log.Debug("IRONSOURCE : REWARDED AD STARTED");
+        events.onRewardedVideoAdEnded += static () => Log.Debug("IRONSOURCE : REWARDED AD ENDED");
         events.onRewardedVideoAvailabilityChanged += available => SettleIfPending(rewardedLoadingPromise, available);
         events.onInterstitialAdReady += () =>
         {
-            Log.Info("IS : Inter Ready");
+            Log.Debug("IS : Inter Ready");
             SettleIfPending(interstitialLoadingPromise, true);
         };
         events.onInterstitialAdLoadFailed += error =>
         {
-            Log.Info("IS : Inter Loaded failed " + error);
+            Log.Debug("IS : Inter Loaded failed " + error);
             AdsEvents.InterstitialFailed(error.description);
             SettleIfPending(interstitialLoadingPromise, false);
         };
-        events.onInterstitialAdShowSucceeded += static () => Log.Info("IS : Inter Shown");
+        events.onInterstitialAdShowSucceeded += static () => Log.Debug("IS : Inter Shown");
         events.onInterstitialAdShowFailed += error =>
         {
-            Log.Info("IS : Inter Failed " + error);
+            Log.Debug("IS : Inter Failed " + error);
             AdsEvents.InterstitialFailed(error.description);
             SettleIfPending(interstitialPromise, false);
             LoadInterstitial(false, 1);
         };
-        events.onInterstitialAdClicked += static () => Log.Info("IS : Inter Clicked");
+        events.onInterstitialAdClicked += static () => Log.Debug("IS : Inter Clicked");
         events.onInterstitialAdClosed += () =>
         {
-            Log.Info("IS : Inter Closed");
+            Log.Debug("IS : Inter Closed");
             SettleIfPending(interstitialPromise, true);
             LoadInterstitial(false, 1);
         };
         events.onBannerAdLoaded += () =>
         {
-            Log.Info("IS : Banner loaded");
+            Log.Debug("IS : Banner loaded");
             showingBanner = true;
         };
-        events.onBannerAdLoadFailed += static error => Log.Info("IS : Banner loaded failed " + error.description);
-        events.onBannerAdClicked += static () => Log.Info("IS : Banner Clicked");
-        events.onBannerAdScreenPresented += static () => Log.Info("IS : Banner Fullscreen after click");
-        events.onBannerAdScreenDismissed += static () => Log.Info("IS : Banner Fullscreen after click closed");
-        events.onBannerAdLeftApplication += static () => Log.Info("IS : Banner Left App");
+        events.onBannerAdLoadFailed += static error => Log.Debug("IS : Banner loaded failed " + error.description);
+        events.onBannerAdClicked += static () => Log.Debug("IS : Banner Clicked");
+        events.onBannerAdScreenPresented += static () => Log.Debug("IS : Banner Fullscreen after click");
+        events.onBannerAdScreenDismissed += static () => Log.Debug("IS : Banner Fullscreen after click closed");
+        events.onBannerAdLeftApplication += static () => Log.Debug("IS : Banner Left App");
     }
 
     private void OnRewardedClosed()
     {
-        Log.Info("IRONSOURCE : REWARDED AD CLOSED");
+        Log.Debug("IRONSOURCE : REWARDED AD CLOSED");
         var display = rewardedShowPromise;
         // A reward reported just after the close still counts.
         Sequence.Create().AddRealTimeDelay(CLOSE_GRACE_SECONDS).AddAction(() =>
@@ -196,7 +196,7 @@ public sealed class IronSourceProvider : IAdsProvider
 
     private void OnRewardedRewarded(string placement)
     {
-        Log.Info("IRONSOURCE : REWARDED AD REWARDED");
+        Log.Debug("IRONSOURCE : REWARDED AD REWARDED");
         rewardedEnded = REWARD_TOKEN;
         var handlers = OnRewardedSuccess;
         OnRewardedSuccess = null;
@@ -205,7 +205,7 @@ public sealed class IronSourceProvider : IAdsProvider
 
     private void OnRewardedShowFailed(AdNetworkError error)
     {
-        Log.Info("IRONSOURCE : REWARDED AD SHOW FAILED");
+        Log.Debug("IRONSOURCE : REWARDED AD SHOW FAILED");
         AdsEvents.RewardedFailed(error.description);
         if (rewardedShowPromise is { IsPending: true } display)
             display.Resolve(null);

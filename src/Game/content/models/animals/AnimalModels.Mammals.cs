@@ -90,12 +90,12 @@ public static partial class AnimalModels
             Eyes(b, 0.09f, 0.05f, 0.3f, 0.045f);
             for (var s = -1; s <= 1; s += 2)
             {
-                // A curled horn: a ring of knobs spiralling back and down beside the head.
-                for (var i = 0; i < 7; i++)
+                // A curled horn: knobs spiralling from the crown back, down and forward beside the cheek.
+                for (var i = 0; i < 9; i++)
                 {
-                    var a = i * 0.85f;
-                    var r = 0.12f - i * 0.01f;
-                    b.Ball(Horn, new Vector3(s * (0.18f + i * 0.012f), 0.1f + MathF.Sin(a) * r, 0.02f - MathF.Cos(a) * r * 0.9f + 0.06f), 0.055f - i * 0.004f, null, 5, 3);
+                    var a = i * 0.72f;
+                    var r = 0.15f - i * 0.009f;
+                    b.Ball(Horn, new Vector3(s * (0.17f + i * 0.014f), 0.08f + MathF.Cos(a) * r, 0.08f - MathF.Sin(a) * r), 0.06f - i * 0.003f, null, 5, 3);
                 }
             }
             return b.ToMesh("ram head");

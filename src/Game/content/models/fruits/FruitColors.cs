@@ -19,7 +19,7 @@ public static class FruitColors
     public static readonly Color32 MangoBlush = new(236, 76, 52);
     public static readonly Color32 MangosteenPurple = new(96, 34, 70);
     public static readonly Color32 MelonRind = new(214, 196, 120);
-    public static readonly Color32 MelonNet = new(150, 164, 96);
+    public static readonly Color32 MelonNet = new(120, 150, 80);
     public static readonly Color32 OnionSkin = new(204, 122, 58);
     public static readonly Color32 OrangePeel = new(255, 140, 20);
     public static readonly Color32 PapayaYellow = new(250, 190, 50);

@@ -41,8 +41,6 @@ internal static partial class FruitMeshes
     {
         b.Ball(FruitColors.PeachSkin, new Vector3(0f, 0.14f, 0f), 0.14f, new Vector3(1f, 1f, 0.95f), 10, 7);
         b.Ball(FruitColors.PeachBlush, new Vector3(0.015f, 0.145f, -0.015f), 0.128f, new Vector3(1f, 0.95f, 0.95f), 8, 6);
-        // The crease down one side.
-        b.Ball(Palette.Darken(FruitColors.PeachBlush, 0.2f), new Vector3(0f, 0.15f, -0.125f), 0.13f, new Vector3(0.08f, 0.95f, 0.2f), 6, 6);
         Stem(b, new Vector3(0f, 0.27f, 0f), 0.04f, FruitColors.Leaf, 0.08f);
     }
 
@@ -65,10 +63,12 @@ internal static partial class FruitMeshes
 
     private static void Mango(MeshBuilder b)
     {
-        b.Ball(FruitColors.MangoOrange, new Vector3(0f, 0.12f, 0f), 0.13f, new Vector3(0.85f, 0.92f, 1.25f), 10, 7, new Vector3(0f, 0f, 10f));
-        b.Ball(FruitColors.MangoBlush, new Vector3(0.015f, 0.13f, 0.04f), 0.11f, new Vector3(0.85f, 0.85f, 1.1f), 8, 6, new Vector3(0f, 0f, 10f));
-        b.Ball(Palette.Mix(FruitColors.MangoOrange, FruitColors.Leaf, 0.5f), new Vector3(0f, 0.12f, -0.13f), 0.06f, new Vector3(0.9f, 0.9f, 0.7f), 6, 5);
+        // A plump kidney, ripening from a green shoulder at the stem to a warm orange-red.
+        b.Ball(FruitColors.MangoOrange, new Vector3(0f, 0.12f, 0.01f), 0.13f, new Vector3(0.85f, 0.92f, 1.25f), 10, 7, new Vector3(0f, 0f, 10f));
+        b.Ball(Palette.Mix(FruitColors.MangoOrange, FruitColors.MangoBlush, 0.55f), new Vector3(0.005f, 0.115f, 0.055f), 0.118f, new Vector3(0.86f, 0.93f, 1.05f), 10, 7, new Vector3(0f, 0f, 10f));
+        b.Ball(Palette.Mix(FruitColors.MangoOrange, FruitColors.Leaf, 0.5f), new Vector3(0f, 0.125f, -0.07f), 0.105f, new Vector3(0.86f, 0.9f, 0.9f), 8, 6);
         b.Post(FruitColors.Stem, new Vector3(0f, 0.14f, -0.16f), 0.01f, 0.04f, new Vector3(-70f, 0f, 0f), 4);
+        b.Leaf(FruitColors.Leaf, new Vector3(0f, 0.15f, -0.17f), 0.1f, 0.045f, new Vector3(-60f, 30f, 0f));
     }
 
     private static void Mangosteen(MeshBuilder b)
@@ -118,7 +118,7 @@ internal static partial class FruitMeshes
         b.Ball(FruitColors.MelonRind, new Vector3(0f, 0.19f, 0f), 0.2f, new Vector3(1f, 0.95f, 1.1f), 12, 8);
         // Ribs from stem to blossom end.
         for (var i = 0; i < 8; i++)
-            b.Ball(FruitColors.MelonNet, new Vector3(0f, 0.19f, 0f), 0.202f, new Vector3(0.05f, 0.95f, 1.1f), 6, 8, new Vector3(0f, 0f, i * 22.5f));
+            b.Ball(FruitColors.MelonNet, new Vector3(0f, 0.19f, 0f), 0.204f, new Vector3(0.1f, 0.95f, 1.1f), 6, 8, new Vector3(0f, 0f, i * 22.5f));
         b.Post(FruitColors.Stem, new Vector3(0f, 0.19f, 0.2f), 0.014f, 0.05f, new Vector3(80f, 0f, 0f), 5);
     }
 

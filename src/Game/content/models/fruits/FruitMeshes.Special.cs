@@ -22,17 +22,15 @@ internal static partial class FruitMeshes
             var radius = i % 2 == 0 ? 0.1f : 0.045f;
             star[i] = new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
         }
-        // A ribbed star prism lying along z, tapering at both ends.
-        b.Color = FruitColors.StarfruitYellow;
-        b.At(new Vector3(0f, 0.09f, 0f));
-        b.Extrude(star, 0.2f);
-        b.Color = Palette.Darken(FruitColors.StarfruitYellow, 0.08f);
-        for (var end = -1; end <= 1; end += 2)
+        // A ribbed star lying along z, swelling to its middle and tapering to both tips.
+        ReadOnlySpan<float> sections = [0.35f, 0.62f, 0.84f, 0.96f, 1f, 0.96f, 0.84f, 0.62f, 0.35f];
+        const float step = 0.036f;
+        for (var i = 0; i < sections.Length; i++)
         {
-            b.At(new Vector3(0f, 0.09f, end * 0.12f), default, new Vector3(0.7f, 0.7f, 1f));
-            b.Extrude(star, 0.04f);
-            b.At(new Vector3(0f, 0.09f, end * 0.15f), default, new Vector3(0.35f, 0.35f, 1f));
-            b.Extrude(star, 0.03f);
+            var z = (i - (sections.Length - 1) * 0.5f) * step;
+            b.Color = i % 2 == 0 ? FruitColors.StarfruitYellow : Palette.Darken(FruitColors.StarfruitYellow, 0.06f);
+            b.At(new Vector3(0f, 0.1f, z), default, new Vector3(sections[i], sections[i], 1f));
+            b.Extrude(star, step * 1.02f);
         }
         b.ResetTransform();
         b.Post(FruitColors.Stem, new Vector3(0f, 0.09f, -0.16f), 0.01f, 0.04f, new Vector3(-90f, 0f, 0f), 4);

@@ -7,11 +7,11 @@ using Loam.Effects;
 using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Rendering;
+using Quillet.Audio;
 using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
 using Quillet.UI;
-using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 
@@ -28,7 +28,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     public const string FillAmountProperty = "_FillAmount";
 
     public const string GroundTag = "Ground";
-    public const string ObstacleTag = "Obstacle";
+    public const string ObstacleTag = FieldObstacles.ObstacleTag;
 
     /// <summary>Longest touch ray, in world units.</summary>
     public const float RayLength = 200f;
@@ -136,8 +136,8 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
         }
         if (Vector3.Distance(point, m_target!.Position) < 0.5f * segmentLength)
             Connect();
-        else
-            DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!);
+        else if (DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!))
+            Sounds.PlayVaried(SoundCue.PathDraw, 1f, 0.1f);
         UpdateTangents();
     }
 
@@ -160,7 +160,10 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     /// <summary>Erases the path: every anchor between the start and the head goes, and the head returns to the start.</summary>
     public void ResetMinigame()
     {
-        DrawnPath.Erase(m_splineAnchorHolder!, m_points, m_startPointPosition);
+        // Called every frame the finger is up; only a path that was there is heard going.
+        if (m_splineAnchorHolder!.ChildCount > 2)
+            Sounds.Play(SoundCue.PathErase);
+        DrawnPath.Erase(m_splineAnchorHolder, m_points, m_startPointPosition);
         m_pathMaterial?.SetFloat(FillAmountProperty, 0f);
     }
 

@@ -5,11 +5,11 @@ using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Rendering;
 using Loam.Splines;
+using Quillet.Audio;
 using Quillet.Content;
 using Quillet.Content.Models;
 using Quillet.Core;
 using Quillet.FX;
-using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 
@@ -39,8 +39,8 @@ public static class DrawAnimalsPathScene
     /// <summary>Where the truck's ramp foot sits: nearer than the barn, so the truck beyond it stays in the shot below the HUD.</summary>
     public static readonly Vector3 TruckTargetOffset = new(0f, 0f, 7.6f);
 
-    public const string BarnHint = "Draw a path to the barn!";
-    public const string TruckHint = "Draw a path to the truck!";
+    public static string BarnHint => GameTexts.Get("hud_path_barn");
+    public static string TruckHint => GameTexts.Get("hud_path_truck");
 
     /// <summary>How far beyond the target the truck's middle stands, so the ramp's foot lies just past it.</summary>
     public const float TruckSetBack = CattleTruckModel.HalfWidth + CattleTruckModel.RampReach + 0.3f;
@@ -113,15 +113,8 @@ public static class DrawAnimalsPathScene
         var resting = truck is null ? RestingSpots(origin, gate, animals.Length) : TruckSpots(truck, animals.Length);
         Pickups(origin);
 
-        var shot = new GameObject("Shot", origin).AddComponent<CameraShot>(s =>
-        {
-            s.priority = 10;
-            s.fieldOfView = 55f;
-            s.blendTime = 0f;
-        });
         var (eye, look) = toTruck ? (s_truckCameraOffset, s_truckLookOffset) : (s_cameraOffset, s_lookOffset);
-        shot.Transform.LocalPosition = eye;
-        shot.Transform.LocalRotation = Rotations.LookRotation(look - eye, Vector3.UnitY);
+        var shot = FieldShot.Create(origin, eye, look);
 
         var minigame = root.AddComponent<DrawAnimalsPathMinigameManager>(m =>
         {
@@ -251,26 +244,7 @@ public static class DrawAnimalsPathScene
 
     private static void Obstacles(Transform origin, PathObstacle[] obstacles)
     {
-        foreach (var obstacle in obstacles)
-        {
-            var at = new Vector3(obstacle.X, 0f, obstacle.Z);
-            switch (obstacle.Kind)
-            {
-                case PathObstacleKind.Fence:
-                    for (var i = 0; i < obstacle.SegmentCount; i++)
-                        Obstacle(origin, FenceModel.Build(origin), at + new Vector3(i * FenceModel.SegmentLength, 0f, 0f), new Vector3(2f, 1.4f, 0.5f), 0.7f);
-                    break;
-                case PathObstacleKind.AppleTree:
-                    Obstacle(origin, TreeModels.AppleTree(origin), at, new Vector3(1.8f, 3f, 1.8f), 1.5f);
-                    break;
-                case PathObstacleKind.Pine:
-                    Obstacle(origin, TreeModels.Pine(origin), at, new Vector3(1.6f, 3f, 1.6f), 1.5f);
-                    break;
-                default:
-                    Obstacle(origin, TreeModels.Bush(origin), at, new Vector3(1.4f, 1f, 1.4f), 0.5f);
-                    break;
-            }
-        }
+        FieldObstacles.Build(origin, obstacles, ObstacleLayer);
         // The pen's side rails keep the herd in.
         var left = FenceModel.Build(origin);
         left.Transform.LocalPosition = new Vector3(-2.4f, 0f, -2.3f);
@@ -278,23 +252,6 @@ public static class DrawAnimalsPathScene
         var right = FenceModel.Build(origin);
         right.Transform.LocalPosition = new Vector3(2.4f, 0f, -2.3f);
         right.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
-    }
-
-    private static void Obstacle(Transform origin, GameObject model, Vector3 at, Vector3 size, float height)
-    {
-        model.Transform.LocalPosition = at;
-        var blocker = new GameObject(model.Name + "Blocker", origin)
-        {
-            Tag = DrawAnimalsPathMinigameManager.ObstacleTag,
-            Layer = ObstacleLayer,
-        };
-        blocker.Transform.LocalPosition = at;
-        blocker.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = size;
-            c.Center = new Vector3(0f, height, 0f);
-        });
     }
 
     private static Transform[] Animals(Transform origin, DrawAnimalsPathLayout layout)

@@ -36,9 +36,7 @@ public static class PathAnimalRig
         var root = new GameObject(kind + "Runner", parent) { Tag = DrawAnimalPathCollectible.AnimalTag };
         root.Transform.SetPositionAndRotation(position, rotation);
         var body = new GameObject(PartNames.Body, root.Transform);
-        var model = AnimalModels.Build(kind, body.Transform);
-        var animator = model.AddComponent<Animator>();
-        animator.Controller = kind == AnimalKind.Chicken ? TwoLegs : FourLegs;
+        AddGait(AnimalModels.Build(kind, body.Transform), kind);
         root.AddComponent<SphereCollider>(c =>
         {
             c.IsTrigger = true;
@@ -49,14 +47,30 @@ public static class PathAnimalRig
         return root.Transform;
     }
 
-    private static AnimatorController FourLegs => s_fourLegs ??= Controller("four-legged runner",
-        (PartNames.LegFrontLeft, 1f), (PartNames.LegBackRight, 1f), (PartNames.LegFrontRight, -1f), (PartNames.LegBackLeft, -1f));
+    /// <summary>
+    /// Puts on <paramref name="model"/> (an animal of <paramref name="kind"/>) an animator that trots
+    /// while its bool <paramref name="moveBool"/> is true and stands otherwise; <paramref name="idleBool"/>,
+    /// when given, is a bool its owner also sets (for the standing pose) that the gait itself ignores.
+    /// </summary>
+    public static Animator AddGait(GameObject model, AnimalKind kind, string moveBool = IsRunParameter, string? idleBool = null)
+    {
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = moveBool == IsRunParameter && idleBool is null
+            ? (kind == AnimalKind.Chicken ? TwoLegs : FourLegs)
+            : Controller((kind == AnimalKind.Chicken ? "two-legged " : "four-legged ") + moveBool, moveBool, Legs(kind), idleBool);
+        return animator;
+    }
 
-    private static AnimatorController TwoLegs => s_twoLegs ??= Controller("two-legged runner",
-        (PartNames.LegLeft, 1f), (PartNames.LegRight, -1f));
+    private static (string Leg, float Sign)[] Legs(AnimalKind kind) => kind == AnimalKind.Chicken
+        ? [(PartNames.LegLeft, 1f), (PartNames.LegRight, -1f)]
+        : [(PartNames.LegFrontLeft, 1f), (PartNames.LegBackRight, 1f), (PartNames.LegFrontRight, -1f), (PartNames.LegBackLeft, -1f)];
+
+    private static AnimatorController FourLegs => s_fourLegs ??= Controller("four-legged runner", IsRunParameter, Legs(AnimalKind.Cow));
+
+    private static AnimatorController TwoLegs => s_twoLegs ??= Controller("two-legged runner", IsRunParameter, Legs(AnimalKind.Chicken));
 
     /// <summary>Diagonal legs swing together (sign +1 against −1), the head bobs twice a stride.</summary>
-    private static AnimatorController Controller(string name, params (string Leg, float Sign)[] legs)
+    private static AnimatorController Controller(string name, string moveBool, (string Leg, float Sign)[] legs, string? idleBool = null)
     {
         var idle = new AnimationClip(name + " idle", 1f);
         var run = new AnimationClip(name + " run", StrideSeconds);
@@ -65,12 +79,14 @@ public static class PathAnimalRig
             idle.SetCurve(leg, ClipProperty.LocalEulerAnglesX, AnimationCurve.Constant(0f, 1f, 0f));
             run.SetCurve(leg, ClipProperty.LocalEulerAnglesX, Swing(sign * LegSwingDegrees));
         }
-        var controller = new AnimatorController(name).AddBool(IsRunParameter);
+        var controller = new AnimatorController(name).AddBool(moveBool);
+        if (idleBool is not null)
+            controller.AddBool(idleBool);
         var standing = controller.AddState(IdleState, idle, loop: true);
         var trotting = controller.AddState(RunState, run, loop: true);
         controller.DefaultState = standing;
-        standing.AddTransition(trotting).WhenBool(IsRunParameter, true);
-        trotting.AddTransition(standing).WhenBool(IsRunParameter, false);
+        standing.AddTransition(trotting).WhenBool(moveBool, true);
+        trotting.AddTransition(standing).WhenBool(moveBool, false);
         return controller;
     }
 

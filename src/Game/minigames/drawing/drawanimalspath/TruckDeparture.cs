@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.Animation;
 using Loam.Mathematics;
+using Quillet.Audio;
 using Quillet.Content.Models;
 using Quillet.FX;
 
@@ -102,5 +103,7 @@ public sealed class TruckDeparture : Behaviour
         foreach (var animal in minigame.m_animals)
             animal.SetParent(Transform, worldPositionStays: true);
         GameHaptics.Play(Loam.Services.HapticPulse.MediumImpact);
+        Sounds.Play(SoundCue.GateClose);
+        Sounds.Play(SoundCue.TruckHorn);
     }
 }

@@ -45,14 +45,7 @@ public static class EncloseAnimalsScene
         for (var i = 0; i < layout.Fences.Length; i++)
             fences.Add(Fence(origin, i, layout.Fences[i]));
 
-        var shot = new GameObject("Shot", origin).AddComponent<CameraShot>(s =>
-        {
-            s.priority = 10;
-            s.fieldOfView = 55f;
-            s.blendTime = 0f;
-        });
-        shot.Transform.LocalPosition = s_cameraOffset;
-        shot.Transform.LocalRotation = Rotations.LookRotation(s_lookOffset - s_cameraOffset, Vector3.UnitY);
+        var shot = FieldShot.Create(origin, s_cameraOffset, s_lookOffset);
 
         return root.AddComponent<EncloseAnimalMinigameManager>(m =>
         {

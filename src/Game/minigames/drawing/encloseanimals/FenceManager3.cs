@@ -8,6 +8,7 @@ using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Rendering;
 using Loam.Services;
+using Quillet.Audio;
 using Quillet.FX;
 
 namespace Quillet.Minigames.Drawing.Enclose;
@@ -122,6 +123,7 @@ public sealed class FenceManager3 : Behaviour
         var knob = m_controller!.Transform;
         Tweens.KillTweensOf(knob);
         knob.LocalScale = new Vector3(2f);
+        Sounds.Play(SoundCue.Pop, 0.7f, 0.8f);
         GameHaptics.Play(HapticPulse.LightImpact);
     }
 
@@ -173,6 +175,7 @@ public sealed class FenceManager3 : Behaviour
             m_fixedPoints.Insert(m_fixedPoints.Count - 1, top);
             m_nextObstacleID++;
             Star(top);
+            Sounds.PlayVaried(SoundCue.Pop);
             collider.Transform.PunchScale(new Vector3(0.25f), 0.35f, 6).SetTarget(collider.Transform);
         }
         else if (m_nextObstacleID > 0 && index == m_nextObstacleID - 1)
@@ -180,12 +183,14 @@ public sealed class FenceManager3 : Behaviour
             GameHaptics.Play(HapticPulse.LightImpact);
             m_fixedPoints.RemoveAt(m_fixedPoints.Count - 2);
             m_nextObstacleID--;
+            Sounds.PlayVaried(SoundCue.Tick);
         }
         else
         {
             // Out of order: the pole only shudders, so the player sees it was touched but not taken.
             GameHaptics.Play(HapticPulse.LightImpact);
             collider.Transform.PunchPosition(new Vector3(0.15f, 0f, 0f), 0.3f, 8).SetTarget(collider.Transform);
+            Sounds.Play(SoundCue.Thud, 0.6f);
         }
         UpdateLineRenderer();
     }
@@ -203,6 +208,8 @@ public sealed class FenceManager3 : Behaviour
             GameHaptics.Play(HapticPulse.HeavyImpact);
             m_endPoint!.PunchScale(new Vector3(1.03f), 1f, 3, 0.2f).SetTarget(m_endPoint);
             Star(endTop);
+            Sounds.Play(SoundCue.GateClose);
+            Sounds.Play(SoundCue.Success);
             foreach (var animal in m_animals)
                 animal.Transform.PunchPosition(new Vector3(0f, 0.6f, 0f), 0.6f, 2, 0.5f).SetTarget(animal.Transform);
             return true;
@@ -218,6 +225,7 @@ public sealed class FenceManager3 : Behaviour
         m_nextObstacleID = 0;
         StartIdlePulse();
         GameHaptics.Play(HapticPulse.MediumImpact);
+        Sounds.Play(SoundCue.Mistake);
         return false;
     }
 

@@ -3,6 +3,7 @@ using Loam;
 using Loam.UI;
 using Quillet.UI;
 using Quillet.UI.Kit;
+using Quillet.Content;
 
 namespace Quillet.Minigames.Hold;
 
@@ -13,7 +14,7 @@ namespace Quillet.Minigames.Hold;
 /// </summary>
 public sealed class HoldMinigamePanel : AUIPanel
 {
-    public const string HintText = "HOLD TO DRIVE - RELEASE TO LET ANIMALS PASS";
+    public static string HintText => GameTexts.Get("hud_hold_hint");
 
     public Text? m_titleText;
 
@@ -37,14 +38,7 @@ public sealed class HoldMinigamePanel : AUIPanel
         banner.AnchoredPosition = new Vector2(0f, -300f);
         panel.m_titleText = title;
 
-        var (hint, _) = KitPanels.Rounded(rect, "Hint", new Vector2(860f, 110f), KitPalette.Dim, 55f, shadow: false);
-        hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, 0f);
-        hint.AnchoredPosition = new Vector2(0f, 220f);
-        KitText.Label(hint, "HintLabel", HintText, KitText.Small, KitPalette.TextOnColor);
-        var pulse = hint.GameObject.AddComponent<AutoScaleLoop>();
-        pulse.scales = [Vector3.One, new Vector3(1.06f)];
-        pulse.speed = 0.8f;
-        pulse.loopOnEnable = true;
+        KitHint.Bottom(rect, HintText);
 
         rect.GameObject.SetActive(false);
         return panel;
