@@ -25,6 +25,8 @@ public sealed class OrchardRun : IDisposable
 
     public OrchardRun(bool farFromOrigin, params int[] fruitsPerTree)
     {
+        // The minigame is started by itself, not through its level: begin from a clean outcome.
+        Game.Tests.Level.MinigameStatics.Reset();
         Host = new HeadlessHost(registerServices: r => HeadlessServices.Register(r, new HeadlessServiceOptions()));
         Engine = new Engine(Host);
         var stage = new HarvestStage(new HarvestLayout(Fruit.APPLE, fruitsPerTree));
