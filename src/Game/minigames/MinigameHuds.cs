@@ -10,6 +10,7 @@ using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GuessEgg;
+using Quillet.Minigames.Harvest;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.SeparateObjects;
@@ -83,6 +84,10 @@ public static class MinigameHuds
         ui.m_panels.Add(separate);
         SeparateObjectMinigameManager.attachedUI = separate;
         input.m_moreSlideAreas.Add(BackSlideArea(separate));
+
+        var harvest = HarvestFruitMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(harvest);
+        HarvestFruitMinigameManager.attachedUI = harvest;
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

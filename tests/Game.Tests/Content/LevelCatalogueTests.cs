@@ -160,6 +160,11 @@ public sealed class LevelCatalogueTests
                 Assert.NotNull(push.m_volumeSpawner);
                 Assert.Null(push.m_volumeSpawner!.Problem);
                 break;
+            case Quillet.Minigames.Harvest.HarvestFruitMinigameManager harvest:
+                Assert.Equal(MiniGameType.HarvestFruits, harvest.minigameType);
+                Assert.Equal(harvest.m_trees.Length, harvest.m_treesCameras.Length);
+                Assert.All(harvest.m_trees, t => Assert.NotEmpty(t.m_fruits));
+                break;
             case AGrabThrowMinigameManager yard:
                 Assert.Contains(yard.minigameType, new[] { MiniGameType.SortAnimals, MiniGameType.SortEggs, MiniGameType.SortFruits, MiniGameType.SeparateAnimals, MiniGameType.SeparateFruits });
                 Assert.NotNull(yard.m_grabber);
