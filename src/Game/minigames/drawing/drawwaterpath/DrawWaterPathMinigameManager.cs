@@ -2,11 +2,11 @@ using Loam;
 using Loam.Controls;
 using Loam.Physics;
 using Loam.Rendering;
+using Quillet.Content;
 using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
 using Quillet.UI;
-using Quillet.Content;
 
 namespace Quillet.Minigames.Drawing.Water;
 

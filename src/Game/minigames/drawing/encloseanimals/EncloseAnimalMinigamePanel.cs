@@ -1,7 +1,7 @@
 using Loam;
 using Loam.UI;
-using Quillet.UI.InGame;
 using Quillet.Content;
+using Quillet.UI.InGame;
 
 namespace Quillet.Minigames.Drawing.Enclose;
 

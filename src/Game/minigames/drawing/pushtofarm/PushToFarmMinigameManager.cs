@@ -3,9 +3,9 @@ using Loam.Rendering;
 using Loam.Services;
 using Loam.UI;
 using Quillet.Audio;
+using Quillet.Content;
 using Quillet.FX;
 using Quillet.LevelFlow;
-using Quillet.Content;
 
 namespace Quillet.Minigames.Drawing.Push;
 

@@ -3,10 +3,10 @@ using Loam;
 using Loam.Animation;
 using Loam.Mathematics;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI.InGame;
 using Quillet.UI.Kit;
 using UIImage = Loam.UI.Image;
-using Quillet.Content;
 
 namespace Quillet.Minigames.Drawing.Push;
 

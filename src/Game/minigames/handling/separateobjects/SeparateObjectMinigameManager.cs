@@ -2,10 +2,10 @@ using System.Numerics;
 using Loam;
 using Loam.Animation;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.Minigames.GrabThrow;
-using Quillet.Content;
 
 namespace Quillet.Minigames.SeparateObjects;
 

@@ -4,10 +4,10 @@ using Loam;
 using Loam.Animation;
 using Loam.Routines;
 using Quillet.Audio;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.Minigames.GrabThrow;
-using Quillet.Content;
 
 namespace Quillet.Minigames.SortObjects;
 

@@ -1,6 +1,6 @@
 using Loam;
-using Quillet.Minigames.GrabThrow;
 using Quillet.Content;
+using Quillet.Minigames.GrabThrow;
 
 namespace Quillet.Minigames.SortObjects;
 
