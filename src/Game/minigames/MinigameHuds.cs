@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.InputControllers;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
