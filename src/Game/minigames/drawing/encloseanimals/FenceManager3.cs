@@ -220,7 +220,8 @@ public sealed class FenceManager3 : Behaviour
         m_fixedPoints.Clear();
         m_controller!.ResetPosition();
         m_fixedPoints.Add(startTop);
-        m_fixedPoints.Add(KnobPosition);
+        // The knob's home, not its body's pose: the body lands there only at the next physics step.
+        m_fixedPoints.Add(m_controller.m_startPosition);
         UpdateLineRenderer();
         m_nextObstacleID = 0;
         StartIdlePulse();
