@@ -67,6 +67,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new FarmIdleAutoplayer(),
         new FarmVisitAutoplayer(),
         new CleanAutoplayer(),
+        new GuessEggAutoplayer(),
         new WaterPathAutoplayer(),
         new PushToFarmAutoplayer(),
         new GrabThrowAutoplayer(),

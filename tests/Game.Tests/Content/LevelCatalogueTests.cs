@@ -12,9 +12,10 @@ using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
-using Quillet.Minigames.SeparateObjects;
+using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.SeparateObjects;
 using Quillet.UI.MainScene;
 using Runner = Quillet.LevelFlow.Level;
 
@@ -117,6 +118,14 @@ public sealed class LevelCatalogueTests
                 Assert.True(path.m_splineAnchorHolder!.ChildCount >= 2);
                 Assert.InRange(path.m_animals.Length, 1, DrawAnimalsPathLayout.MaxHerd);
                 Assert.Equal(path.m_animals.Length, path.m_postSplinePos.Length);
+                break;
+            case GuessEggMinigameManager guess:
+                Assert.Equal(MiniGameType.GuessEgg, guess.minigameType);
+                Assert.Equal(guess.m_fowls.Length, guess.pointsHierarchy.Length);
+                Assert.InRange(guess.m_goodFowlIndex, 0, guess.m_fowls.Length - 1);
+                Assert.NotEmpty(guess.m_pivots);
+                Assert.All(guess.m_pivots, p => Assert.All(p.m_linkedPoints, i => Assert.InRange(i, 0, guess.pointsHierarchy.Length - 1)));
+                Assert.NotEmpty(guess.m_eggsOrig!.GameObject.GetComponentsInChildren<Loam.Rendering.MeshRenderer>());
                 break;
             case EncloseAnimalMinigameManager enclose:
                 Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);

@@ -7,6 +7,7 @@ using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
+using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using static Quillet.Content.Models.AnimalKind;
@@ -101,6 +102,12 @@ public static class ShippedLevels
             Sow(Wheat, 1, 10f, Cow, 0.07f, 0.5f, 3f),
             Clean((Sheep, 0.8f), (Pig, 1f)),
             Milking(1, 0)),
+        Plan("Hide and Seek Hens", 1, JobIcon.Egg,
+            GuessEgg(3, 1, 4, 1.4f, 0.85f)),
+        Plan("Egg Hunt", 4, JobIcon.Egg,
+            Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
+            GuessEgg(3, 0, 5, 1.3f, 0.8f),
+            Clean((Pig, 0.9f))),
         Plan("Dry Spell", 6, JobIcon.WaterDrop,
             Water(WaterFields.TwoTroughs)),
         Plan("Herding Time", 7, JobIcon.Cow,
@@ -215,6 +222,10 @@ public static class ShippedLevels
 
     /// <summary>A milking stall: cup by cup from the left, the teat it belongs to.</summary>
     private static LevelStage Milking(params int[] cupTargets) => new MilkingCowStage(new MilkingCowSetup(cupTargets));
+
+    /// <summary>A shell game: hens in the row, the one on the eggs, swaps, the first swap's seconds and how much quicker each next one is.</summary>
+    private static LevelStage GuessEgg(int hens, int goodHen, int swaps, float firstSwap, float quickening) =>
+        new GuessEggStage(new GuessEggSetup(hens, goodHen, swaps, firstSwap, quickening));
 
     /// <summary>A wash bay: the animals in turn, each with how muddy it arrives (0 to 1).</summary>
     private static LevelStage Clean(params (AnimalKind Kind, float Mud)[] animals)
