@@ -17,6 +17,7 @@ using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.Stamp;
 using Quillet.UI.MainScene;
 using Runner = Quillet.LevelFlow.Level;
 
@@ -168,6 +169,11 @@ public sealed class LevelCatalogueTests
                 Assert.All(yard.m_triggers, pen => Assert.True(pen.m_objectParent!.ChildCount > 0));
                 if (yard is SeparateObjectMinigameManager separate)
                     Assert.Equal(yard.m_triggers.Length, separate.m_objectCountTexts.Length);
+                break;
+            case StampMinigameManager belt:
+                Assert.Equal(MiniGameType.Stamp, belt.minigameType);
+                Assert.InRange(belt.m_goodElementID, 0, belt.m_elementsToSpawnArray.Length - 1);
+                Assert.True(belt.m_stampTransform!.Position.Y > 0f, "the stamp starts above the belt");
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");
