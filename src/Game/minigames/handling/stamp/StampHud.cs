@@ -30,15 +30,11 @@ public static class StampHud
         pill.AnchoredPosition = new Vector2(60f, -430f);
         var count = KitText.Label(pill, "Count", "0/4", 58f, KitPalette.TextOnColor, shadow: true);
         KitHint.Bottom(page, HintText);
-        foreach (var graphic in page.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = false;
-        var panel = page.GameObject.AddComponent<StampMinigamePanel>(p =>
+        return KitHud.Seal<StampMinigamePanel>(page, p =>
         {
             p.m_titleText = title;
             p.m_animalsIcon = image;
             p.m_countText = count;
         });
-        page.GameObject.SetActive(false);
-        return panel;
     }
 }
