@@ -1,14 +1,15 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.InputControllers;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
-using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
+using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.SeparateObjects;
@@ -56,16 +57,15 @@ public static class MinigameHuds
         ui.m_panels.Add(enclose);
         EncloseAnimalMinigameManager.attachedUI = enclose;
         input.m_moreSlideAreas.Add(BackSlideArea(enclose));
+        var guessEgg = GuessEggHud.Build(uiRoot);
+        ui.m_panels.Add(guessEgg);
+        GuessEggMinigameManager.attachedUI = guessEgg;
+        input.m_moreSlideAreas.Add(BackSlideArea(guessEgg));
 
         var clean = CleanHud.Build(uiRoot);
         ui.m_panels.Add(clean);
         CleanMinigameManager.attachedUI = clean;
         input.m_moreSlideAreas.Add(BackSlideArea(clean));
-
-        var guessEgg = GuessEggHud.Build(uiRoot);
-        ui.m_panels.Add(guessEgg);
-        GuessEggMinigameManager.attachedUI = guessEgg;
-        input.m_moreSlideAreas.Add(BackSlideArea(guessEgg));
 
         var collectEgg = CollectEggHud.Build(uiRoot);
         ui.m_panels.Add(collectEgg);

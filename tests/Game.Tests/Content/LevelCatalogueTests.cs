@@ -9,14 +9,14 @@ using Quillet.Minigames;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
-using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
-using Quillet.Minigames.SeparateObjects;
+using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.Stamp;
 using Quillet.UI.MainScene;
 using Runner = Quillet.LevelFlow.Level;
@@ -121,6 +121,14 @@ public sealed class LevelCatalogueTests
                 Assert.InRange(path.m_animals.Length, 1, DrawAnimalsPathLayout.MaxHerd);
                 Assert.Equal(path.m_animals.Length, path.m_postSplinePos.Length);
                 break;
+            case GuessEggMinigameManager guess:
+                Assert.Equal(MiniGameType.GuessEgg, guess.minigameType);
+                Assert.Equal(guess.m_fowls.Length, guess.pointsHierarchy.Length);
+                Assert.InRange(guess.m_goodFowlIndex, 0, guess.m_fowls.Length - 1);
+                Assert.NotEmpty(guess.m_pivots);
+                Assert.All(guess.m_pivots, p => Assert.All(p.m_linkedPoints, i => Assert.InRange(i, 0, guess.pointsHierarchy.Length - 1)));
+                Assert.NotEmpty(guess.m_eggsOrig!.GameObject.GetComponentsInChildren<Loam.Rendering.MeshRenderer>());
+                break;
             case EncloseAnimalMinigameManager enclose:
                 Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);
                 Assert.NotEmpty(enclose.m_fences);
@@ -137,18 +145,15 @@ public sealed class LevelCatalogueTests
                     Assert.Contains(mask.Colors, c => c.R / 255f > Quillet.Minigames.Clean.CleanSetup.MudThreshold);
                 }
                 break;
-            case GuessEggMinigameManager guess:
-                Assert.Equal(MiniGameType.GuessEgg, guess.minigameType);
-                Assert.Equal(guess.m_fowls.Length, guess.pointsHierarchy.Length);
-                Assert.InRange(guess.m_goodFowlIndex, 0, guess.m_fowls.Length - 1);
-                Assert.NotEmpty(guess.m_pivots);
-                Assert.All(guess.m_pivots, p => Assert.All(p.m_linkedPoints, i => Assert.InRange(i, 0, guess.pointsHierarchy.Length - 1)));
-                Assert.NotEmpty(guess.m_eggsOrig!.GameObject.GetComponentsInChildren<Loam.Rendering.MeshRenderer>());
-                break;
             case CollectEggMinigameManager coop:
                 Assert.Equal(MiniGameType.CollectEgg, coop.minigameType);
                 Assert.NotNull(coop.m_fleePoint);
                 Assert.True(coop.m_allEggs.Count >= coop.m_EggToCollect, "enough eggs to keep the counter's total");
+                break;
+            case StampMinigameManager belt:
+                Assert.Equal(MiniGameType.Stamp, belt.minigameType);
+                Assert.InRange(belt.m_goodElementID, 0, belt.m_elementsToSpawnArray.Length - 1);
+                Assert.True(belt.m_stampTransform!.Position.Y > 0f, "the stamp starts above the belt");
                 break;
             case DrawWaterPathMinigameManager water:
                 Assert.Equal(MiniGameType.DrawWaterPath, water.minigameType);
@@ -169,11 +174,6 @@ public sealed class LevelCatalogueTests
                 Assert.All(yard.m_triggers, pen => Assert.True(pen.m_objectParent!.ChildCount > 0));
                 if (yard is SeparateObjectMinigameManager separate)
                     Assert.Equal(yard.m_triggers.Length, separate.m_objectCountTexts.Length);
-                break;
-            case StampMinigameManager belt:
-                Assert.Equal(MiniGameType.Stamp, belt.minigameType);
-                Assert.InRange(belt.m_goodElementID, 0, belt.m_elementsToSpawnArray.Length - 1);
-                Assert.True(belt.m_stampTransform!.Position.Y > 0f, "the stamp starts above the belt");
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

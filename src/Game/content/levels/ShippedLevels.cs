@@ -172,10 +172,6 @@ public static class ShippedLevels
 
     public static readonly LevelPlan[] Vip =
     [
-        Plan("Four Hen Shuffle", 5, JobIcon.Egg,
-            GuessEgg(4, 2, 7, 1.2f, 0.82f),
-            Path(PathFields.Zigzag, 0f, Chicken, Chicken),
-            Clean((Sheep, 1f), (Cow, 0.9f))),
         Plan("Golden Acres", 4, JobIcon.Cow,
             Harvest(Wheat, 2, 14f, Cow, 0.1f, 0.5f, 5f),
             Path(PathFields.LongFence, 2f, Cow, Pig),

@@ -7,11 +7,11 @@ using Loam.Effects;
 using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Rendering;
+using Quillet.Audio;
 using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
 using Quillet.UI;
-using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 

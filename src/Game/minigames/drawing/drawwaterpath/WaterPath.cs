@@ -43,6 +43,9 @@ public sealed class WaterPath : Behaviour
     /// <summary>Metres of channel the water has run so far.</summary>
     public float waterFront { get; private set; }
 
+    /// <summary>The channel's length, to its trough, once the water runs.</summary>
+    public float waterLength { get; private set; } = float.PositiveInfinity;
+
     private Material? WaterMaterial => m_water?.Material;
 
     public void Init()
@@ -82,8 +85,7 @@ public sealed class WaterPath : Behaviour
                 targets.RemoveAt(i);
                 return true;
             }
-            if (DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!))
-                Sounds.PlayVaried(SoundCue.PathDraw, 1f, 0.1f);
+            DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!);
             UpdateTangents();
         }
         else if (tag == DrawWaterPathMinigameManager.ObstacleTag && m_grabbedPoint)
@@ -114,9 +116,6 @@ public sealed class WaterPath : Behaviour
     {
         if (isConnected)
             return;
-        // Called every frame the finger is up; only a channel that was there is heard going.
-        if (m_splineAnchorHolder!.ChildCount > 2)
-            Sounds.Play(SoundCue.PathErase);
         DrawnPath.Erase(m_splineAnchorHolder!, m_points, m_startPointPosition);
         WaterMaterial?.SetFloat(FillAmountProperty, 0f);
         m_grabbedPoint = false;
@@ -134,7 +133,8 @@ public sealed class WaterPath : Behaviour
             timer += dt;
             // The whole drawn curve, to the trough (the line takes the trough's point a frame after
             // the connection): the water must arrive, not stop a segment short.
-            waterFront = LineLength() * timer / time;
+            waterLength = LineLength();
+            waterFront = waterLength * timer / time;
             WaterMaterial?.SetFloat(FillAmountProperty, waterFront);
             trough?.SetFloat(FillAmountProperty, (timer - 0.7f * time) / (time - 0.7f * time));
             if (target.animals.Length > 0 && timer >= 0.6f * time)

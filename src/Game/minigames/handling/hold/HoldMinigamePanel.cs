@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI;
 using Quillet.UI.Kit;
 
@@ -13,7 +14,7 @@ namespace Quillet.Minigames.Hold;
 /// </summary>
 public sealed class HoldMinigamePanel : AUIPanel
 {
-    public const string HintText = "HOLD TO DRIVE - RELEASE TO LET ANIMALS PASS";
+    public static string HintText => GameTexts.Get("hud_hold_hint");
 
     public Text? m_titleText;
 
