@@ -35,6 +35,7 @@ public static class MainSceneBuilder
             Quillet.Minigames.MinigameHuds.AddTo(screens, uiRoot);
             Quillet.Farm.FarmScreensBuilder.AddTo(screens, uiRoot);
             Quillet.UI.Missions.MissionScreensBuilder.AddTo(screens, uiRoot);
+            Quillet.JobBoard.Famous.FamousPanelBuilder.AddTo(screens, uiRoot);
         });
         Quillet.Farm.FarmYardBuilder.Build();
         Quillet.JobBoard.JobBoardScene.Connect(ui, manager);

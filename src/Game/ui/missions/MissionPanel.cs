@@ -180,21 +180,7 @@ public sealed class MissionPanel : AUIPanel
         if (!CanClick || FXManager.IsFading)
             return;
         CanClick = false;
-        if (FXManager.Instance is not { } fx)
-        {
-            OnBackCovered();
-            return;
-        }
-        FXManager.onFadeInFinished += OnBackCovered;
-        fx.FadeIn(0f, false);
-    }
-
-    private void OnBackCovered()
-    {
-        UIManager?.Back(true);
-        FXManager.Instance?.FadeOut(false);
-        if (ApplicationManager.currentSceneManager is MainSceneManager scene)
-            scene.ShowInterstitial();
+        BoardReturn.BehindFade(UIManager, true);
     }
 
     private void SetLocks(bool shown)

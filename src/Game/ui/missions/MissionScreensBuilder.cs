@@ -21,20 +21,7 @@ public static class MissionScreensBuilder
     public const float RowGaugeWidth = 440f;
     public const float SecretGaugeWidth = 560f;
 
-    public static void AddTo(MainSceneUIManager ui, Transform uiRoot)
-    {
-        var panel = BuildPanel(uiRoot);
-        ui.m_panels.Add(panel);
-        foreach (var screen in ui.m_panels)
-        {
-            if (screen is not MainPanel main)
-                continue;
-            // Drawn with the panels, under every popup.
-            panel.Transform.SetSiblingIndex(main.Transform.GetSiblingIndex() + 1);
-            main.m_bottomPanelTypes[1] = typeof(MissionPanel);
-            main.m_missionAvailable = true;
-        }
-    }
+    public static void AddTo(MainSceneUIManager ui, Transform uiRoot) => BoardScreens.Register(ui, BuildPanel(uiRoot), 1);
 
     public static MissionPanel BuildPanel(Transform canvasRoot) =>
         Engine.Current.Construction.Build(() =>
@@ -56,21 +43,14 @@ public static class MissionScreensBuilder
 
             var secret = Secret(root);
 
-            var back = KitButtons.Round(root, "Back", KitSprites.close, 140f);
-            var backRect = (RectTransform)back.Transform;
-            backRect.AnchorMin = backRect.AnchorMax = new Vector2(0f, 0f);
-            backRect.AnchoredPosition = new Vector2(110f, 130f);
-
-            var blocker = RectTransform.Create("BlockClick", root);
-            blocker.Stretch();
-            blocker.GameObject.AddComponent<UIImage>().Color = Color.Clear;
-            blocker.GameObject.SetActive(false);
+            var back = BoardScreens.BackButton(root);
+            var blocker = BoardScreens.ClickBlocker(root);
 
             var panel = root.GameObject.AddComponent<MissionPanel>(p =>
             {
                 p.m_missionDisplays = rows;
                 p.m_timerTxt = timer;
-                p.m_blockClickGo = blocker.GameObject;
+                p.m_blockClickGo = blocker;
                 p.m_resolvedContainer = secret.resolved;
                 p.m_secretCaseLockGos = secret.locks;
                 p.m_secretCaseGaugeCompletionTxt = secret.gaugeText;
