@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.InputControllers;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
@@ -14,7 +15,6 @@ using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.SortObjects;
 using Quillet.UI;
 using Quillet.UI.MainScene;
-using Quillet.Content;
 
 namespace Quillet.Minigames;
 

@@ -13,9 +13,9 @@ using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.GuessEgg;
-using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.SeparateObjects;
 using Quillet.UI.MainScene;
 using Runner = Quillet.LevelFlow.Level;
 

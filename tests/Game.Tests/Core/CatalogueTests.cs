@@ -80,6 +80,8 @@ public sealed class CatalogueTests
         { "mission kind no level holds", (_, assets) => assets.levelMinigameKinds = [MiniGameType.HoldSow], "counts MilkingCow, which no level of the catalogue holds" },
         { "no secret level", (_, assets) => assets.secretLevels = [], "There is no secret level" },
         { "fruit list incomplete", (_, assets) => assets.fruits = new Fruits[5], "5 fruit entries" },
+        { "fruit without its sign", (_, assets) => assets.fruits[(int)ObjectsLists.fruits.MANGO].signTexture = null, "of MANGO lacks" },
+        { "animal without its model", (_, assets) => assets.animalMeshes[(int)ObjectsLists.animals.GOOSE] = null!, "GOOSE has no model" },
     };
 
     [Theory]
@@ -116,6 +118,8 @@ public sealed class CatalogueTests
     public void RemoteSettingsNotice_IsOnlyLogged_WhileEnabled()
     {
         var sink = new MemoryLogSink();
+        var before = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Debug;
         Log.AddSink(sink);
         try
         {
@@ -130,11 +134,12 @@ public sealed class CatalogueTests
             config.OnDisable();
             source.Raise();
 
-            Assert.Single(sink.Lines, line => line.Message == "GameConfig - OnRemoteSettingsUpdate()");
+            Assert.Single(sink.Lines, line => line.Level == LogLevel.Debug && line.Message == "GameConfig - OnRemoteSettingsUpdate()");
         }
         finally
         {
             Log.RemoveSink(sink);
+            Log.MinimumLevel = before;
         }
     }
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI;
 using Quillet.UI.Kit;
-using Quillet.Content;
 
 namespace Quillet.Minigames.Hold;
 
