@@ -127,6 +127,7 @@ public sealed class SaveFileTests
             { "trailing bytes", [.. good, 0x00] },
             { "no message end", [.. good[..^1], 0x0A] },
             { "invalid UTF-8", SaveBytes.Frame([.. "{\"co"u8.ToArray(), 0xC3, 0x28, .. "ins\":5}"u8.ToArray()]) },
+            { "lone surrogate in a key", SaveBytes.Frame("{\"coins\":5, \"\\ud800\": 1}") },
             { "JSON syntax error", SaveBytes.Frame("{\"coins\":5") },
             { "root not an object", SaveBytes.Frame("[1,2]") },
             { "uint32 overflow", SaveBytes.Frame("{\"dayCount\":4294967296}") },
