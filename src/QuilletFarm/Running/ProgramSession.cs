@@ -78,6 +78,7 @@ public sealed class ProgramSession : IDisposable
             // A character device such as /dev/null passes as a folder name but holds nothing.
             if (!Directory.Exists(folder.Root))
                 throw new IOException("it is not a folder");
+            SafeFile.RemoveStaleTemporaries(folder.Root);
             return folder;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException)
