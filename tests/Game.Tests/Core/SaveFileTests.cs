@@ -191,6 +191,40 @@ public sealed class SaveFileTests
     }
 
     [Fact]
+    public void MissingFile_WithAGoodCopy_LoadsTheCopy_AndTheNextSavesKeepIt()
+    {
+        using var fixture = new StoreFixture();
+        File.WriteAllBytes(fixture.BackupPath, SaveBytes.Frame("{\"coins\":777}"));
+
+        var store = fixture.LoadedStore();
+        Assert.Equal(777UL, store.coins);
+        store.coins = 800;
+        store.SaveDatas();
+        store.coins = 900;
+        store.SaveDatas();
+
+        // The copy holds the save before the last one, never the defaults.
+        File.Delete(fixture.SavePath);
+        Assert.Equal(800UL, fixture.LoadedStore().coins);
+    }
+
+    [Fact]
+    public void UnwritableGoodCopy_NeverBlocksTheSave()
+    {
+        using var fixture = new StoreFixture();
+        var store = fixture.LoadedStore();
+        store.coins = 780;
+        store.SaveDatas();
+        Directory.CreateDirectory(fixture.BackupPath);
+        store.coins = 1170;
+
+        store.SaveDatas();
+
+        Assert.False(store.dirty);
+        Assert.Equal(1170UL, fixture.LoadedStore().coins);
+    }
+
+    [Fact]
     public void RefusedWrite_DoesNotCrash_AndKeepsTheStoreDirty()
     {
         using var fixture = new StoreFixture();
