@@ -52,4 +52,39 @@ public sealed class ProgramTests : IDisposable
         Assert.True(Loudest(heard) > 1000, "the music under the board should be heard");
         Assert.Equal(0, Loudest(muted));
     }
+
+    [Theory]
+    [InlineData("/dev/null")]
+    [InlineData("file")]
+    [InlineData("file/below")]
+    public void An_unusable_data_folder_exits_one_with_one_line_saying_so(string dataDir)
+    {
+        File.WriteAllText(Path.Combine(m_folder, "file"), "not a folder");
+        var path = dataDir.StartsWith('/') ? dataDir : Path.Combine(m_folder, dataDir);
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = Program.Main(new[] { "--headless", "--frames", "2", "--data-dir", path });
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        Assert.Equal(Program.ExitFailed, code);
+        var said = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("quillet-farm:"));
+        Assert.Contains($"'{path}'", said);
+        Assert.Contains("--data-dir", said);
+    }
+
+    [Fact]
+    public void An_analytics_file_in_place_of_its_folder_turns_analytics_off_and_the_game_still_saves()
+    {
+        File.WriteAllText(Path.Combine(m_folder, "analytics"), "in the way");
+        Assert.Equal(Program.ExitOk, Program.Main(new[] { "--headless", "--frames", "30", "--data-dir", m_folder }));
+        Assert.True(File.Exists(Path.Combine(m_folder, "product.sav")));
+        Assert.Contains("analytics calls are kept in memory only", File.ReadAllText(Path.Combine(m_folder, "logs", "quillet-farm.log")));
+    }
 }
