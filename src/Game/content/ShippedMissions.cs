@@ -21,6 +21,7 @@ internal static class ShippedMissions
         Day(Play(MiniGameType.HoldSow, 3, 400), Play(MiniGameType.EncloseAnimals, 2, 10, gems: true), Special(1, 800)),
         Day(Play(MiniGameType.SortAnimals, 1, 500), Play(MiniGameType.SeparateAnimals, 1, 8, gems: true), Jobs(4, 600)),
         Day(Play(MiniGameType.SeparateFruits, 1, 500), Coins(2000, 400), Jobs(3, 8, gems: true)),
+        Day(Play(MiniGameType.HarvestFruits, 1, 400), Play(MiniGameType.CollectEgg, 1, 8, gems: true), Play(MiniGameType.Stamp, 1, 500)),
     ];
 
     private static DailyMissionInfos Day(MissionInfo first, MissionInfo second, MissionInfo third) =>
