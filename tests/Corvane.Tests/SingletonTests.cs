@@ -9,11 +9,18 @@ public class SingletonTests
     [Fact]
     public void SceneSingletonFindsCreatesAndRefusesToComeBackAfterTheRunEnds()
     {
-        using (var run = new TestRun())
+        var before = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Debug;
+        try
         {
+            using var run = new TestRun();
             var placed = new GameObject("placed").AddComponent<Publisher>();
             Assert.Same(placed, Publisher.Instance);
-            Assert.True(run.Logs.Contains(LogLevel.Info, "Using instance already created: placed"));
+            Assert.True(run.Logs.Contains(LogLevel.Debug, "Using instance already created: placed"));
+        }
+        finally
+        {
+            Log.MinimumLevel = before;
         }
         using (var run = new TestRun())
         {

@@ -46,12 +46,12 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
                     created.m_keptAcrossScenes = true;
                     DontDestroyOnLoad(holder);
                     _instance = created;
-                    Log.Info($"[SceneSingleton] An instance of {typeof(T)} is needed in the scene, so '{holder.Name}' was created and kept for the whole run.");
+                    Log.Debug($"[SceneSingleton] An instance of {typeof(T)} is needed in the scene, so '{holder.Name}' was created and kept for the whole run.");
                 }
                 else
                 {
                     _instance = found[0];
-                    Log.Info("[SceneSingleton] Using instance already created: " + _instance.GameObject.Name);
+                    Log.Debug("[SceneSingleton] Using instance already created: " + _instance.GameObject.Name);
                 }
                 return _instance;
             }

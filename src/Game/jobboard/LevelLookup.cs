@@ -1,8 +1,8 @@
 using Loam;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.LevelFlow;
 using Quillet.UI.InGame;
-using Quillet.Content;
 
 namespace Quillet.JobBoard;
 

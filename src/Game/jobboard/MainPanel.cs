@@ -4,6 +4,7 @@ using System.Numerics;
 using Loam;
 using Loam.Routines;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.LevelFlow;
@@ -12,7 +13,6 @@ using Quillet.UI.InGame;
 using Quillet.Visual;
 using Vantor.Services.ExternalServices.Analytics;
 using UIImage = Loam.UI.Image;
-using Quillet.Content;
 
 namespace Quillet.JobBoard;
 

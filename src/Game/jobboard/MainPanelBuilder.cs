@@ -3,12 +3,12 @@ using Loam;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Content.Sprites;
 using Quillet.UI;
 using Quillet.UI.Kit;
 using Quillet.Visual;
 using UIImage = Loam.UI.Image;
-using Quillet.Content;
 
 namespace Quillet.JobBoard;
 

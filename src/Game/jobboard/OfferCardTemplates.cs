@@ -3,11 +3,11 @@ using Loam;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Content.Sprites;
 using Quillet.UI;
 using Quillet.UI.Kit;
 using UIImage = Loam.UI.Image;
-using Quillet.Content;
 
 namespace Quillet.JobBoard;
 

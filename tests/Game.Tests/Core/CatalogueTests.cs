@@ -66,6 +66,8 @@ public sealed class CatalogueTests
         { "predefined bad index", (_, assets) => assets.predefinedLevels.Add(new PredefinedLevels { levelIDs = [0, 1, 2, 8] }), "names level 8" },
         { "reward draw with no room", (config, _) => config.game.midCaseMaxReward = 15, "midCaseMaxReward 15" },
         { "fruit list incomplete", (_, assets) => assets.fruits = new Fruits[5], "5 fruit entries" },
+        { "fruit without its sign", (_, assets) => assets.fruits[(int)ObjectsLists.fruits.MANGO].signTexture = null, "of MANGO lacks" },
+        { "animal without its model", (_, assets) => assets.animalMeshes[(int)ObjectsLists.animals.GOOSE] = null!, "GOOSE has no model" },
     };
 
     [Theory]
@@ -102,6 +104,8 @@ public sealed class CatalogueTests
     public void RemoteSettingsNotice_IsOnlyLogged_WhileEnabled()
     {
         var sink = new MemoryLogSink();
+        var before = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Debug;
         Log.AddSink(sink);
         try
         {
@@ -116,11 +120,12 @@ public sealed class CatalogueTests
             config.OnDisable();
             source.Raise();
 
-            Assert.Single(sink.Lines, line => line.Message == "GameConfig - OnRemoteSettingsUpdate()");
+            Assert.Single(sink.Lines, line => line.Level == LogLevel.Debug && line.Message == "GameConfig - OnRemoteSettingsUpdate()");
         }
         finally
         {
             Log.RemoveSink(sink);
+            Log.MinimumLevel = before;
         }
     }
 

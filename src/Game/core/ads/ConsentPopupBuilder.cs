@@ -1,10 +1,10 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI.Kit;
 using Vantor.Services.ExternalServices.Ads;
 using UIImage = Loam.UI.Image;
-using Quillet.Content;
 
 namespace Quillet.Core;
 

@@ -1,9 +1,9 @@
 using Loam;
 using Loam.Diagnostics;
+using Quillet.Content;
 using Quillet.LevelFlow;
 using Quillet.UI;
 using Quillet.UI.MainScene;
-using Quillet.Content;
 
 namespace Quillet.Core;
 

@@ -32,5 +32,5 @@ public sealed class GameConfig
         m_remoteSettings = null;
     }
 
-    private void OnRemoteSettingsUpdate() => Log.Info("GameConfig - OnRemoteSettingsUpdate()");
+    private void OnRemoteSettingsUpdate() => Log.Debug("GameConfig - OnRemoteSettingsUpdate()");
 }

@@ -4,8 +4,8 @@ using Loam.Animation;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
-using Image = Loam.UI.Image;
 using Quillet.Content;
+using Image = Loam.UI.Image;
 
 namespace Quillet.FX;
 

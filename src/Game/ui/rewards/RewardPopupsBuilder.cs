@@ -4,10 +4,10 @@ using Loam.Animation;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.JobBoard;
 using Quillet.UI.Kit;
 using UIImage = Loam.UI.Image;
-using Quillet.Content;
 
 namespace Quillet.UI;
 

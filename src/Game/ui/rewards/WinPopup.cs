@@ -7,13 +7,13 @@ using Loam.Routines;
 using Loam.UI;
 using Quillet.Audio;
 using Quillet.Audio.Music;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.Helpers;
 using Quillet.LevelFlow;
 using Quillet.UI.InGame;
 using UIImage = Loam.UI.Image;
-using Quillet.Content;
 
 namespace Quillet.UI;
 

@@ -3,9 +3,9 @@ using Loam;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.UI.Kit;
-using Quillet.Content;
 
 namespace Quillet.UI;
 

@@ -8,10 +8,10 @@ using Loam.Rendering;
 using Loam.Services;
 using Loam.Splines;
 using Quillet.Audio;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.LevelFlow;
-using Quillet.Content;
 
 namespace Quillet.Minigames.Hold;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Loam;
 using Loam.Mathematics;
 using Loam.UI;
-using Quillet.UI.Kit;
 using Quillet.Content;
+using Quillet.UI.Kit;
 
 namespace Quillet.Minigames.MilkingCow;
 
