@@ -73,6 +73,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new WaterPathAutoplayer(),
         new PushToFarmAutoplayer(),
         new GrabThrowAutoplayer(),
+        new HarvestAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

@@ -9,6 +9,7 @@ using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.GuessEgg;
+using Quillet.Minigames.Harvest;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.Stamp;
@@ -80,6 +81,12 @@ public static class ShippedLevels
             SortEggs((EggKind.Blue, 2), (EggKind.White, 3), (EggKind.Brown, 2)),
             Path(PathFields.Zigzag, 0.5f, Chicken, Chicken),
             SeparateAnimals((Chicken, 3), (Cow, 2), (Sheep, 2))),
+        Plan("Apple Picking", 4, JobIcon.Apple,
+            HarvestTrees(Fruit.APPLE, 4, 5)),
+        Plan("Orchard Morning", 6, JobIcon.Apple,
+            Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            HarvestTrees(Fruit.ORANGE, 5, 6, 4),
+            SortFruits((Fruit.ORANGE, 3), (Fruit.APPLE, 2))),
         Plan("Fruit Stand", 2, JobIcon.Apple,
             SortFruits((Fruit.APPLE, 2), (Fruit.BANANA, 2), (Fruit.ORANGE, 2))),
         Plan("Orchard Market", 7, JobIcon.Apple,
@@ -264,6 +271,9 @@ public static class ShippedLevels
     /// <summary>Eggs into crates, each (left to right) taking its shell and count.</summary>
     private static LevelStage SortEggs(params (EggKind Kind, int Count)[] crates) =>
         new SortStage(MiniGameType.SortEggs, new SortLayout(Pens(crates, static k => (int)k)));
+
+    /// <summary>A row of trees of <paramref name="kind"/> to shake bare one after another, with their fruit counts.</summary>
+    private static LevelStage HarvestTrees(Fruit kind, params int[] fruitsPerTree) => new HarvestStage(new HarvestLayout(kind, fruitsPerTree));
 
     /// <summary>Fruit into crates, each (left to right) taking its fruit and count.</summary>
     private static LevelStage SortFruits(params (Fruit Kind, int Count)[] crates) =>
