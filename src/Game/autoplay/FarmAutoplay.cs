@@ -70,6 +70,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new WaterPathAutoplayer(),
         new PushToFarmAutoplayer(),
         new GrabThrowAutoplayer(),
+        new FillTruckAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

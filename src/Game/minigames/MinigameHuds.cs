@@ -5,6 +5,7 @@ using Quillet.InputControllers;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.Hold;
@@ -70,6 +71,11 @@ public static class MinigameHuds
         ui.m_panels.Add(separate);
         SeparateObjectMinigameManager.attachedUI = separate;
         input.m_moreSlideAreas.Add(BackSlideArea(separate));
+
+        var fillTruck = FillTruckHud.Build(uiRoot);
+        ui.m_panels.Add(fillTruck);
+        FillTruckFruitsMinigameManager.attachedUI = fillTruck;
+        input.m_moreSlideAreas.Add(BackSlideArea(fillTruck));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>
