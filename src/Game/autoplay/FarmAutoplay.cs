@@ -67,9 +67,12 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new FarmIdleAutoplayer(),
         new FarmVisitAutoplayer(),
         new CleanAutoplayer(),
+        new GuessEggAutoplayer(),
+        new CollectEggAutoplayer(),
         new WaterPathAutoplayer(),
         new PushToFarmAutoplayer(),
         new GrabThrowAutoplayer(),
+        new HarvestAutoplayer(),
         new FillTruckAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];

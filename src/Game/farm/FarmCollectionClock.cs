@@ -14,7 +14,8 @@ public static class FarmCollectionClock
     /// <summary>The timer's text before anything is built.</summary>
     public const string IdleText = "--:--";
 
-    private static readonly string?[] s_texts = new string?[CycleSeconds + 1];
+    // Every reading of the hour, made once: the running timer then never makes a string.
+    private static readonly string[] s_texts = MakeTexts();
 
     /// <summary>Seconds from <paramref name="now"/> to <paramref name="nextCollectTime"/>; negative once it has passed.</summary>
     public static long Remaining(uint nextCollectTime, uint now) => (long)nextCollectTime - now;
@@ -39,22 +40,25 @@ public static class FarmCollectionClock
     /// <summary>The due time of a cycle starting at <paramref name="now"/>.</summary>
     public static uint NextCycleFrom(uint now) => (uint)Math.Min((ulong)now + CycleSeconds, uint.MaxValue);
 
-    /// <summary>
-    /// Minutes and seconds left as "mm:ss" ("60:00" a full hour ahead, "00:00" once due). The
-    /// texts are made once each and kept, so the running timer allocates nothing after its first hour.
-    /// </summary>
-    public static string TimerText(uint nextCollectTime, uint now)
+    /// <summary>Minutes and seconds left as "mm:ss": "60:00" a full hour ahead, "00:00" once due.</summary>
+    public static string TimerText(uint nextCollectTime, uint now) => s_texts[ClampedRemaining(nextCollectTime, now)];
+
+    private static string[] MakeTexts()
     {
-        var left = (int)ClampedRemaining(nextCollectTime, now);
-        return s_texts[left] ??= string.Create(5, left, static (span, seconds) =>
+        var texts = new string[CycleSeconds + 1];
+        for (var left = 0; left < texts.Length; left++)
         {
-            var minutes = seconds / 60;
-            var rest = seconds % 60;
-            span[0] = (char)('0' + minutes / 10);
-            span[1] = (char)('0' + minutes % 10);
-            span[2] = ':';
-            span[3] = (char)('0' + rest / 10);
-            span[4] = (char)('0' + rest % 10);
-        });
+            texts[left] = string.Create(5, left, static (span, seconds) =>
+            {
+                var minutes = seconds / 60;
+                var rest = seconds % 60;
+                span[0] = (char)('0' + minutes / 10);
+                span[1] = (char)('0' + minutes % 10);
+                span[2] = ':';
+                span[3] = (char)('0' + rest / 10);
+                span[4] = (char)('0' + rest % 10);
+            });
+        }
+        return texts;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Loam;
-using Loam.Mathematics;
 using Loam.Animation;
+using Loam.Mathematics;
 using Loam.UI;
 using Quillet.UI;
 using Vantor.Services.ExternalServices.Analytics;

@@ -1,4 +1,5 @@
 using Loam;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.LevelFlow;
 using Quillet.UI.InGame;
@@ -52,6 +53,6 @@ public static class LevelLookup
         var title = level.levelTitle;
         if (string.IsNullOrEmpty(title) || string.Equals(title, "TITLE", StringComparison.OrdinalIgnoreCase))
             return level.GameObject.Name;
-        return title.ToUpperInvariant();
+        return GameTexts.GetOr(JobTitles.Term(title), title).ToUpperInvariant();
     }
 }

@@ -4,8 +4,8 @@ using Loam.Routines;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.LevelFlow;
-using Quillet.UI.InGame;
 using Quillet.UI;
+using Quillet.UI.InGame;
 using Vantor.Services.ExternalServices.Analytics;
 
 namespace Quillet.JobBoard;

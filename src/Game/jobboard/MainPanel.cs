@@ -4,11 +4,12 @@ using System.Numerics;
 using Loam;
 using Loam.Routines;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.LevelFlow;
-using Quillet.UI.InGame;
 using Quillet.UI;
+using Quillet.UI.InGame;
 using Quillet.Visual;
 using Vantor.Services.ExternalServices.Analytics;
 using UIImage = Loam.UI.Image;
@@ -257,7 +258,7 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         if (m_gaugeImg is not null)
             m_gaugeImg.FillAmount = Math.Clamp(store.xp * 0.1f, 0f, 1f);
         if (m_levelTxt is not null)
-            m_levelTxt.Value = "Lv " + store.diamonds.ToString(CultureInfo.InvariantCulture);
+            m_levelTxt.Value = GameTexts.Get("board_level_prefix") + store.diamonds.ToString(CultureInfo.InvariantCulture);
         UpdateBadge();
     }
 

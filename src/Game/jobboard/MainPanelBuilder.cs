@@ -3,6 +3,7 @@ using Loam;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Content.Sprites;
 using Quillet.UI;
 using Quillet.UI.Kit;
@@ -38,11 +39,11 @@ public static class MainPanelBuilder
             var group = buttons.GameObject.AddComponent<CanvasGroup>();
             var size = new Vector2(470f, 176f);
             var side = new Vector2(400f, 160f);
-            var accept = Pill(buttons, "Accept", "PLAY!", KitButtonStyle.Green, size, new Vector2(-230f, 0f), KitSprites.check, KitText.Title);
-            var getGems = Pill(buttons, "GetFreeGems", "GET GEMS", KitButtonStyle.Yellow, size, new Vector2(-230f, 0f), KitSprites.gem, KitText.Heading);
-            var next = Pill(buttons, "Next", "NEXT", KitButtonStyle.Blue, side, new Vector2(250f, 0f), null, KitText.Title);
-            var best = Pill(buttons, "BestOffer", "BEST", KitButtonStyle.Purple, side, new Vector2(250f, 0f), KitSprites.video, KitText.Heading, ad: true);
-            var unlock = Pill(buttons, "UnlockRV", "FREE", KitButtonStyle.Purple, side, new Vector2(250f, 0f), KitSprites.video, KitText.Heading, ad: true);
+            var accept = Pill(buttons, "Accept", GameTexts.Get("board_play"), KitButtonStyle.Green, size, new Vector2(-230f, 0f), KitSprites.check, KitText.Title);
+            var getGems = Pill(buttons, "GetFreeGems", GameTexts.Get("board_get_gems"), KitButtonStyle.Yellow, size, new Vector2(-230f, 0f), KitSprites.gem, KitText.Heading);
+            var next = Pill(buttons, "Next", GameTexts.Get("board_next"), KitButtonStyle.Blue, side, new Vector2(250f, 0f), null, KitText.Title);
+            var best = Pill(buttons, "BestOffer", GameTexts.Get("board_best"), KitButtonStyle.Purple, side, new Vector2(250f, 0f), KitSprites.video, KitText.Heading, ad: true);
+            var unlock = Pill(buttons, "UnlockRV", GameTexts.Get("board_free"), KitButtonStyle.Purple, side, new Vector2(250f, 0f), KitSprites.video, KitText.Heading, ad: true);
             var multi = Pill(buttons, "MultipleUnlockRV", "0/3", KitButtonStyle.Purple, side, new Vector2(250f, 0f), KitSprites.video, KitText.Heading, ad: true);
             var jobLerp = buttons.GameObject.AddComponent<RectTransformPositionsLerp>(l =>
             {
@@ -52,13 +53,13 @@ public static class MainPanelBuilder
             });
             var fade = buttons.GameObject.AddComponent<CanvasGroupFade>(f => f.m_canvasGroup = group);
 
-            var farm = Tile(root, "Farm", "FARM", UiIcons.Get(UiIcon.Farm), 0.18f, KitButtonStyle.Green);
-            var missions = Tile(root, "Missions", "TASKS", UiIcons.Get(UiIcon.Missions), 0.5f, KitButtonStyle.Orange);
-            var famous = Tile(root, "Famous", "FAMOUS", UiIcons.Get(UiIcon.Trophy), 0.82f, KitButtonStyle.Purple);
+            var farm = Tile(root, "Farm", GameTexts.Get("board_farm"), UiIcons.Get(UiIcon.Farm), 0.18f, KitButtonStyle.Green);
+            var missions = Tile(root, "Missions", GameTexts.Get("board_tasks"), UiIcons.Get(UiIcon.Missions), 0.5f, KitButtonStyle.Orange);
+            var famous = Tile(root, "Famous", GameTexts.Get("board_famous"), UiIcons.Get(UiIcon.Trophy), 0.82f, KitButtonStyle.Purple);
             var farmNotif = Notification(farm.button);
             var missionNotif = Notification(missions.button);
             var hint = OfferCardTemplates.Place(missions.button.Transform, "UnlockHint", new Vector2(0.5f, 1f), new Vector2(300f, 60f), new Vector2(0f, 40f));
-            KitText.Label(hint, "Text", "Level 2", KitText.Small, KitPalette.TextOnColor, shadow: true);
+            KitText.Label(hint, "Text", GameTexts.Get("board_unlock_level"), KitText.Small, KitPalette.TextOnColor, shadow: true);
             hint.GameObject.SetActive(false);
 
             // A red tag over the buttons, readable on the card and on the field alike.
@@ -124,7 +125,7 @@ public static class MainPanelBuilder
         badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         badge.RectTransform.AnchoredPosition = new Vector2(100f, 0f);
         var levelHolder = OfferCardTemplates.Place(rect, "Level", new Vector2(0f, 0.5f), new Vector2(240f, 110f), new Vector2(330f, 0f));
-        var level = KitText.Label(levelHolder, "Text", "Lv 1", KitText.Title, KitPalette.Ink, TextAnchor.MiddleLeft);
+        var level = KitText.Label(levelHolder, "Text", GameTexts.Get("board_level_prefix") + "1", KitText.Title, KitPalette.Ink, TextAnchor.MiddleLeft);
         var gauge = KitGauge.Build(rect, "XpGauge", new Vector2(400f, 64f), KitPalette.Sun, withLabel: false);
         var gaugeRect = (RectTransform)gauge.Transform;
         gaugeRect.AnchorMin = gaugeRect.AnchorMax = new Vector2(0f, 0.5f);

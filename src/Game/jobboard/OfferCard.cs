@@ -4,14 +4,14 @@ using Loam;
 using Loam.Animation;
 using Loam.Routines;
 using Loam.UI;
+using Quillet.Audio;
 using Quillet.Content;
 using Quillet.Core;
 using Quillet.JobBoard;
 using Quillet.LevelFlow;
-using Quillet.UI.InGame;
 using Quillet.UI;
+using Quillet.UI.InGame;
 using UIImage = Loam.UI.Image;
-using Quillet.Audio;
 
 namespace Quillet;
 
@@ -168,7 +168,7 @@ public sealed class OfferCard : Behaviour
     public void UnlockRVCase()
     {
         if (m_costTxt is not null)
-            m_costTxt.Value = "FREE";
+            m_costTxt.Value = GameTexts.Get("board_free");
     }
 
     public void Show(bool asBestOffer)

@@ -3,6 +3,7 @@ using Loam;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Content.Sprites;
 using Quillet.UI;
 using Quillet.UI.Kit;
@@ -22,7 +23,7 @@ public static class OfferCardTemplates
 {
     public static readonly Vector2 CardSize = new(860f, 1000f);
 
-    private static readonly string[] s_comments = { "Small job", "Fair pay", "Good pay!", "Great pay!", "BEST OFFER!" };
+    private static readonly string[] s_comments = { "card_small", "card_fair", "card_good", "card_great", "card_best" };
 
     public static Prefab Normal { get; } = new("OfferCard", parent => Build(parent, "OfferCard", KitPalette.Grass, priced: false, closable: true));
 
@@ -112,7 +113,7 @@ public static class OfferCardTemplates
         {
             var holder = Place(cardRect, "Comment" + i, new Vector2(0.5f, 0f), new Vector2(700f, 80f), new Vector2(0f, priced ? 190f : 140f));
             var color = i == 4 ? KitPalette.OrangeDark : i >= 2 ? KitPalette.GrassDark : KitPalette.InkSoft;
-            KitText.Label(holder, "Text", s_comments[i], KitText.Body, color);
+            KitText.Label(holder, "Text", GameTexts.Get(s_comments[i]), KitText.Body, color);
             holder.GameObject.SetActive(false);
             comments[i] = holder.GameObject;
         }
@@ -133,8 +134,8 @@ public static class OfferCardTemplates
             costParent = costRect.GameObject;
         }
 
-        var done = Stamp(cardRect, "Done", KitSprites.check, KitPalette.Grass, "DONE!");
-        var failed = Stamp(cardRect, "Failed", UiIcons.Get(UiIcon.Cross), KitPalette.Berry, "FAILED");
+        var done = Stamp(cardRect, "Done", KitSprites.check, KitPalette.Grass, GameTexts.Get("card_done"));
+        var failed = Stamp(cardRect, "Failed", UiIcons.Get(UiIcon.Cross), KitPalette.Berry, GameTexts.Get("card_failed"));
 
         var sparkle = UIParticleBurst.Create(cardRect, "BestOfferSparkle", KitSprites.star, KitPalette.Sun, new Vector2(0.5f, 0.55f));
         var doneBurst = UIParticleBurst.Create(cardRect, "DoneSparkle", KitSprites.star, KitPalette.Leaf, new Vector2(0.5f, 0.35f));

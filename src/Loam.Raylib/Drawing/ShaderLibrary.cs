@@ -1,8 +1,8 @@
 using Loam.Diagnostics;
 using Loam.Rendering;
 using Raylib_cs;
-using Material = Loam.Rendering.Material;
 using static Raylib_cs.Raylib;
+using Material = Loam.Rendering.Material;
 
 namespace Loam.Raylib.Drawing;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Loam.Controls;
-using Loam.Mathematics;
 using Loam.Diagnostics;
 using Loam.Hosting;
+using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.Routines;
 using Loam.Scenes;

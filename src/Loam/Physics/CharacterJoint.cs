@@ -1,8 +1,8 @@
 using System.Numerics;
 using Jitter2.Dynamics.Constraints;
-using Mathf = Loam.Mathematics.Mathf;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
+using Mathf = Loam.Mathematics.Mathf;
 
 namespace Loam.Physics;
 

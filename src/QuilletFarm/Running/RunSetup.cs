@@ -1,7 +1,7 @@
 using Loam;
 using Loam.Services;
-using QuilletFarm.CommandLine;
 using Quillet.Core;
+using QuilletFarm.CommandLine;
 using QuilletFarm.Scenes;
 
 namespace QuilletFarm.Running;

@@ -10,6 +10,7 @@ public static class SceneCatalog
     public const string Bench = "bench";
     public const string Shaders = "shaders";
     public const string Touches = "touches";
+    public const string Lists = "lists";
 
     /// <summary>The scene a plain start opens: the game's start-up scene.</summary>
     public static string FirstScene => GameScenes.FirstScene;
@@ -21,6 +22,7 @@ public static class SceneCatalog
         engine.Scenes.Register(Bench, BenchScene.Build);
         engine.Scenes.Register(Shaders, ShaderScene.Build);
         engine.Scenes.Register(Touches, TouchScene.Build);
+        engine.Scenes.Register(Lists, ListScene.Build);
         engine.Scenes.Register(Gallery.GalleryScene.Name, Gallery.GalleryScene.Build);
     }
 }

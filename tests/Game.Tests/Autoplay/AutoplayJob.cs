@@ -21,10 +21,13 @@ internal static class AutoplayJob
     private const int MaxFrames = 60 * 60 * 6;
 
     /// <param name="atEnd">Reads the finished run (its services, its scene) before the engine shuts down.</param>
-    public static string Play(LevelPlan plan, int seed, Action<Engine>? atEnd = null)
+    /// <param name="everyFrame">Looks at the run every 20 frames.</param>
+    /// <param name="language">The device language the game starts in.</param>
+    public static string Play(LevelPlan plan, int seed, Action<Engine>? atEnd = null, Action<Engine>? everyFrame = null, string language = "en")
     {
         var output = new StringWriter();
-        using var engine = new Engine(new HeadlessHost(registerServices: r => HeadlessServices.Register(r, new HeadlessServiceOptions())));
+        var services = new HeadlessServiceOptions { Language = language };
+        using var engine = new Engine(new HeadlessHost(registerServices: r => HeadlessServices.Register(r, services)));
         RunSetup.Prepare(engine, new ProgramOptions { Headless = true, Seed = seed, HasSeed = true }, seed);
         engine.Scenes.LoadSceneImmediately(SceneCatalog.FirstScene);
         var assets = ApplicationManager.singleton!.assets;
@@ -33,7 +36,11 @@ internal static class AutoplayJob
         assets.selectLevelInOrder = true;
         FarmAutoplay.Start(engine, new AutoplaySettings { Jobs = 1 }, output);
         for (var frame = 0; frame < MaxFrames && !engine.QuitRequested; frame++)
+        {
             engine.Step();
+            if (frame % 20 == 0)
+                everyFrame?.Invoke(engine);
+        }
         atEnd?.Invoke(engine);
         engine.Shutdown();
         return output.ToString();

@@ -1,8 +1,8 @@
 using Loam.Imaging;
 using Loam.Mathematics;
 using Loam.Raylib.Hosting;
-using QuilletFarm;
 using Quillet.Tests.Shared;
+using QuilletFarm;
 
 namespace Quillet.Tests.CommandLine;
 

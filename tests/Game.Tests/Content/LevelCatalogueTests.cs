@@ -7,15 +7,17 @@ using Quillet.Core;
 using Quillet.LevelFlow;
 using Quillet.Minigames;
 using Quillet.Minigames.Clean;
+using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
-using Quillet.Minigames.SeparateObjects;
+using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.SeparateObjects;
 using Quillet.UI.MainScene;
 using Runner = Quillet.LevelFlow.Level;
 
@@ -119,6 +121,19 @@ public sealed class LevelCatalogueTests
                 Assert.InRange(path.m_animals.Length, 1, DrawAnimalsPathLayout.MaxHerd);
                 Assert.Equal(path.m_animals.Length, path.m_postSplinePos.Length);
                 break;
+            case GuessEggMinigameManager guess:
+                Assert.Equal(MiniGameType.GuessEgg, guess.minigameType);
+                Assert.Equal(guess.m_fowls.Length, guess.pointsHierarchy.Length);
+                Assert.InRange(guess.m_goodFowlIndex, 0, guess.m_fowls.Length - 1);
+                Assert.NotEmpty(guess.m_pivots);
+                Assert.All(guess.m_pivots, p => Assert.All(p.m_linkedPoints, i => Assert.InRange(i, 0, guess.pointsHierarchy.Length - 1)));
+                Assert.NotEmpty(guess.m_eggsOrig!.GameObject.GetComponentsInChildren<Loam.Rendering.MeshRenderer>());
+                break;
+            case CollectEggMinigameManager coop:
+                Assert.Equal(MiniGameType.CollectEgg, coop.minigameType);
+                Assert.NotNull(coop.m_fleePoint);
+                Assert.True(coop.m_allEggs.Count >= coop.m_EggToCollect, "enough eggs to keep the counter's total");
+                break;
             case EncloseAnimalMinigameManager enclose:
                 Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);
                 Assert.NotEmpty(enclose.m_fences);
@@ -145,6 +160,11 @@ public sealed class LevelCatalogueTests
                 Assert.NotNull(push.m_configs.target);
                 Assert.NotNull(push.m_volumeSpawner);
                 Assert.Null(push.m_volumeSpawner!.Problem);
+                break;
+            case Quillet.Minigames.Harvest.HarvestFruitMinigameManager harvest:
+                Assert.Equal(MiniGameType.HarvestFruits, harvest.minigameType);
+                Assert.Equal(harvest.m_trees.Length, harvest.m_treesCameras.Length);
+                Assert.All(harvest.m_trees, t => Assert.NotEmpty(t.m_fruits));
                 break;
             case AGrabThrowMinigameManager yard:
                 Assert.Contains(yard.minigameType, new[] { MiniGameType.SortAnimals, MiniGameType.SortEggs, MiniGameType.SortFruits, MiniGameType.SeparateAnimals, MiniGameType.SeparateFruits });

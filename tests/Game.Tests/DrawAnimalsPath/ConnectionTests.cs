@@ -1,9 +1,9 @@
 using System.Numerics;
 using Loam;
 using Loam.Animation;
-using MinigameLevel = Quillet.LevelFlow.Level;
 using Quillet.Minigames.Drawing;
 using static Game.Tests.DrawAnimalsPath.DrawingTests;
+using MinigameLevel = Quillet.LevelFlow.Level;
 
 namespace Game.Tests.DrawAnimalsPath;
 

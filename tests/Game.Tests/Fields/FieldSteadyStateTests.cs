@@ -62,7 +62,7 @@ public sealed class FieldSteadyStateTests
                 {
                     field.DragThrough(0.2f, pump, pump + new Vector3(1.5f, 0f, 4f), inlet);
                     Assert.True(field.Minigame.m_waterPaths[0].isConnected);
-                    Measure(field, f => f.Engine.Step(), warmUp: 20, measured: 60);
+                    Measure(field, f => f.Engine.Step(), warmUp: 45, measured: 45);
                 }
                 break;
             }

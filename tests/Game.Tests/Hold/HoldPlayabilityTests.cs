@@ -1,5 +1,5 @@
-using Quillet.Autoplay;
 using System.Numerics;
+using Quillet.Autoplay;
 using Quillet.Content.Levels;
 using Quillet.Minigames.Hold;
 using State = Quillet.Minigames.Hold.HoldMinigameManager.State;

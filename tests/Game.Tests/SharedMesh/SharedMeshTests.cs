@@ -47,4 +47,34 @@ public sealed class SharedMeshTests
         Assert.Equal([0, 1, 2, 0, 2, 3], mesh.Triangles);
         Assert.Equal(mesh.Triangles, InvertNormals.Reversed(inverted).Triangles);
     }
+
+    [Fact]
+    public void TheMetaballsRendererDrawsItsBlobsOnlyIntoItsScreenTexture_AndRestsWithNoBlob()
+    {
+        using var engine = new Engine(new HeadlessHost(registerServices: r => HeadlessServices.Register(r, new HeadlessServiceOptions())));
+        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var surface = new GameObject("Blobs");
+        surface.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MetaballsRenderer.SurfaceQuad;
+            r.Material = new Material(BuiltinShaders.Metaballs, "blobs");
+        });
+        var metaballs = surface.AddComponent<MetaballsRenderer>();
+        engine.Step();
+        Assert.Equal(0, main.CullingMask & (1 << MetaballsRenderer.BlobLayer));
+        var texture = metaballs.metaballTexture!;
+        Assert.Equal((int)engine.Layout.Width, texture.Width);
+        Assert.Equal((int)engine.Layout.Height, texture.Height);
+
+        var blob = new GameObject("Blob").AddComponent<MeshRenderer>(r => r.Mesh = MetaballsRenderer.SurfaceQuad);
+        blob.GameObject.AddComponent<MetaballsRegisterRenderer>();
+        engine.Step();
+        Assert.Equal(MetaballsRenderer.BlobLayer, blob.GameObject.Layer);
+        Assert.Equal([blob], metaballs.m_renderers);
+
+        EngineObject.Destroy(blob.GameObject);
+        engine.Step();
+        engine.Step();
+        Assert.Empty(metaballs.m_renderers);
+    }
 }

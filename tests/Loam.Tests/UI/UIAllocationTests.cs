@@ -1,7 +1,7 @@
-using Loam.Rendering;
 using System.Numerics;
 using Loam.Controls;
 using Loam.Mathematics;
+using Loam.Rendering;
 using Loam.UI;
 
 namespace Loam.Tests.UI;

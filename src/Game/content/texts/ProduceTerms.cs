@@ -21,6 +21,27 @@ public static class ProduceTerms
         [Fruit.CORN] = "Corn", [Fruit.MAGICFLOWER] = "Magic flower", [Fruit.DIAMOND] = "Diamond",
     };
 
+    public static readonly IReadOnlyDictionary<Fruit, string> French = new Dictionary<Fruit, string>
+    {
+        [Fruit.APPLE] = "Pomme", [Fruit.BANANA] = "Banane", [Fruit.CABBAGE] = "Chou", [Fruit.CHINESEKALE] = "Chou chinois",
+        [Fruit.CUCUMBER] = "Concombre", [Fruit.EGG] = "Œuf", [Fruit.LEEK] = "Poireau", [Fruit.MANGO] = "Mangue",
+        [Fruit.MANGOSTEEN] = "Mangoustan", [Fruit.MELON] = "Melon", [Fruit.ONION] = "Oignon", [Fruit.ORANGE] = "Orange",
+        [Fruit.PAPAYA] = "Papaye", [Fruit.PEACH] = "Pêche", [Fruit.PEAR] = "Poire", [Fruit.PEAS] = "Petits pois",
+        [Fruit.PUMPKIN] = "Citrouille", [Fruit.RADISH] = "Radis", [Fruit.SPINACH] = "Épinards", [Fruit.STARFRUIT] = "Carambole",
+        [Fruit.TOMATO] = "Tomate", [Fruit.WHITERADISH] = "Radis blanc", [Fruit.LEMON] = "Citron", [Fruit.GRAPE] = "Raisin",
+        [Fruit.WATERMELON] = "Pastèque", [Fruit.PINEAPPLE] = "Ananas", [Fruit.STRAWBERRY] = "Fraise",
+        [Fruit.GOLDENAPPLE] = "Pomme d'or", [Fruit.WHEAT] = "Blé", [Fruit.CARROT] = "Carotte", [Fruit.CANDY] = "Bonbon",
+        [Fruit.CORN] = "Maïs", [Fruit.MAGICFLOWER] = "Fleur magique", [Fruit.DIAMOND] = "Diamant",
+    };
+
+    /// <summary>Adds the French fruit names to a term table.</summary>
+    public static Dictionary<string, string> WithFrench(Dictionary<string, string> terms)
+    {
+        foreach (var (kind, text) in French)
+            terms[NameKey(kind)] = text;
+        return terms;
+    }
+
     /// <summary>Adds the fruit names to a language's term table.</summary>
     public static Dictionary<string, string> With(Dictionary<string, string> terms)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI.Kit;
 using Vantor.Services.ExternalServices.Ads;
 using UIImage = Loam.UI.Image;
@@ -15,8 +16,8 @@ public static class ConsentPopupBuilder
 {
     public const string CanvasName = "GDPR Canvas";
     public const int CanvasSortingOrder = 20000;
-    public const string Title = "Your privacy";
-    public const string Body = "Quillet Farm shows ads to stay free. May our ad partner use your data to show ads that suit you? You can play either way.";
+    public static string Title => GameTexts.Get("consent_title");
+    public static string Body => GameTexts.Get("consent_body");
 
     /// <summary>A screen canvas above the game's, kept for the whole run.</summary>
     public static Transform CreateCanvas()
@@ -52,11 +53,11 @@ public static class ConsentPopupBuilder
         body.Wrap = true;
 
         var size = new Vector2(360f, 150f);
-        var reject = KitButtons.Pill(card, "Reject", "No thanks", KitButtonStyle.Grey, size, fontSize: KitText.Body);
+        var reject = KitButtons.Pill(card, "Reject", GameTexts.Get("consent_reject"), KitButtonStyle.Grey, size, fontSize: KitText.Body);
         ((RectTransform)reject.Transform).AnchoredPosition = new Vector2(-200f, -170f);
-        var accept = KitButtons.Pill(card, "Accept", "Accept", KitButtonStyle.Green, size, fontSize: KitText.Body);
+        var accept = KitButtons.Pill(card, "Accept", GameTexts.Get("consent_accept"), KitButtonStyle.Green, size, fontSize: KitText.Body);
         ((RectTransform)accept.Transform).AnchoredPosition = new Vector2(200f, -170f);
-        var privacy = KitButtons.Pill(card, "Privacy", "Privacy policy", KitButtonStyle.Blue, new Vector2(460f, 110f), fontSize: KitText.Small);
+        var privacy = KitButtons.Pill(card, "Privacy", GameTexts.Get("consent_policy"), KitButtonStyle.Blue, new Vector2(460f, 110f), fontSize: KitText.Small);
         ((RectTransform)privacy.Transform).AnchoredPosition = new Vector2(0f, -320f);
 
         var noteRect = RectTransform.Create("PrivacyNote", card);

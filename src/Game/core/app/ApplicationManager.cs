@@ -75,6 +75,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         m_reachability = Find<INetworkReachability>(services);
         m_localization = Find<ILocalization>(services);
         m_localization?.AddTerms(EnglishTerms.Language, EnglishTerms.all);
+        m_localization?.AddTerms(FrenchTerms.Language, FrenchTerms.all);
         if (m_localization is not null && Find<IPreferences>(services) is { } preferences)
             GameLanguage.Apply(m_localization, preferences);
 

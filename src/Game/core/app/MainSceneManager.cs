@@ -1,5 +1,6 @@
 using Loam;
 using Loam.Diagnostics;
+using Quillet.Content;
 using Quillet.LevelFlow;
 using Quillet.UI;
 using Quillet.UI.MainScene;
@@ -13,7 +14,8 @@ namespace Quillet.Core;
 /// </summary>
 public sealed class MainSceneManager : ASceneManager, IUISceneManager
 {
-    public const string LoadingAdText = "Loading ad";
+    /// <summary>The waiting line while an ad is asked for, in the player's language.</summary>
+    public static string LoadingAdText => GameTexts.Get("loading_ad");
 
     /// <summary>The screen <see cref="OpenMainPanel"/> opens: a placeholder until the job board's main panel takes its place.</summary>
     public IMainPanel? mainPanel { get; set; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.Mathematics;
+using Loam.Scenes;
 using Loam.UI;
 using Quillet.Audio;
 using Quillet.Audio.Music;
@@ -9,7 +10,6 @@ using Quillet.Core;
 using Quillet.DevTools;
 using Quillet.UI;
 using Quillet.UI.Kit;
-using Loam.Scenes;
 
 namespace Quillet.Scenes;
 

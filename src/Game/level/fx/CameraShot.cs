@@ -62,4 +62,18 @@ public sealed class CameraShot : Behaviour
     }
 
     protected override void OnDisable() => s_enabled.Remove(this);
+
+    /// <summary>A minigame's own shot: outranks the main rig, cuts in at once, placed under <paramref name="parent"/>.</summary>
+    public static CameraShot CreateMinigameShot(Transform parent, string name, System.Numerics.Vector3 localPosition, System.Numerics.Quaternion localRotation, float fieldOfView)
+    {
+        var shot = new GameObject(name, parent).AddComponent<CameraShot>(s =>
+        {
+            s.priority = 10;
+            s.blendTime = 0f;
+            s.fieldOfView = fieldOfView;
+        });
+        shot.Transform.LocalPosition = localPosition;
+        shot.Transform.LocalRotation = localRotation;
+        return shot;
+    }
 }

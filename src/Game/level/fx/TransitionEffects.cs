@@ -4,6 +4,7 @@ using Loam.Animation;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
+using Quillet.Content;
 using Image = Loam.UI.Image;
 
 namespace Quillet.FX;
@@ -109,7 +110,7 @@ public static class TransitionEffects
         Decor(labelShadow, s_shadow, 75f);
         Decor(Centered("Ribbon", label, new Vector2(640f, 150f)), s_ribbonOrange, 75f);
         var text = Stretched("Text", label).GameObject.AddComponent<Text>();
-        text.Value = "WELL DONE!";
+        text.Value = GameTexts.Get("between_well_done");
         text.Font = Font.DefaultBold;
         text.FontSize = 86f;
         text.Alignment = TextAnchor.MiddleCenter;

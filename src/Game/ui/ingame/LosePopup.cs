@@ -1,8 +1,8 @@
 using Loam;
 using Loam.Animation;
-using Quillet.LevelFlow;
 using Quillet.Audio;
 using Quillet.Audio.Music;
+using Quillet.LevelFlow;
 
 namespace Quillet.UI.InGame;
 

@@ -1,8 +1,8 @@
 using Loam;
 using Loam.Animation;
+using Quillet.Audio;
 using Quillet.Core;
 using Quillet.LevelFlow;
-using Quillet.Audio;
 
 namespace Quillet.UI.InGame;
 

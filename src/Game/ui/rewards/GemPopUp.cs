@@ -1,8 +1,8 @@
 using Loam;
 using Loam.Animation;
 using Loam.UI;
-using Quillet.Core;
 using Quillet.Audio;
+using Quillet.Core;
 
 namespace Quillet.UI;
 
@@ -34,7 +34,7 @@ public sealed class GemPopUp : AClosablePopup
     public float m_gemToEarn;
     public bool m_stopNoThxBtnAppearance;
 
-    /// <summary>The gems of this showing have been added; a popup closed before any choice has paid nothing.</summary>
+    /// <summary>The gems of this showing have been added (the back key pays the plain amount, as its button does).</summary>
     public bool paid => m_paid;
 
     private bool m_hiding;

@@ -2,8 +2,8 @@ using System.Collections;
 using Loam;
 using Loam.Routines;
 using Loam.UI;
-using Quillet.Helpers;
 using Quillet.Audio;
+using Quillet.Helpers;
 
 namespace Quillet.UI;
 

@@ -4,6 +4,7 @@ using Loam.Animation;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.JobBoard;
 using Quillet.UI.Kit;
 using UIImage = Loam.UI.Image;
@@ -20,7 +21,7 @@ public static class RewardPopupsBuilder
     public static WinPopup BuildWinPopup(Transform canvasRoot) =>
         Engine.Current.Construction.Build(() =>
         {
-            var (popup, card) = KitPopups.Build<WinPopup>(canvasRoot, "WinPopup", "JOB DONE!", new Vector2(980f, 1400f), KitPalette.Grass, closeButton: false);
+            var (popup, card) = KitPopups.Build<WinPopup>(canvasRoot, "WinPopup", GameTexts.Get("win_title"), new Vector2(980f, 1400f), KitPalette.Grass, closeButton: false);
             // Below the currency bar, so the paid coins are seen arriving.
             card.AnchoredPosition = new Vector2(0f, -90f);
             var cardParent = OfferCardTemplates.Place(card, "OfferCardParent", new Vector2(0.5f, 1f), OfferCardTemplates.CardSize, new Vector2(0f, -470f));
@@ -35,7 +36,7 @@ public static class RewardPopupsBuilder
             badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
             badge.RectTransform.AnchoredPosition = new Vector2(90f, 0f);
             var levelHolder = OfferCardTemplates.Place(gaugeBlock, "Level", new Vector2(0f, 0.72f), new Vector2(260f, 70f), new Vector2(330f, 0f));
-            var level = KitText.Label(levelHolder, "Text", "LVL 1", KitText.Heading, KitPalette.Ink, TextAnchor.MiddleLeft);
+            var level = KitText.Label(levelHolder, "Text", GameTexts.Get("win_level_prefix") + "1", KitText.Heading, KitPalette.Ink, TextAnchor.MiddleLeft);
             var counterHolder = OfferCardTemplates.Place(gaugeBlock, "Counter", new Vector2(1f, 0.72f), new Vector2(240f, 70f), new Vector2(-150f, 0f));
             var counter = KitText.Label(counterHolder, "Text", "00 / 10", KitText.Body, KitPalette.InkSoft, TextAnchor.MiddleRight);
             var gauge = KitGauge.Build(gaugeBlock, "XpGauge", new Vector2(620f, 60f), KitPalette.Sun, withLabel: false);
@@ -72,7 +73,7 @@ public static class RewardPopupsBuilder
     public static GemPopUp BuildGemPopUp(Transform canvasRoot) =>
         Engine.Current.Construction.Build(() =>
         {
-            var (popup, card) = KitPopups.Build<GemPopUp>(canvasRoot, "GemPopUp", "GEMS!", new Vector2(900f, 1000f), KitPalette.Sky, closeButton: false);
+            var (popup, card) = KitPopups.Build<GemPopUp>(canvasRoot, "GemPopUp", GameTexts.Get("gems_title"), new Vector2(900f, 1000f), KitPalette.Sky, closeButton: false);
             var gem = KitPanels.Icon(card, "Gem", KitSprites.gem, 260f);
             gem.RectTransform.AnchorMin = gem.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
             gem.RectTransform.AnchoredPosition = new Vector2(0f, -260f);
@@ -98,15 +99,15 @@ public static class RewardPopupsBuilder
     public static RatingPopup BuildRatingPopup(Transform canvasRoot) =>
         Engine.Current.Construction.Build(() =>
         {
-            var (popup, card) = KitPopups.Build<RatingPopup>(canvasRoot, "RatingPopup", "ENJOYING?", new Vector2(900f, 820f), KitPalette.Orange, closeButton: false);
+            var (popup, card) = KitPopups.Build<RatingPopup>(canvasRoot, "RatingPopup", GameTexts.Get("rating_title"), new Vector2(900f, 820f), KitPalette.Orange, closeButton: false);
             var stars = OfferCardTemplates.Place(card, "Stars", new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -200f));
             for (var i = 0; i < 5; i++)
             {
                 var star = KitPanels.Icon(stars, "Star" + i, KitSprites.star, 120f);
                 star.RectTransform.AnchorMin = star.RectTransform.AnchorMax = new Vector2(0.1f + i * 0.2f, 0.5f);
             }
-            var like = Question(card, "Like", "Do you like Quillet Farm?", "YES!", "NOT REALLY", out var yesLike, out var noLike);
-            var rate = Question(card, "Rate", "Would you rate us 5 stars?", "RATE", "LATER", out var yesRate, out var noRate);
+            var like = Question(card, "Like", GameTexts.Get("rating_like"), GameTexts.Get("rating_yes"), GameTexts.Get("rating_not_really"), out var yesLike, out var noLike);
+            var rate = Question(card, "Rate", GameTexts.Get("rating_rate_question"), GameTexts.Get("rating_rate"), GameTexts.Get("rating_later"), out var yesRate, out var noRate);
             var particles = UIParticleBurst.Create(card, "LikeParticles", KitSprites.star, KitPalette.Sun, new Vector2(0.5f, 0.8f), 14);
             popup.m_likeLayout = like;
             popup.m_yesLikeButton = yesLike;

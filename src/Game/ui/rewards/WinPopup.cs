@@ -5,14 +5,15 @@ using Loam;
 using Loam.Animation;
 using Loam.Routines;
 using Loam.UI;
+using Quillet.Audio;
+using Quillet.Audio.Music;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.Helpers;
 using Quillet.LevelFlow;
 using Quillet.UI.InGame;
 using UIImage = Loam.UI.Image;
-using Quillet.Audio;
-using Quillet.Audio.Music;
 
 namespace Quillet.UI;
 
@@ -357,7 +358,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     private void SetLevelText(ulong level)
     {
         if (m_levelTxt is not null)
-            m_levelTxt.Value = "LVL " + level.ToString(CultureInfo.InvariantCulture);
+            m_levelTxt.Value = GameTexts.Get("win_level_prefix") + level.ToString(CultureInfo.InvariantCulture);
     }
 
     private void UpdateBadge(ApplicationManager app)

@@ -151,6 +151,8 @@ public sealed class SettingsPopup : AClosablePopup
             return;
         GameLanguage.Choose(localization, preferences, GameLanguage.Next(localization.CurrentLanguage));
         Refresh();
+        // The screens take their texts when they are built: the board is built again in the new language.
+        ApplicationManager.singleton?.LoadScene(ASceneManager.Scene.MainScene);
     }
 
     private void AskConsent() =>

@@ -3,6 +3,7 @@ using Loam;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.UI.Kit;
 
@@ -22,15 +23,15 @@ public static class SettingsPopupBuilder
     public static SettingsPopup Build(Transform canvasRoot) =>
         Engine.Current.Construction.Build(() =>
         {
-            var (popup, card) = KitPopups.Build<SettingsPopup>(canvasRoot, "SettingsPopup", "SETTINGS", new Vector2(940f, 1240f), KitPalette.Sky);
-            popup.m_soundSwitch = KitSwitch.Build(Row(card, "Sound", "Sound", 0, s_switch.X), "Switch", s_switch);
-            popup.m_musicSlider = KitSlider.Build(Row(card, "Music", "Music", 1, s_slider.X), "Slider", s_slider, KitPalette.Plum);
-            popup.m_effectsSlider = KitSlider.Build(Row(card, "Effects", "Effects", 2, s_slider.X), "Slider", s_slider, KitPalette.Orange);
-            popup.m_vibrationSwitch = KitSwitch.Build(Row(card, "Vibration", "Vibration", 3, s_switch.X), "Switch", s_switch);
-            popup.m_languageButton = KitButtons.Pill(Row(card, "Language", "Language", 4, 340f), "Button", GameLanguage.NameOf(GameLanguage.English),
+            var (popup, card) = KitPopups.Build<SettingsPopup>(canvasRoot, "SettingsPopup", GameTexts.Get("settings_title"), new Vector2(940f, 1240f), KitPalette.Sky);
+            popup.m_soundSwitch = KitSwitch.Build(Row(card, "Sound", GameTexts.Get("settings_sound"), 0, s_switch.X), "Switch", s_switch);
+            popup.m_musicSlider = KitSlider.Build(Row(card, "Music", GameTexts.Get("settings_music"), 1, s_slider.X), "Slider", s_slider, KitPalette.Plum);
+            popup.m_effectsSlider = KitSlider.Build(Row(card, "Effects", GameTexts.Get("settings_effects"), 2, s_slider.X), "Slider", s_slider, KitPalette.Orange);
+            popup.m_vibrationSwitch = KitSwitch.Build(Row(card, "Vibration", GameTexts.Get("settings_vibration"), 3, s_switch.X), "Switch", s_switch);
+            popup.m_languageButton = KitButtons.Pill(Row(card, "Language", GameTexts.Get("settings_language"), 4, 340f), "Button", GameLanguage.NameOf(GameLanguage.English),
                 KitButtonStyle.Yellow, new Vector2(340f, 110f), fontSize: KitText.Body);
-            popup.m_privacyChoiceButton = Centered(card, "PrivacyChoice", "Privacy choices", KitButtonStyle.Blue, new Vector2(600f, 130f), FirstRow - RowStep * 5.3f);
-            popup.m_privacyPolicyButton = Centered(card, "PrivacyPolicy", "Privacy policy", KitButtonStyle.Grey, new Vector2(480f, 100f), FirstRow - RowStep * 6.3f);
+            popup.m_privacyChoiceButton = Centered(card, "PrivacyChoice", GameTexts.Get("settings_privacy_choice"), KitButtonStyle.Blue, new Vector2(600f, 130f), FirstRow - RowStep * 5.3f);
+            popup.m_privacyPolicyButton = Centered(card, "PrivacyPolicy", GameTexts.Get("settings_privacy_policy"), KitButtonStyle.Grey, new Vector2(480f, 100f), FirstRow - RowStep * 6.3f);
             return popup;
         });
 

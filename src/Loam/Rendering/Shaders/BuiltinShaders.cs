@@ -26,13 +26,14 @@ public static class BuiltinShaders
     public const string MetaballTexture = "_MetaballRT";
 
     /// <summary>The vertex stage of shaders that give none: placement, normals, colours, texture coordinates.</summary>
-    public static string StandardVertex => s_standardVertex ??= ShaderText.Load("Standard.vert");
+    public static string StandardVertex => s_standardVertex.Value;
 
-    private static string? s_standardVertex;
+    private static readonly Lazy<string> s_standardVertex = new(() => ShaderText.Load("Standard.vert"));
 
-    public static IReadOnlyList<Shader> All => s_all ??= Build();
+    public static IReadOnlyList<Shader> All => s_all.Value;
 
-    private static Shader[]? s_all;
+    // One set for the whole process (engines in parallel tests share it), built on first use.
+    private static readonly Lazy<Shader[]> s_all = new(Build);
 
     private static Shader[] Build()
     {

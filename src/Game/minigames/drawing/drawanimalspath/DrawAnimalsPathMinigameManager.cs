@@ -7,11 +7,11 @@ using Loam.Effects;
 using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Rendering;
+using Quillet.Audio;
 using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
 using Quillet.UI;
-using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 
@@ -119,6 +119,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
         else if (tag == ObstacleTag && m_grabbedPoint)
         {
             Sounds.Play(SoundCue.Mistake);
+            PathEffects.Bump.Instantiate(hit.Point, Quaternion.Identity);
             ResetMinigame();
             m_grabbedPoint = false;
         }

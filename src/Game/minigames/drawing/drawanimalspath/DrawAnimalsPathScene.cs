@@ -5,11 +5,11 @@ using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Rendering;
 using Loam.Splines;
+using Quillet.Audio;
 using Quillet.Content;
 using Quillet.Content.Models;
 using Quillet.Core;
 using Quillet.FX;
-using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 
@@ -39,8 +39,8 @@ public static class DrawAnimalsPathScene
     /// <summary>Where the truck's ramp foot sits: nearer than the barn, so the truck beyond it stays in the shot below the HUD.</summary>
     public static readonly Vector3 TruckTargetOffset = new(0f, 0f, 7.6f);
 
-    public const string BarnHint = "Draw a path to the barn!";
-    public const string TruckHint = "Draw a path to the truck!";
+    public static string BarnHint => GameTexts.Get("hud_path_barn");
+    public static string TruckHint => GameTexts.Get("hud_path_truck");
 
     /// <summary>How far beyond the target the truck's middle stands, so the ramp's foot lies just past it.</summary>
     public const float TruckSetBack = CattleTruckModel.HalfWidth + CattleTruckModel.RampReach + 0.3f;

@@ -55,6 +55,7 @@ public static class DrawWaterPathScene
         for (var i = 0; i < layout.Troughs.Length; i++)
             targets.Add(Trough(origin, i, layout.Troughs[i]));
 
+        FlowFront(origin, paths);
         var shot = FieldShot.Create(origin, s_cameraOffset, s_lookOffset);
 
         return root.AddComponent<DrawWaterPathMinigameManager>(m =>
@@ -64,6 +65,45 @@ public static class DrawWaterPathScene
             m.m_groundLayer = (1 << GroundLayer) | (1 << ObstacleLayer);
             m.m_targets = targets;
             m.m_waterPaths = paths;
+        });
+    }
+
+    /// <summary>The merged-blob surface and, per channel, the blobs that ride its water front.</summary>
+    private static void FlowFront(Transform origin, WaterPath[] paths)
+    {
+        var surface = new GameObject("WaterBlobs", origin);
+        surface.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MetaballsRenderer.SurfaceQuad;
+            r.Material = new Material(BuiltinShaders.Metaballs, "water blobs");
+        });
+        var metaballs = surface.AddComponent<MetaballsRenderer>(m => m.m_downsample = 2);
+        metaballs.SetColors([new Color(0.36f, 0.74f, 1f), new Color(0.36f, 0.74f, 1f), new Color(0.36f, 0.74f, 1f)]);
+        surface.SetActive(false);
+        var blobMaterial = new Material(BuiltinShaders.MetaballBlob, "water blob") { Color = new Color(1f, 0f, 0f) };
+        var blobs = new Transform[paths.Length][];
+        for (var p = 0; p < paths.Length; p++)
+        {
+            blobs[p] = new Transform[5];
+            for (var b = 0; b < blobs[p].Length; b++)
+            {
+                var blob = new GameObject("Blob" + p + "_" + b, origin) { Layer = MetaballsRenderer.BlobLayer };
+                blob.Transform.LocalScale = new Vector3(0.44f - 0.05f * b);
+                blob.AddComponent<MeshRenderer>(r =>
+                {
+                    r.Mesh = MetaballsRenderer.SurfaceQuad;
+                    r.Material = blobMaterial;
+                });
+                blob.AddComponent<MetaballsRegisterRenderer>(r => r.m_metaballsRenderer = metaballs);
+                blob.SetActive(false);
+                blobs[p][b] = blob.Transform;
+            }
+        }
+        origin.GameObject.AddComponent<WaterFlowFront>(f =>
+        {
+            f.m_paths = paths;
+            f.m_metaballs = metaballs;
+            f.m_blobs = blobs;
         });
     }
 
@@ -130,13 +170,13 @@ public static class DrawWaterPathScene
     private static DrawWaterPathMinigameManager.Target Trough(Transform origin, int index, WaterTroughPlan plan)
     {
         var at = new Vector3(plan.At.X, 0f, plan.At.Y);
-        var trough = ModelRig.Single("Trough" + index, MeshCache.Get("water trough", TroughMesh), origin);
+        var trough = TroughModel.Build(parent: origin);
+        trough.Name = "Trough" + index;
         trough.Transform.LocalPosition = at;
         trough.Transform.LocalScale = new Vector3(1.3f);
         var fill = new Material(Material.UnlitShader, "trough water") { Color = new Color(0.3f, 0.7f, 1f) };
         fill.SetFloat(WaterPath.FillAmountProperty, 0f);
-        var water = ModelRig.Part("Water", trough.Transform, MeshCache.Get("water trough fill", TroughFillMesh), new Vector3(0f, TroughFloor, 0f));
-        var waterRenderer = water.GetComponent<MeshRenderer>()!;
+        var waterRenderer = ModelRig.FindPart(trough.Transform, TroughModel.FillPart)!.GetComponent<MeshRenderer>()!;
         waterRenderer.Material = fill;
         trough.AddComponent<TroughWater>(w => w.m_water = waterRenderer);
 
@@ -185,30 +225,6 @@ public static class DrawWaterPathScene
             p.SimulationSpace = ParticleSpace.World;
             p.Material = new Material(Material.UnlitShader, "trough splash");
         });
-    }
-
-    private const float TroughFloor = 0.3f;
-
-    private static Mesh TroughMesh()
-    {
-        var b = ModelRig.Builder();
-        const float length = 2.4f, width = 0.8f, depth = 0.35f;
-        b.Block(Palette.Wood, new Vector3(0f, TroughFloor - 0.03f, 0f), new Vector3(length, 0.06f, width));
-        for (var s = -1; s <= 1; s += 2)
-        {
-            b.Block(Palette.WoodLight, new Vector3(0f, TroughFloor + depth / 2, s * (width / 2)), new Vector3(length, depth, 0.08f));
-            b.Block(Palette.Wood, new Vector3(s * length / 2, TroughFloor + depth / 2, 0f), new Vector3(0.08f, depth, width));
-            b.Block(Palette.Wood, new Vector3(s * (length / 2 - 0.25f), TroughFloor / 2, 0f), new Vector3(0.1f, TroughFloor, width * 0.8f));
-        }
-        b.Block(Palette.WoodLight, new Vector3(0f, TroughFloor + depth + 0.02f, -width / 2), new Vector3(length + 0.1f, 0.05f, 0.12f));
-        return b.ToMesh("water trough");
-    }
-
-    private static Mesh TroughFillMesh()
-    {
-        var b = ModelRig.Builder();
-        b.Block(Palette.White, new Vector3(0f, 0f, 0f), new Vector3(2.24f, 0.04f, 0.64f));
-        return b.ToMesh("water trough fill");
     }
 
     /// <summary>A hand pump on a stone base, its spout towards the channel's start.</summary>

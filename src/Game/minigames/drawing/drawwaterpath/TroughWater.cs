@@ -14,7 +14,7 @@ public sealed class TroughWater : Behaviour
     public MeshRenderer? m_water;
 
     /// <summary>Height of a full trough's water above the floor.</summary>
-    public float m_depth = 0.3f;
+    public float m_depth = Content.Models.TroughModel.Depth;
 
     private Vector3 m_floor;
 

@@ -43,6 +43,9 @@ public sealed class WaterPath : Behaviour
     /// <summary>Metres of channel the water has run so far.</summary>
     public float waterFront { get; private set; }
 
+    /// <summary>The channel's length, to its trough, once the water runs.</summary>
+    public float waterLength { get; private set; } = float.PositiveInfinity;
+
     private Material? WaterMaterial => m_water?.Material;
 
     public void Init()
@@ -89,6 +92,7 @@ public sealed class WaterPath : Behaviour
         else if (tag == DrawWaterPathMinigameManager.ObstacleTag && m_grabbedPoint)
         {
             Sounds.Play(SoundCue.Mistake);
+            PathEffects.Bump.Instantiate(hit.Point, Quaternion.Identity);
             ResetPath();
         }
         return false;
@@ -134,7 +138,8 @@ public sealed class WaterPath : Behaviour
             timer += dt;
             // The whole drawn curve, to the trough (the line takes the trough's point a frame after
             // the connection): the water must arrive, not stop a segment short.
-            waterFront = LineLength() * timer / time;
+            waterLength = LineLength();
+            waterFront = waterLength * timer / time;
             WaterMaterial?.SetFloat(FillAmountProperty, waterFront);
             trough?.SetFloat(FillAmountProperty, (timer - 0.7f * time) / (time - 0.7f * time));
             if (target.animals.Length > 0 && timer >= 0.6f * time)

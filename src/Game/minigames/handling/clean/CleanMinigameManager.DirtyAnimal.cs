@@ -35,6 +35,9 @@ public sealed partial class CleanMinigameManager
 
         public float totalDirtyness;
 
+        /// <summary>What the animal says when it is clean.</summary>
+        public Quillet.Audio.SoundCue voice = Quillet.Audio.SoundCue.Pig;
+
         /// <summary>The visible object and the dummy's, shown or hidden together.</summary>
         public void SetActive(bool active)
         {

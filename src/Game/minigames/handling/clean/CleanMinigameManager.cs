@@ -9,6 +9,7 @@ using Loam.Physics;
 using Loam.Rendering;
 using Loam.Routines;
 using Loam.Services;
+using Quillet.Audio;
 using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
@@ -84,6 +85,7 @@ public sealed partial class CleanMinigameManager : AMinigameManager
     public static CleanMinigamePanel? attachedUI;
 
     private bool m_prepared;
+    private SoundHandle m_waterSound;
 
     /// <summary>Where the jet last landed, valid while <see cref="m_hitAnimal"/> holds.</summary>
     public Vector3 splashPoint { get; private set; }
@@ -140,6 +142,7 @@ public sealed partial class CleanMinigameManager : AMinigameManager
                 m_pressed = true;
                 m_waterStreamEnd = 0f;
                 m_waterParticles?.Play();
+                m_waterSound = Sounds.PlayLoop(SoundCue.Water, 0.7f);
                 onSprayStarted?.Invoke();
             }
             m_triggerAnimRotation = Mathf.Lerp(m_triggerAnimRotation, 1f, 20f * dt);
@@ -157,6 +160,7 @@ public sealed partial class CleanMinigameManager : AMinigameManager
             if (m_pressed)
             {
                 m_waterParticles?.Stop();
+                Sounds.Stop(m_waterSound);
                 m_pressed = false;
             }
         }
@@ -221,6 +225,7 @@ public sealed partial class CleanMinigameManager : AMinigameManager
             m_hitAnimal = true;
             m_waterSplashEnd = 1.2f;
             m_splashParticles?.Play();
+            Sounds.PlayVaried(SoundCue.Splash, 0.5f);
         }
         m_waterSplashStart = Mathf.Lerp(m_waterSplashStart, 0f, 5f * deltaTime);
         m_waterSplashEnd = Mathf.Lerp(m_waterSplashEnd, 0.6f, 5f * deltaTime);
@@ -261,6 +266,9 @@ public sealed partial class CleanMinigameManager : AMinigameManager
         yield return new WaitForSecondsRealtime(1f);
 
         m_winParticles?.Play();
+        Sounds.Play(SoundCue.Bubbles);
+        Sounds.Play(SoundCue.Success);
+        Sounds.PlayVaried(m_animals[m_animalID].voice);
         onAnimalCleaned?.Invoke(m_animalID, m_animals.Length);
         GameHaptics.Play(HapticPulse.Success);
         for (var timer = 0f; timer < 1f; timer += 5f * Time.DeltaTime)
@@ -275,6 +283,7 @@ public sealed partial class CleanMinigameManager : AMinigameManager
         if (!last)
         {
             var away = origin - SwitchDistance * Vector3.UnitZ;
+            Sounds.Play(SoundCue.Whoosh);
             for (var timer = 0f; timer < 1f; timer += Time.DeltaTime)
             {
                 platform.Position = Vector3.Lerp(platform.Position, away, timer * timer);
@@ -311,10 +320,15 @@ public sealed partial class CleanMinigameManager : AMinigameManager
     public IEnumerator EndGPE()
     {
         yield return new WaitForSeconds(1.25f);
+        Sounds.Stop(m_waterSound);
         Finish(true, 0f);
     }
 
-    protected override void OnDestroy() => base.OnDestroy();
+    protected override void OnDestroy()
+    {
+        Sounds.Stop(m_waterSound);
+        base.OnDestroy();
+    }
 
     /// <summary>
     /// Reads an animal's mud mask and gives the visible object its own mesh. False when the dummy

@@ -114,14 +114,7 @@ public static class CleanScene
         win.Transform.LocalPosition = PlatformCentre + new Vector3(0f, 0.8f, 0f);
         var winParticles = CleanEffects.AddCelebration(win);
 
-        var shot = new GameObject("Clean Shot", root.Transform).AddComponent<CameraShot>(s =>
-        {
-            s.priority = 10;
-            s.blendTime = 0f;
-            s.fieldOfView = ShotFieldOfView;
-        });
-        shot.Transform.LocalPosition = ShotPosition;
-        shot.Transform.LocalRotation = Rotations.Euler(ShotPitch, 0f, 0f);
+        var shot = CameraShot.CreateMinigameShot(root.Transform, "Clean Shot", ShotPosition, Rotations.Euler(ShotPitch, 0f, 0f), ShotFieldOfView);
 
         var manager = root.AddComponent<CleanMinigameManager>(m =>
         {
@@ -194,6 +187,13 @@ public static class CleanScene
             skinnedMeshRenderer = renderer,
             dummyMeshFilter = filter,
             cleanColors = (Color32[])mesh.Colors.Clone(),
+            voice = animal.Kind switch
+            {
+                AnimalKind.Cow => Quillet.Audio.SoundCue.Cow,
+                AnimalKind.Sheep => Quillet.Audio.SoundCue.Sheep,
+                AnimalKind.Chicken => Quillet.Audio.SoundCue.Hen,
+                _ => Quillet.Audio.SoundCue.Pig,
+            },
         };
     }
 

@@ -5,10 +5,10 @@ using Loam.Effects;
 using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Splines;
+using Quillet.Audio;
 using Quillet.Content.Models;
 using Quillet.Core;
 using Quillet.FX;
-using Quillet.Audio;
 
 namespace Quillet.Minigames.Hold;
 

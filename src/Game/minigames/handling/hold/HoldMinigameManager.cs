@@ -7,10 +7,11 @@ using Loam.Physics;
 using Loam.Rendering;
 using Loam.Services;
 using Loam.Splines;
+using Quillet.Audio;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.LevelFlow;
-using Quillet.Audio;
 
 namespace Quillet.Minigames.Hold;
 
@@ -97,15 +98,15 @@ public sealed partial class HoldMinigameManager : AMinigameManager
         switch (minigameType)
         {
             case MiniGameType.HoldHarvest:
-                title = "HOLD TO HARVEST";
+                title = GameTexts.Get("hud_hold_harvest");
                 m_animatorMaxSpeed = 1.2f;
                 break;
             case MiniGameType.HoldIrrigate:
-                title = "HOLD TO IRRIGATE";
+                title = GameTexts.Get("hud_hold_irrigate");
                 m_animatorMaxSpeed = 1.5f;
                 break;
             default:
-                title = "HOLD TO SOW";
+                title = GameTexts.Get("hud_hold_sow");
                 m_animatorMaxSpeed = 1f;
                 break;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI;
 using Quillet.UI.Kit;
 
@@ -13,7 +14,7 @@ namespace Quillet.Minigames.Hold;
 /// </summary>
 public sealed class HoldMinigamePanel : AUIPanel
 {
-    public const string HintText = "HOLD TO DRIVE - RELEASE TO LET ANIMALS PASS";
+    public static string HintText => GameTexts.Get("hud_hold_hint");
 
     public Text? m_titleText;
 
@@ -32,7 +33,7 @@ public sealed class HoldMinigamePanel : AUIPanel
         rect.Stretch();
         var panel = rect.GameObject.AddComponent<HoldMinigamePanel>();
 
-        var (banner, title) = KitBanner.Title(rect, "HOLD TO SOW", KitPalette.Orange, 780f, 150f);
+        var (banner, title) = KitBanner.Title(rect, GameTexts.Get("hud_hold_sow"), KitPalette.Orange, 780f, 150f);
         banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
         banner.AnchoredPosition = new Vector2(0f, -300f);
         panel.m_titleText = title;

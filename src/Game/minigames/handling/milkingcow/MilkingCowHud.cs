@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.Mathematics;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI.Kit;
 
 namespace Quillet.Minigames.MilkingCow;
@@ -12,7 +13,7 @@ namespace Quillet.Minigames.MilkingCow;
 /// </summary>
 public static class MilkingCowHud
 {
-    public const string HintText = "Drag each cup onto the teat of its colour!";
+    public static string HintText => GameTexts.Get("hud_milking_hint");
 
     public static MilkingCowMinigamePanel Build(Transform parent)
     {

@@ -8,10 +8,10 @@ using Loam.Physics;
 using Loam.Rendering;
 using Loam.Routines;
 using Loam.Services;
+using Quillet.Audio;
 using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
-using Quillet.Audio;
 
 namespace Quillet.Minigames.MilkingCow;
 

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Loam;
+using Loam.Mathematics;
+using Loam.UI;
+using Quillet.UI;
+using Quillet.UI.Kit;
+using UIImage = Loam.UI.Image;
+
+namespace Quillet.Minigames.GuessEgg;
+
+/// <summary>
+/// Builds the shell game's HUD panel: the instruction banner under the in-level bar and the
+/// blinking tap-to-start band across the lower screen. Everything lets the finger through.
+/// </summary>
+public static class GuessEggHud
+{
+    public const string TapText = "TAP TO START";
+
+    public static GuessEggMinigamePanel Build(Transform parent)
+    {
+        var page = RectTransform.CreateFilling(nameof(GuessEggMinigamePanel), parent);
+        var (banner, title) = KitBanner.Title(page, GuessEggMinigameManager.WatchInstruction, KitPalette.Orange, 900f, 140f);
+        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
+        banner.AnchoredPosition = new Vector2(0f, -290f);
+
+        var band = RectTransform.Create("Tap To Start", page);
+        band.AnchorMin = new Vector2(0f, 0.18f);
+        band.AnchorMax = new Vector2(1f, 0.28f);
+        band.OffsetMin = band.OffsetMax = Vector2.Zero;
+        var image = band.GameObject.AddComponent<UIImage>();
+        image.Color = new Color(0.05f, 0.1f, 0.18f, 0.4f);
+        var tapLabel = KitText.Label(band, "Tap Label", TapText, 80f, KitPalette.TextOnColor, shadow: true);
+
+        foreach (var graphic in page.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            graphic.RaycastTarget = false;
+        var panel = page.GameObject.AddComponent<GuessEggMinigamePanel>(p =>
+        {
+            p.m_instructionsText = title;
+            p.m_TapToStartPanel = image;
+            p.text = tapLabel;
+        });
+        page.GameObject.SetActive(false);
+        return panel;
+    }
+}
