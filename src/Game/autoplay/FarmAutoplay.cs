@@ -74,6 +74,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new PushToFarmAutoplayer(),
         new GrabThrowAutoplayer(),
         new HarvestAutoplayer(),
+        new FillTruckAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

@@ -7,6 +7,7 @@ using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GuessEgg;
@@ -94,6 +95,11 @@ public static class MinigameHuds
         var harvest = HarvestFruitMinigamePanel.Create(uiRoot);
         ui.m_panels.Add(harvest);
         HarvestFruitMinigameManager.attachedUI = harvest;
+
+        var fillTruck = FillTruckHud.Build(uiRoot);
+        ui.m_panels.Add(fillTruck);
+        FillTruckFruitsMinigameManager.attachedUI = fillTruck;
+        input.m_moreSlideAreas.Add(BackSlideArea(fillTruck));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

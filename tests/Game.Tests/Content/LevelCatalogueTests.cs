@@ -10,6 +10,7 @@ using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
@@ -179,6 +180,13 @@ public sealed class LevelCatalogueTests
                 Assert.All(yard.m_triggers, pen => Assert.True(pen.m_objectParent!.ChildCount > 0));
                 if (yard is SeparateObjectMinigameManager separate)
                     Assert.Equal(yard.m_triggers.Length, separate.m_objectCountTexts.Length);
+                break;
+            case FillTruckFruitsMinigameManager fill:
+                Assert.Equal(MiniGameType.FillTruckFruits, fill.minigameType);
+                Assert.NotEmpty(fill.m_truck);
+                Assert.Equal(fill.m_truck.Count, fill.m_truckStartPosition.Count);
+                Assert.NotNull(fill.m_truckFillingPosition);
+                Assert.NotNull(fill.m_spout);
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

@@ -5,6 +5,7 @@ using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
+using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
@@ -142,6 +143,12 @@ public static class ShippedLevels
             Water(WaterFields.OneTrough),
             Harvest(Wheat, 1, 12f, Sheep, 0.09f, 0.5f, 3.5f),
             Enclose(EncloseAnimalsLayout.TwoPens)),
+        Plan("Silo Day", 2, JobIcon.Apple,
+            FillTruck(Fruit.APPLE, 2)),
+        Plan("Loading Dock", 4, JobIcon.Corn,
+            Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            FillTruck(Fruit.TOMATO, 3),
+            Milking(0, 2, 1)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -176,6 +183,11 @@ public static class ShippedLevels
             SortFruits((Fruit.PUMPKIN, 2), (Fruit.CARROT, 3), (Fruit.STRAWBERRY, 3)),
             SeparateFruits((Fruit.WATERMELON, 2), (Fruit.PINEAPPLE, 2), (Fruit.GRAPE, 2), (Fruit.MANGO, 2)),
             SortEggs((EggKind.White, 2), (EggKind.Blue, 2), (EggKind.Brown, 2))),
+        Plan("The Harvest Convoy", 5, JobIcon.Apple,
+            Harvest(Wheat, 2, 12f, Sheep, 0.1f, 0.5f, 4f),
+            FillTruck(Fruit.ORANGE, 3),
+            Path(PathFields.OpenMeadow, 0f, Cow, Pig),
+            SortFruits((Fruit.APPLE, 2), (Fruit.PEAR, 2), (Fruit.LEMON, 2))),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -304,6 +316,9 @@ public static class ShippedLevels
     private static LevelStage Water(DrawWaterPathLayout layout) => new WaterPathStage(layout);
 
     private static LevelStage Push(PushToFarmLayout layout) => new PushStage(layout);
+
+    /// <summary>A loading yard: the fruit poured and how many trucks come to be filled.</summary>
+    private static LevelStage FillTruck(Fruit fruit, int trucks) => new FillTruckStage(new FillTruckLayout(fruit, trucks));
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>

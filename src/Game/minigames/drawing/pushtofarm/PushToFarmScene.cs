@@ -169,8 +169,8 @@ public static class PushToFarmScene
                 b.UseGravity = false;
                 b.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
             });
-            var cheer = Burst(root.Transform, "Cheer", new Color(1f, 0.86f, 0.3f), Color.White);
-            var puff = Burst(root.Transform, "Puff", new Color(0.6f, 0.5f, 0.4f), new Color(0.9f, 0.9f, 0.9f));
+            var cheer = FieldBurst.Create(root.Transform, "Cheer", new Vector3(0f, 1f, 0f), new Color(1f, 0.86f, 0.3f), Color.White);
+            var puff = FieldBurst.Create(root.Transform, "Puff", new Vector3(0f, 1f, 0f), new Color(0.6f, 0.5f, 0.4f), new Color(0.9f, 0.9f, 0.9f));
             root.AddComponent<Animal>(a =>
             {
                 a.m_animalAnimator = animator;
@@ -185,30 +185,6 @@ public static class PushToFarmScene
         });
         s_animals[kind] = prefab;
         return prefab;
-    }
-
-    private static ParticleEffect Burst(Transform parent, string name, Color from, Color to)
-    {
-        var holder = new GameObject(name, parent);
-        holder.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        holder.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-        return holder.AddComponent<ParticleEffect>(p =>
-        {
-            p.Looping = false;
-            p.PlayOnEnable = false;
-            p.Duration = 0.8f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 18));
-            p.StartLifetime = new FloatRange(0.4f, 0.9f);
-            p.StartSpeed = new FloatRange(2f, 4f);
-            p.StartSize = new FloatRange(0.15f, 0.3f);
-            p.StartColor = new ColorRange(from, to);
-            p.GravityModifier = 0.5f;
-            p.Shape = ParticleShape.Cone;
-            p.ShapeAngle = 40f;
-            p.SimulationSpace = ParticleSpace.World;
-            p.Material = new Material(Material.UnlitShader, "herd burst");
-        });
     }
 
     /// <summary>A finger's repeller: a soft ring on the grass showing how far the push reaches.</summary>
