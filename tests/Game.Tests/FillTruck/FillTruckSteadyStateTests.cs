@@ -2,8 +2,8 @@ using Game.Tests.Fields;
 using Quillet.Content.Levels;
 using Quillet.Content.Sprites;
 using Quillet.Minigames.Drawing.FillTruck;
-using State = Quillet.Minigames.Drawing.FillTruck.FillTruckFruitsMinigameManager.State;
 using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
+using State = Quillet.Minigames.Drawing.FillTruck.FillTruckFruitsMinigameManager.State;
 
 namespace Game.Tests.FillTruck;
 

@@ -3,8 +3,8 @@ using Quillet.Content.Levels;
 using Quillet.Content.Sprites;
 using Quillet.FX;
 using Quillet.Minigames.Drawing.FillTruck;
-using State = Quillet.Minigames.Drawing.FillTruck.FillTruckFruitsMinigameManager.State;
 using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
+using State = Quillet.Minigames.Drawing.FillTruck.FillTruckFruitsMinigameManager.State;
 
 namespace Game.Tests.FillTruck;
 
