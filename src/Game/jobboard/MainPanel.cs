@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Loam;
+using Loam.Mathematics;
 using Loam.Routines;
 using Loam.UI;
 using Quillet.Content;
@@ -92,8 +93,11 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public WaitForSeconds m_bottomBtnDelay = null!;
     public bool m_redoCardSetup = true;
 
-    /// <summary>The random source of the series; tests give a seeded one.</summary>
-    public Random m_random = new();
+    /// <summary>
+    /// The random source of the series, drawn from the run's seed on waking so one seed deals the
+    /// same jobs; tests give their own seeded one.
+    /// </summary>
+    public Random m_random = null!;
 
     private bool m_started;
     private bool m_cardCovered;
@@ -111,6 +115,7 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     protected override void Awake()
     {
         base.Awake();
+        m_random = new Random(Rng.Range(0, int.MaxValue));
         m_bottomBtnDelay = new WaitForSeconds(0.1f);
     }
 

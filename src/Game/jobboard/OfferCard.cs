@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Loam;
 using Loam.Animation;
+using Loam.Mathematics;
 using Loam.Routines;
 using Loam.UI;
 using Quillet.Audio;
@@ -58,7 +59,6 @@ public sealed class OfferCard : Behaviour
     public CanvasGroup? m_closeGroup;
     public bool m_stopNoThxBtnAppearance;
 
-    private readonly Random m_random = new();
     private Routine? m_closeRoutine;
 
     /// <summary>The card's level in the catalogue list of its kind.</summary>
@@ -255,7 +255,7 @@ public sealed class OfferCard : Behaviour
     private void Speak(Sprite?[] moods)
     {
         if (m_smileyImg is not null && moods.Length > 0)
-            m_smileyImg.Sprite = moods[m_random.Next(moods.Length)];
+            m_smileyImg.Sprite = moods[Rng.Range(0, moods.Length)];
         m_animator?.SetTrigger(OfferCardAnimations.SpeakTrigger);
     }
 

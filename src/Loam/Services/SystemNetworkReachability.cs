@@ -4,29 +4,63 @@ namespace Loam.Services;
 
 /// <summary>
 /// The desktop form of <see cref="INetworkReachability"/>: any network interface up counts as a
-/// local-area connection (a desktop has no carrier network). The answer is kept for two seconds so
-/// a caller asking every frame does not query the system every frame.
+/// local-area connection (a desktop has no carrier network). Asking the system walks every
+/// interface and allocates tens of kilobytes, so the answer is kept until the system reports a
+/// change of address or availability; where it cannot report changes, the answer is kept for two
+/// seconds instead, so a caller asking every frame does not query the system every frame.
 /// </summary>
-public sealed class SystemNetworkReachability : INetworkReachability
+public sealed class SystemNetworkReachability : INetworkReachability, IDisposable
 {
     private const long CacheMilliseconds = 2000;
 
+    private readonly bool m_watching;
     private NetworkReachability m_cached;
     private long m_checkedAt = long.MinValue;
+    private volatile bool m_changed = true;
+
+    public SystemNetworkReachability()
+    {
+        try
+        {
+            NetworkChange.NetworkAddressChanged += OnAddressChanged;
+            NetworkChange.NetworkAvailabilityChanged += OnAvailabilityChanged;
+            m_watching = true;
+        }
+        catch (Exception error) when (error is NetworkInformationException or PlatformNotSupportedException)
+        {
+            Unwatch();
+        }
+    }
 
     public NetworkReachability Reachability
     {
         get
         {
             var now = Environment.TickCount64;
-            if (m_checkedAt == long.MinValue || now - m_checkedAt >= CacheMilliseconds)
+            var stale = m_watching ? m_changed : m_checkedAt == long.MinValue || now - m_checkedAt >= CacheMilliseconds;
+            if (stale)
             {
+                // Cleared before the query, so a change reported while it runs is not lost.
+                m_changed = false;
                 m_cached = Query();
                 m_checkedAt = now;
             }
             return m_cached;
         }
     }
+
+    public void Dispose() => Unwatch();
+
+    private void Unwatch()
+    {
+        NetworkChange.NetworkAddressChanged -= OnAddressChanged;
+        NetworkChange.NetworkAvailabilityChanged -= OnAvailabilityChanged;
+    }
+
+    // Raised on a system thread: only a flag crosses over, the next read on the game thread asks again.
+    private void OnAddressChanged(object? sender, EventArgs args) => m_changed = true;
+
+    private void OnAvailabilityChanged(object? sender, NetworkAvailabilityEventArgs args) => m_changed = true;
 
     private static NetworkReachability Query()
     {

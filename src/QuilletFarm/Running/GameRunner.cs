@@ -14,6 +14,8 @@ namespace QuilletFarm.Running;
 /// </summary>
 public sealed class GameRunner
 {
+    private const int HeadlessSeed = 0;
+
     private readonly ProgramOptions m_options;
 
     public GameRunner(ProgramOptions options) => m_options = options;
@@ -22,7 +24,8 @@ public sealed class GameRunner
     public int Run(IHost host)
     {
         using var engine = new Engine(host);
-        RunSetup.Prepare(engine, m_options, defaultSeed: Environment.TickCount);
+        // A headless run is a check someone repeats: without a seed it still plays the same way every time.
+        RunSetup.Prepare(engine, m_options, defaultSeed: host.IsHeadless ? HeadlessSeed : Environment.TickCount);
 
         var scene = m_options.Scene ?? SceneCatalog.FirstScene;
         if (!engine.Scenes.IsRegistered(scene))

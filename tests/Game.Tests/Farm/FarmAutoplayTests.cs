@@ -4,6 +4,7 @@ using QuilletFarm;
 namespace Game.Tests.Farm;
 
 /// <summary>The computer player visits the farm between jobs with the same taps a player makes, and the save keeps what it built.</summary>
+[Collection(Quillet.Tests.Autoplay.ConsoleCapture.Name)]
 public sealed class FarmAutoplayTests : IDisposable
 {
     private readonly string m_folder = Directory.CreateTempSubdirectory("quillet-farm-autoplay-").FullName;

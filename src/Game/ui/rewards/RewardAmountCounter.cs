@@ -15,11 +15,12 @@ namespace Quillet.UI;
 public static class RewardAmountCounter
 {
     /// <summary>The text of <paramref name="value"/>: the short format (1.23K) or plain digits.</summary>
-    public static string Format(double value, bool shortFormat)
-    {
-        var rounded = (ulong)Math.Max(0d, Math.Round(value, MidpointRounding.ToEven));
-        return shortFormat ? MathHelper.ConvertToEngineeringNotation(rounded, 3, 3) : rounded.ToString(UIContext.currentCulture());
-    }
+    public static string Format(double value, bool shortFormat) => Format(Round(value), shortFormat);
+
+    private static string Format(ulong rounded, bool shortFormat) =>
+        shortFormat ? MathHelper.ConvertToEngineeringNotation(rounded, 3, 3) : rounded.ToString(UIContext.currentCulture());
+
+    private static ulong Round(double value) => (ulong)Math.Max(0d, Math.Round(value, MidpointRounding.ToEven));
 
     /// <summary>
     /// Counts <paramref name="text"/> from 0 up to <paramref name="target"/> over <paramref name="duration"/>
@@ -28,9 +29,10 @@ public static class RewardAmountCounter
     public static IEnumerator CountUp(Text text, double target, float duration, bool shortFormat, SoundCue tick)
     {
         var elapsed = 0f;
+        var shown = (ulong?)null;
         while (elapsed < duration)
         {
-            Show(text, Format(elapsed / duration * target, shortFormat), tick);
+            Show(text, ref shown, Round(elapsed / duration * target), shortFormat, tick);
             yield return null;
             elapsed += Time.DeltaTime;
         }
@@ -48,9 +50,10 @@ public static class RewardAmountCounter
             loop?.StartLoop();
         particles?.Play();
         var remaining = duration;
+        var shown = (ulong?)null;
         while (remaining > 0f)
         {
-            Show(text, Format(amount * remaining / duration, shortFormat), tick);
+            Show(text, ref shown, Round(amount * remaining / duration), shortFormat, tick);
             yield return null;
             remaining -= Time.DeltaTime;
         }
@@ -63,9 +66,14 @@ public static class RewardAmountCounter
         done();
     }
 
-    // The tick sounds only when the digits change, so a count of a few units does not rattle every frame.
-    private static void Show(Text text, string value, SoundCue tick)
+    // A frame whose rounded amount did not move formats nothing; the tick sounds only when the
+    // digits change, so a count of a few units does not rattle every frame.
+    private static void Show(Text text, ref ulong? shown, ulong rounded, bool shortFormat, SoundCue tick)
     {
+        if (shown == rounded)
+            return;
+        shown = rounded;
+        var value = Format(rounded, shortFormat);
         if (value == text.Value)
             return;
         text.Value = value;

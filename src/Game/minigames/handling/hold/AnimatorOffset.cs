@@ -1,5 +1,6 @@
 using Loam;
 using Loam.Animation;
+using Loam.Mathematics;
 
 namespace Quillet.Minigames.Hold;
 
@@ -21,6 +22,6 @@ public sealed class AnimatorOffset : Behaviour
             return;
         var low = Math.Min(m_offsetMin, m_offsetMax);
         var high = Math.Max(m_offsetMin, m_offsetMax);
-        m_animator.SetFloat(OffsetParameter, low + (float)Random.Shared.NextDouble() * (high - low));
+        m_animator.SetFloat(OffsetParameter, Rng.Range(low, high));
     }
 }
