@@ -20,7 +20,8 @@ internal static class ShippedMissions
         Day(Play(MiniGameType.GuessEgg, 2, 400), Play(MiniGameType.PushToFarm, 1, 8, gems: true), Gems(15, 600)),
         Day(Play(MiniGameType.HoldSow, 3, 400), Play(MiniGameType.EncloseAnimals, 2, 10, gems: true), Special(1, 800)),
         Day(Play(MiniGameType.SortAnimals, 1, 500), Play(MiniGameType.SeparateAnimals, 1, 8, gems: true), Jobs(4, 600)),
-        Day(Play(MiniGameType.SeparateFruits, 1, 500), Coins(2000, 400), Jobs(3, 8, gems: true)),
+        Day(Play(MiniGameType.SeparateFruits, 1, 500), Play(MiniGameType.HarvestFruits, 1, 500), Jobs(3, 8, gems: true)),
+        Day(Play(MiniGameType.CollectEgg, 1, 8, gems: true), Coins(2000, 400), Jobs(4, 600)),
     ];
 
     private static DailyMissionInfos Day(MissionInfo first, MissionInfo second, MissionInfo third) =>
