@@ -22,6 +22,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         Farm.FarmNewBuildingPopup.onBuildingBought += OnBuildingBought;
         Farm.FarmUpgradePopup.onUpgradeAction += OnBuildingUpgraded;
         Farm.FarmIdlePanel.onGemsCollected += OnFarmGemsCollected;
+        UI.Missions.MissionDisplay.onMissionClaimedAction += OnMissionClaimed;
     }
 
     public void Dispose()
@@ -30,6 +31,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         Farm.FarmNewBuildingPopup.onBuildingBought -= OnBuildingBought;
         Farm.FarmUpgradePopup.onUpgradeAction -= OnBuildingUpgraded;
         Farm.FarmIdlePanel.onGemsCollected -= OnFarmGemsCollected;
+        UI.Missions.MissionDisplay.onMissionClaimedAction -= OnMissionClaimed;
     }
 
     public event Action<bool, string>? JobEnded;
@@ -75,6 +77,10 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new GrabThrowAutoplayer(),
         new HarvestAutoplayer(),
         new FillTruckAutoplayer(),
+        new MissionPanelAutoplayer(),
+        new FamousPanelAutoplayer(),
+        BoardScreenVisitAutoplayer.Missions(),
+        BoardScreenVisitAutoplayer.Famous(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 
@@ -114,8 +120,18 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         Tally.Count("farm gems", gems);
     }
 
+    private void OnMissionClaimed() => Tally.Count("missions claimed");
+
     private void OnLevelFinished(bool won)
     {
+        var kind = GameManager.currentLevelInfo.m_levelType;
+        if (kind is GamePanel.CaseType.FamousJob or GamePanel.CaseType.VIPJob or GamePanel.CaseType.SecretJob)
+            Tally.Count(kind switch
+            {
+                GamePanel.CaseType.FamousJob => "famous jobs",
+                GamePanel.CaseType.VIPJob => "VIP jobs",
+                _ => "secret jobs",
+            });
         var title = GameManager.Instance?.m_currentLevel?.levelTitle ?? "job";
         JobEnded?.Invoke(won, title);
     }

@@ -133,4 +133,17 @@ public sealed class MissionPanelTests
         Assert.Equal(shown, MissionPanel.TimerText(new TimeSpan(hours, minutes, seconds)));
         Assert.Equal("00:00:00", MissionPanel.TimerText(TimeSpan.FromSeconds(-5)));
     }
+
+    [Fact]
+    public void Every_shipped_mission_has_its_sentence_in_english_and_french()
+    {
+        var missions = Quillet.Content.ShippedCatalogue.CreateAssets().dailyMissions.SelectMany(set => set.missions)
+            .Where(mission => mission.missionType is not (MissionType.CollectXSoftCurrency or MissionType.CollectXHardCurrency));
+        foreach (var mission in missions)
+        {
+            Assert.Contains(MissionTerms.Term(mission), MissionTerms.English.Keys);
+            Assert.Contains(MissionTerms.Term(mission), MissionTerms.French.Keys);
+        }
+        Assert.Equal("MILK 3 COWS", MissionTerms.Sentence(StoreFixture.Count(MiniGameType.MilkingCow, 3), 3));
+    }
 }

@@ -66,6 +66,8 @@ public static class MissionTerms
         [Play(MiniGameType.SortFruits)] = "Sort {COUNT} fruit stands",
         [Play(MiniGameType.SeparateFruits)] = "Separate fruits {COUNT} times",
         [Play(MiniGameType.SeparateAnimals)] = "Split {COUNT} mixed flocks",
+        [Play(MiniGameType.HarvestFruits)] = "Pick {COUNT} fruit trees",
+        [Play(MiniGameType.CollectEgg)] = "Gather eggs {COUNT} times",
     };
 
     public static IReadOnlyDictionary<string, string> French { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -100,6 +102,8 @@ public static class MissionTerms
         [Play(MiniGameType.SortFruits)] = "Trie {COUNT} étals de fruits",
         [Play(MiniGameType.SeparateFruits)] = "Sépare les fruits {COUNT} fois",
         [Play(MiniGameType.SeparateAnimals)] = "Sépare {COUNT} troupeaux mêlés",
+        [Play(MiniGameType.HarvestFruits)] = "Cueille {COUNT} arbres fruitiers",
+        [Play(MiniGameType.CollectEgg)] = "Ramasse les œufs {COUNT} fois",
     };
 
     private static string Play(MiniGameType kind) => Prefix + nameof(GameAssets.MissionType.CheckXSpecificMinigameCount) + kind;
