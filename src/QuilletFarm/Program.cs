@@ -41,6 +41,8 @@ public static class Program
             Console.Out.WriteLine($"quillet-farm {Version}");
             return ExitOk;
         }
+        if (options.WriteIconPath is { } iconPath)
+            return WriteIcon(iconPath);
 
         ProgramSession? session = null;
         try
@@ -82,6 +84,22 @@ public static class Program
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"quillet-farm: the log could not be closed ({error.Message})");
+        }
+    }
+
+    // For a desktop entry: the same icon the window shows, as a PNG.
+    private static int WriteIcon(string path)
+    {
+        try
+        {
+            Loam.Imaging.PngEncoder.Save(Quillet.Content.Sprites.GameIcon.Paint(), path);
+            Console.Out.WriteLine($"Wrote the icon to {Path.GetFullPath(path)}");
+            return ExitOk;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"quillet-farm: --write-icon: cannot write '{path}' ({error.Message})");
+            return ExitUsage;
         }
     }
 }

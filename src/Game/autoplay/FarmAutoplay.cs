@@ -68,9 +68,11 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new FarmVisitAutoplayer(),
         new CleanAutoplayer(),
         new GuessEggAutoplayer(),
+        new CollectEggAutoplayer(),
         new WaterPathAutoplayer(),
         new PushToFarmAutoplayer(),
         new GrabThrowAutoplayer(),
+        new HarvestAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

@@ -307,6 +307,8 @@ public sealed partial class FarmIdleManager : Singleton<FarmIdleManager>
             {
                 if (!IsAlive(building))
                     continue;
+                if (building.IsComplete())
+                    Quillet.Audio.Sounds.Play(Quillet.Audio.SoundCue.Success);
                 building.DisplayParts(true);
                 building.m_currentGemGains = building.GetAllGemGains();
                 building.UpdateLevelProgression();
@@ -361,6 +363,8 @@ public sealed partial class FarmIdleManager : Singleton<FarmIdleManager>
             || hit.Collider.GetComponentInParent<FarmIdleBuilding>() is not { } building)
             return false;
         m_selectedBuilding = building;
+        if (building.m_tapSound is { } call)
+            Quillet.Audio.Sounds.PlayVaried(call);
         onBuildingClicked?.Invoke(building);
         return true;
     }

@@ -118,7 +118,7 @@ public static class FarmYardBuilder
                 price = track.Price,
                 gains = track.Gains,
                 isAdUpgrade = track.IsAd,
-                sprite = sprite,
+                sprite = FarmTrackIcons.Get(track.Icon),
                 upgradeParts = new List<GameObject>(model.Tracks[t]),
             });
         }
@@ -139,6 +139,7 @@ public static class FarmYardBuilder
             b.m_plot = plot;
             b.m_upgradePin = up;
             b.m_buildingCanvas = canvas;
+            b.m_tapSound = plan.Call;
         });
     }
 

@@ -4,11 +4,13 @@ using Loam.UI;
 using Quillet.Content;
 using Quillet.InputControllers;
 using Quillet.Minigames.Clean;
+using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GuessEgg;
+using Quillet.Minigames.Harvest;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.SeparateObjects;
@@ -60,6 +62,11 @@ public static class MinigameHuds
         GuessEggMinigameManager.attachedUI = guessEgg;
         input.m_moreSlideAreas.Add(BackSlideArea(guessEgg));
 
+        var collectEgg = CollectEggHud.Build(uiRoot);
+        ui.m_panels.Add(collectEgg);
+        CollectEggMinigameManager.attachedUI = collectEgg;
+        input.m_moreSlideAreas.Add(BackSlideArea(collectEgg));
+
         var clean = CleanHud.Build(uiRoot);
         ui.m_panels.Add(clean);
         CleanMinigameManager.attachedUI = clean;
@@ -77,6 +84,10 @@ public static class MinigameHuds
         ui.m_panels.Add(separate);
         SeparateObjectMinigameManager.attachedUI = separate;
         input.m_moreSlideAreas.Add(BackSlideArea(separate));
+
+        var harvest = HarvestFruitMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(harvest);
+        HarvestFruitMinigameManager.attachedUI = harvest;
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

@@ -52,6 +52,7 @@ public sealed class ProgramSession : IDisposable
             RememberPlacement = !m_options.Bench,
             SizeGiven = m_options.SizeGiven,
             AudioRecording = m_recording,
+            Icon = Quillet.Content.Sprites.GameIcon.Paint(),
             // The benchmark measures the work, not the wait for the display.
             VSync = !m_options.Bench,
             TargetFrameRate = m_options.Bench ? 0 : 60,

@@ -7,6 +7,7 @@ using Quillet.Core;
 using Quillet.LevelFlow;
 using Quillet.Minigames;
 using Quillet.Minigames.Clean;
+using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
@@ -127,6 +128,11 @@ public sealed class LevelCatalogueTests
                 Assert.All(guess.m_pivots, p => Assert.All(p.m_linkedPoints, i => Assert.InRange(i, 0, guess.pointsHierarchy.Length - 1)));
                 Assert.NotEmpty(guess.m_eggsOrig!.GameObject.GetComponentsInChildren<Loam.Rendering.MeshRenderer>());
                 break;
+            case CollectEggMinigameManager coop:
+                Assert.Equal(MiniGameType.CollectEgg, coop.minigameType);
+                Assert.NotNull(coop.m_fleePoint);
+                Assert.True(coop.m_allEggs.Count >= coop.m_EggToCollect, "enough eggs to keep the counter's total");
+                break;
             case EncloseAnimalMinigameManager enclose:
                 Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);
                 Assert.NotEmpty(enclose.m_fences);
@@ -153,6 +159,11 @@ public sealed class LevelCatalogueTests
                 Assert.NotNull(push.m_configs.target);
                 Assert.NotNull(push.m_volumeSpawner);
                 Assert.Null(push.m_volumeSpawner!.Problem);
+                break;
+            case Quillet.Minigames.Harvest.HarvestFruitMinigameManager harvest:
+                Assert.Equal(MiniGameType.HarvestFruits, harvest.minigameType);
+                Assert.Equal(harvest.m_trees.Length, harvest.m_treesCameras.Length);
+                Assert.All(harvest.m_trees, t => Assert.NotEmpty(t.m_fruits));
                 break;
             case AGrabThrowMinigameManager yard:
                 Assert.Contains(yard.minigameType, new[] { MiniGameType.SortAnimals, MiniGameType.SortEggs, MiniGameType.SortFruits, MiniGameType.SeparateAnimals, MiniGameType.SeparateFruits });

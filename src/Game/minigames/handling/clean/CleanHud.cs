@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.Mathematics;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI;
 using Quillet.UI.Kit;
 
@@ -14,8 +15,8 @@ namespace Quillet.Minigames.Clean;
 /// </summary>
 public static class CleanHud
 {
-    public const string Title = "WASH THE ANIMALS";
-    public const string HintText = "HOLD AND SPRAY THE MUD AWAY";
+    public static string Title => GameTexts.Get("hud_clean_title");
+    public static string HintText => GameTexts.Get("hud_clean_hint");
 
     public static CleanMinigamePanel Build(Transform parent)
     {
