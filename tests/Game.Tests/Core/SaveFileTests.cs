@@ -212,6 +212,42 @@ public sealed class SaveFileTests
     }
 
     [Fact]
+    public void ReadableButAlteredFile_FailsItsChecksum_AndTheLastGoodCopyIsUsed()
+    {
+        using var fixture = new StoreFixture();
+        var store = fixture.LoadedStore();
+        store.coins = 30;
+        store.SaveDatas();
+        store.coins = 40;
+        store.SaveDatas();
+        // A flipped bit in a key name still reads as JSON, and would silently zero the coins.
+        var bytes = File.ReadAllBytes(fixture.SavePath);
+        var at = Encoding.UTF8.GetString(bytes).IndexOf("\"coins\"", StringComparison.Ordinal) + 1;
+        bytes[at] ^= 0x01;
+        File.WriteAllBytes(fixture.SavePath, bytes);
+
+        Assert.Equal(30UL, fixture.LoadedStore().coins);
+        Assert.Equal(bytes, File.ReadAllBytes(fixture.DamagedPath));
+    }
+
+    [Fact]
+    public void KillAfterTheChecksumsButBeforeTheSave_KeepsTheOldSave()
+    {
+        using var fixture = new StoreFixture();
+        var store = fixture.LoadedStore();
+        store.coins = 50;
+        store.SaveDatas();
+        var old = File.ReadAllBytes(fixture.SavePath);
+        store.coins = 60;
+        store.SaveDatas();
+        // As if the run died between the two writes: new checksums, the previous save in place.
+        File.WriteAllBytes(fixture.SavePath, old);
+
+        Assert.Equal(50UL, fixture.LoadedStore().coins);
+        Assert.False(File.Exists(fixture.DamagedPath));
+    }
+
+    [Fact]
     public void UnwritableGoodCopy_NeverBlocksTheSave()
     {
         using var fixture = new StoreFixture();
