@@ -69,6 +69,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new CleanAutoplayer(),
         new GuessEggAutoplayer(),
         new CollectEggAutoplayer(),
+        new StampAutoplayer(),
         new WaterPathAutoplayer(),
         new PushToFarmAutoplayer(),
         new GrabThrowAutoplayer(),

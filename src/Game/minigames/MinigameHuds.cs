@@ -15,6 +15,7 @@ using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.SortObjects;
+using Quillet.Minigames.Stamp;
 using Quillet.UI;
 using Quillet.UI.MainScene;
 
@@ -66,6 +67,11 @@ public static class MinigameHuds
         ui.m_panels.Add(collectEgg);
         CollectEggMinigameManager.attachedUI = collectEgg;
         input.m_moreSlideAreas.Add(BackSlideArea(collectEgg));
+
+        var stamp = StampHud.Build(uiRoot);
+        ui.m_panels.Add(stamp);
+        StampMinigameManager.attachedUI = stamp;
+        input.m_moreSlideAreas.Add(BackSlideArea(stamp));
 
         var clean = CleanHud.Build(uiRoot);
         ui.m_panels.Add(clean);

@@ -38,6 +38,21 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(Program.ExitOk, Program.Main(new[] { "--headless", "--script", script, "--data-dir", m_folder }));
     }
 
+    [Fact]
+    public void A_recorded_headless_run_writes_the_mix_and_a_muted_one_writes_silence()
+    {
+        short Loudest(string wav) => File.ReadAllBytes(wav).Skip(44).Chunk(2).Max(b => Math.Abs((int)BitConverter.ToInt16(b)) is var v ? (short)v : (short)0);
+        var heard = Path.Combine(m_folder, "heard.wav");
+        var muted = Path.Combine(m_folder, "muted.wav");
+        Assert.Equal(Program.ExitOk, Program.Main(new[] { "--headless", "--frames", "240", "--audio-out", heard }));
+        Assert.Equal(Program.ExitOk, Program.Main(new[] { "--headless", "--frames", "240", "--audio-out", muted, "--mute" }));
+
+        // Four seconds at 44.1 kHz, 16-bit mono, behind the 44-byte header.
+        Assert.Equal(44 + 240 * 44100 / 60 * 2, new FileInfo(heard).Length);
+        Assert.True(Loudest(heard) > 1000, "the music under the board should be heard");
+        Assert.Equal(0, Loudest(muted));
+    }
+
     [Theory]
     [InlineData("/dev/null")]
     [InlineData("file")]
@@ -71,20 +86,5 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(Program.ExitOk, Program.Main(new[] { "--headless", "--frames", "30", "--data-dir", m_folder }));
         Assert.True(File.Exists(Path.Combine(m_folder, "product.sav")));
         Assert.Contains("analytics calls are kept in memory only", File.ReadAllText(Path.Combine(m_folder, "logs", "quillet-farm.log")));
-    }
-
-    [Fact]
-    public void A_recorded_headless_run_writes_the_mix_and_a_muted_one_writes_silence()
-    {
-        short Loudest(string wav) => File.ReadAllBytes(wav).Skip(44).Chunk(2).Max(b => Math.Abs((int)BitConverter.ToInt16(b)) is var v ? (short)v : (short)0);
-        var heard = Path.Combine(m_folder, "heard.wav");
-        var muted = Path.Combine(m_folder, "muted.wav");
-        Assert.Equal(Program.ExitOk, Program.Main(new[] { "--headless", "--frames", "240", "--audio-out", heard }));
-        Assert.Equal(Program.ExitOk, Program.Main(new[] { "--headless", "--frames", "240", "--audio-out", muted, "--mute" }));
-
-        // Four seconds at 44.1 kHz, 16-bit mono, behind the 44-byte header.
-        Assert.Equal(44 + 240 * 44100 / 60 * 2, new FileInfo(heard).Length);
-        Assert.True(Loudest(heard) > 1000, "the music under the board should be heard");
-        Assert.Equal(0, Loudest(muted));
     }
 }

@@ -17,6 +17,7 @@ using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.SeparateObjects;
+using Quillet.Minigames.Stamp;
 using Quillet.UI.MainScene;
 using Runner = Quillet.LevelFlow.Level;
 
@@ -127,6 +128,11 @@ public sealed class LevelCatalogueTests
                 Assert.NotEmpty(guess.m_pivots);
                 Assert.All(guess.m_pivots, p => Assert.All(p.m_linkedPoints, i => Assert.InRange(i, 0, guess.pointsHierarchy.Length - 1)));
                 Assert.NotEmpty(guess.m_eggsOrig!.GameObject.GetComponentsInChildren<Loam.Rendering.MeshRenderer>());
+                break;
+            case StampMinigameManager belt:
+                Assert.Equal(MiniGameType.Stamp, belt.minigameType);
+                Assert.InRange(belt.m_goodElementID, 0, belt.m_elementsToSpawnArray.Length - 1);
+                Assert.True(belt.m_stampTransform!.Position.Y > 0f, "the stamp starts above the belt");
                 break;
             case CollectEggMinigameManager coop:
                 Assert.Equal(MiniGameType.CollectEgg, coop.minigameType);

@@ -12,6 +12,7 @@ using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Harvest;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.Stamp;
 using static Quillet.Content.Models.AnimalKind;
 using static Quillet.Content.Models.CropKind;
 using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
@@ -122,6 +123,12 @@ public static class ShippedLevels
             Milking(0, 1),
             CollectEgg(2, 3, 0, 3, 2, 2, 2),
             GuessEgg(3, 2, 5, 1.3f, 0.8f)),
+        Plan("Pig Stamps", 3, JobIcon.Pig,
+            Stamp(4, 3f, Pig, Cow, Sheep)),
+        Plan("Market Tags", 7, JobIcon.Cow,
+            Harvest(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            Stamp(5, 3.4f, Cow, Sheep, Pig, Chicken),
+            CollectEgg(3, 2, 3, 2, 1, 3)),
         Plan("Dry Spell", 6, JobIcon.WaterDrop,
             Water(WaterFields.TwoTroughs)),
         Plan("Herding Time", 7, JobIcon.Cow,
@@ -236,6 +243,9 @@ public static class ShippedLevels
 
     /// <summary>A milking stall: cup by cup from the left, the teat it belongs to.</summary>
     private static LevelStage Milking(params int[] cupTargets) => new MilkingCowStage(new MilkingCowSetup(cupTargets));
+
+    /// <summary>A stamping belt: how many to stamp, its speed, and the riders, the wanted one first.</summary>
+    private static LevelStage Stamp(int toStamp, float speed, params AnimalKind[] riders) => new StampStage(new StampSetup(riders, toStamp, speed));
 
     /// <summary>A coop: how many eggs lie under each hen, row by row from the back.</summary>
     private static LevelStage CollectEgg(params int[] eggsUnderHens) => new CollectEggStage(new CollectEggSetup(eggsUnderHens));

@@ -38,15 +38,11 @@ public static class CleanHud
 
         var hint = KitHint.Bottom(page, HintText);
 
-        foreach (var graphic in page.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = false;
-        var panel = page.GameObject.AddComponent<CleanMinigamePanel>(p =>
+        return KitHud.Seal<CleanMinigamePanel>(page, p =>
         {
             p.m_tutorialGO = hint.GameObject;
             p.m_gauge = gauge;
             p.m_countText = count;
         });
-        page.GameObject.SetActive(false);
-        return panel;
     }
 }

@@ -26,14 +26,10 @@ public static class CollectEggHud
         pill.AnchoredPosition = new Vector2(0f, -430f);
         var count = KitText.Label(pill, "Count", "0/10", 64f, KitPalette.TextOnColor, shadow: true);
         var hint = KitHint.Bottom(page, HintText);
-        foreach (var graphic in page.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = false;
-        var panel = page.GameObject.AddComponent<CollectEggMinigamePanel>(p =>
+        return KitHud.Seal<CollectEggMinigamePanel>(page, p =>
         {
             p.m_EggCountText = count;
             p.m_tutorialGO = hint.GameObject;
         });
-        page.GameObject.SetActive(false);
-        return panel;
     }
 }
