@@ -34,6 +34,22 @@ public sealed class AnalyticsFilesTests : IDisposable
         Assert.Equal(["reachability", "session count", "play skin", "game started", "open menu"], designEvents.Where(l => l["call"]!.Value == "design").Select(l => l["name"]!.Value));
     }
 
+    [Fact]
+    public void ACallFileIsCappedKeepingOneOlderFileAndItsNewestLinesWhole()
+    {
+        var folder = new Loam.Services.DataFolder(m_folder);
+        var log = new Vantor.Services.ExternalServices.Analytics.Sdk.AnalyticsCallLog("analytics/capped.jsonl", folder, new ManualClock());
+        var padding = new Dictionary<string, object> { ["pad"] = new string('x', 1000) };
+        for (var i = 0; i < 2000; i++)
+            log.Record("event", "n" + i, padding);
+
+        var current = Path.Combine(m_folder, "analytics", "capped.jsonl");
+        const long cap = Vantor.Services.ExternalServices.Analytics.Sdk.AnalyticsCallLog.MAX_FILE_BYTES;
+        Assert.InRange(new FileInfo(current).Length, 1, cap);
+        Assert.InRange(new FileInfo(current + ".old").Length, cap / 2, cap);
+        Assert.Equal("n1999", File.ReadLines(current).Select(JSONNode.Parse).Last()["name"]!.Value);
+    }
+
     private List<JSONNode> ReadLines(string file) =>
         File.ReadAllLines(Path.Combine(m_folder, "analytics", file)).Select(JSONNode.Parse).ToList();
 }

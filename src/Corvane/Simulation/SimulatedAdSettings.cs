@@ -67,9 +67,14 @@ public sealed class SimulatedAdSettings
             Log.Warning($"{FILE_NAME} is not a JSON object; the simulated ad network keeps its defaults.");
             return;
         }
-        if (root["fill"] is { IsString: true } fillText && Enum.TryParse<SimulatedFill>(fillText.Value, ignoreCase: true, out var parsed)
-            && Enum.IsDefined(parsed))
-            fill = parsed;
+        if (root["fill"] is { } fillNode)
+        {
+            if (fillNode is { IsString: true } && Enum.TryParse<SimulatedFill>(fillNode.Value, ignoreCase: true, out var parsed)
+                && Enum.IsDefined(parsed) && !int.TryParse(fillNode.Value, out _))
+                fill = parsed;
+            else
+                Log.Warning($"{FILE_NAME}: unknown fill {Echo.Of(fillNode.ToString())}; known values: {string.Join(", ", Enum.GetNames<SimulatedFill>().Select(n => n.ToLowerInvariant()))}.");
+        }
         loadLatencySeconds = Seconds(root, "loadLatencySeconds", loadLatencySeconds);
         rewardedSeconds = Seconds(root, "rewardedSeconds", rewardedSeconds);
         interstitialSeconds = Seconds(root, "interstitialSeconds", interstitialSeconds);

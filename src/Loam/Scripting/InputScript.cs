@@ -46,14 +46,14 @@ public sealed class InputScript
         if (!info.Exists)
             throw new FileNotFoundException($"input script '{path}' does not exist", path);
         if (info.Length > MaximumLength)
-            throw new InputScriptException(1, $"the file is larger than {MaximumLength} bytes");
+            throw new InputScriptException(InputScriptException.WholeFile, $"the file is larger than {MaximumLength} bytes");
         return Parse(File.ReadAllText(path));
     }
 
     public static InputScript Parse(string text)
     {
         if (text.Length > MaximumLength)
-            throw new InputScriptException(1, $"the script is longer than {MaximumLength} characters");
+            throw new InputScriptException(InputScriptException.WholeFile, $"the script is longer than {MaximumLength} characters");
         var commands = new List<InputScriptCommand>();
         var openBlocks = new Stack<int>();
         var lines = text.Split('\n');

@@ -133,6 +133,9 @@ public sealed class SaveFileTests
             { "uint32 overflow", SaveBytes.Frame("{\"dayCount\":4294967296}") },
             { "uint64 overflow", SaveBytes.Frame("{\"coins\":18446744073709551616}") },
             { "negative unsigned", SaveBytes.Frame("{\"coins\":-1}") },
+            { "negative count", SaveBytes.Frame("{\"levelFinishedCount\":-1}") },
+            { "negative count in a list", SaveBytes.Frame("{\"dailySessionMinigameCounts\":[0,-3]}") },
+            { "negative count in a record", SaveBytes.Frame("{\"famousLevelDatas\":[{\"RVCount\":-1}]}") },
             { "fraction for an integer", SaveBytes.Frame("{\"levelFinishedCount\":1.5}") },
             { "text for a number", SaveBytes.Frame("{\"coins\":\"5\"}") },
             { "object for a list", SaveBytes.Frame("{\"finishedCases\":{}}") },
@@ -206,6 +209,42 @@ public sealed class SaveFileTests
         // The copy holds the save before the last one, never the defaults.
         File.Delete(fixture.SavePath);
         Assert.Equal(800UL, fixture.LoadedStore().coins);
+    }
+
+    [Fact]
+    public void ReadableButAlteredFile_FailsItsChecksum_AndTheLastGoodCopyIsUsed()
+    {
+        using var fixture = new StoreFixture();
+        var store = fixture.LoadedStore();
+        store.coins = 30;
+        store.SaveDatas();
+        store.coins = 40;
+        store.SaveDatas();
+        // A flipped bit in a key name still reads as JSON, and would silently zero the coins.
+        var bytes = File.ReadAllBytes(fixture.SavePath);
+        var at = Encoding.UTF8.GetString(bytes).IndexOf("\"coins\"", StringComparison.Ordinal) + 1;
+        bytes[at] ^= 0x01;
+        File.WriteAllBytes(fixture.SavePath, bytes);
+
+        Assert.Equal(30UL, fixture.LoadedStore().coins);
+        Assert.Equal(bytes, File.ReadAllBytes(fixture.DamagedPath));
+    }
+
+    [Fact]
+    public void KillAfterTheChecksumsButBeforeTheSave_KeepsTheOldSave()
+    {
+        using var fixture = new StoreFixture();
+        var store = fixture.LoadedStore();
+        store.coins = 50;
+        store.SaveDatas();
+        var old = File.ReadAllBytes(fixture.SavePath);
+        store.coins = 60;
+        store.SaveDatas();
+        // As if the run died between the two writes: new checksums, the previous save in place.
+        File.WriteAllBytes(fixture.SavePath, old);
+
+        Assert.Equal(50UL, fixture.LoadedStore().coins);
+        Assert.False(File.Exists(fixture.DamagedPath));
     }
 
     [Fact]

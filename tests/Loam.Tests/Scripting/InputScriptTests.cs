@@ -57,6 +57,30 @@ public sealed class InputScriptTests
         Assert.StartsWith($"input script line {line}:", error.Message);
     }
 
+    public static TheoryData<string, string> JunkLines() => new()
+    {
+        { "wait " + new string('9', 100_000), "'999" },
+        { "\u0001\u001b[31mjump\u0000 \ud800", "\\u001b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(JunkLines))]
+    public void What_a_bad_line_said_is_echoed_short_and_escaped(string text, string echoed)
+    {
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+        Assert.Contains(echoed, error.Message);
+        Assert.InRange(error.Message.Length, 1, 300);
+        Assert.DoesNotContain(error.Message, c => char.IsControl(c) || char.IsSurrogate(c));
+    }
+
+    [Fact]
+    public void An_oversized_script_is_reported_as_a_whole_not_as_its_first_line()
+    {
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(new string('#', InputScript.MaximumLength + 1)));
+        Assert.Equal(InputScriptException.WholeFile, error.Line);
+        Assert.StartsWith("input script: ", error.Message);
+    }
+
     [Fact]
     public void Playing_a_script_presses_drags_and_quits_on_the_engine_clock()
     {

@@ -11,6 +11,9 @@ namespace Quillet.Core;
 internal sealed class SaveFileStore
 {
     private readonly IDataFolder m_folder;
+    // The checksum of the file as this run last read or wrote it: the "previous" line of the next
+    // checksum file, so a kill between writing the checksums and the save still matches.
+    private string m_lastChecksum = "";
 
     public SaveFileStore(IDataFolder folder) => m_folder = folder;
 
@@ -31,14 +34,15 @@ internal sealed class SaveFileStore
             if (!File.Exists(backup))
                 return null;
             Log.Warning($"{SavedDatas.FILENAME} is missing; its last good copy is used.");
-            return TryReadFile(backup, out var kept) ? kept : null;
+            return TryReadFile(backup, checksums: null, out var kept) ? kept : null;
         }
-        if (TryReadFile(file, out var datas))
+        if (TryReadFile(file, SaveChecksums.Read(SaveChecksums.PathBeside(file)), out var datas))
             return datas;
 
         Log.Warning($"{SavedDatas.FILENAME} could not be read; it is set aside and the last good copy is tried.");
         SetAside(file);
-        if (File.Exists(backup) && TryReadFile(backup, out datas))
+        // The copy is one save older than the checksums, which describe the file just set aside.
+        if (File.Exists(backup) && TryReadFile(backup, checksums: null, out datas))
             return datas;
         return null;
     }
@@ -48,7 +52,11 @@ internal sealed class SaveFileStore
     {
         try
         {
-            SafeFile.WriteAllBytes(path, Encode(datas));
+            var bytes = Encode(datas);
+            var checksum = SaveChecksums.Of(bytes);
+            SaveChecksums.Write(SaveChecksums.PathBeside(path), checksum, m_lastChecksum);
+            SafeFile.WriteAllBytes(path, bytes);
+            m_lastChecksum = checksum;
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -66,7 +74,7 @@ internal sealed class SaveFileStore
         return SaveFileFormat.TryUnwrap(bytes, out var json) && SavedDatasJsonReader.TryRead(json, out datas);
     }
 
-    private static bool TryReadFile(string file, out SavedDatas datas)
+    private bool TryReadFile(string file, IReadOnlyList<string>? checksums, out SavedDatas datas)
     {
         datas = new SavedDatas();
         try
@@ -76,7 +84,16 @@ internal sealed class SaveFileStore
                 return false;
             var bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
-            return TryDecode(bytes, out datas);
+            var checksum = SaveChecksums.Of(bytes);
+            if (checksums is not null && !checksums.Contains(checksum))
+            {
+                Log.Warning($"{Path.GetFileName(file)} does not match its checksum.");
+                return false;
+            }
+            if (!TryDecode(bytes, out datas))
+                return false;
+            m_lastChecksum = checksum;
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

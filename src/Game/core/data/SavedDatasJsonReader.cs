@@ -48,19 +48,19 @@ internal static class SavedDatasJsonReader
             case "diamonds": datas.diamonds = ULong(value); break;
             case "xp": datas.xp = ULong(value); break;
             case "hardCurrencies": datas.hardCurrencies = ULong(value); break;
-            case "levelFinishedCount": datas.levelFinishedCount = Int(value); break;
-            case "coldCaseFinishedCount": datas.coldCaseFinishedCount = Int(value); break;
+            case "levelFinishedCount": datas.levelFinishedCount = Count(value); break;
+            case "coldCaseFinishedCount": datas.coldCaseFinishedCount = Count(value); break;
             case "finishedCases": datas.finishedCases = Ints(value); break;
             case "famousLevelDatas": datas.famousLevelDatas = Famous(value); break;
             case "vipLevelDones": datas.vipLevelDones = Bools(value); break;
             case "idleBuildingsDatas": datas.idleBuildingsDatas = Buildings(value); break;
             case "secretLevelDones": datas.secretLevelDones = Bools(value); break;
             case "todaySecretCaseDone": datas.todaySecretCaseDone = Bool(value); break;
-            case "dailySessionMinigameCounts": datas.dailySessionMinigameCounts = Ints(value); break;
+            case "dailySessionMinigameCounts": datas.dailySessionMinigameCounts = Items(value, Count); break;
             case "dailySessionSoftCurrencyGained": datas.dailySessionSoftCurrencyGained = ULong(value); break;
             case "dailySessionHardCurrencyGained": datas.dailySessionHardCurrencyGained = ULong(value); break;
-            case "dailySessionRegularCaseFinishedCount": datas.dailySessionRegularCaseFinishedCount = Int(value); break;
-            case "dailySessionColdCaseFinishedCount": datas.dailySessionColdCaseFinishedCount = Int(value); break;
+            case "dailySessionRegularCaseFinishedCount": datas.dailySessionRegularCaseFinishedCount = Count(value); break;
+            case "dailySessionColdCaseFinishedCount": datas.dailySessionColdCaseFinishedCount = Count(value); break;
             case "dailyMissionClaimeds": datas.dailyMissionClaimeds = Bools(value); break;
             case "dailyMissionCompleteds": datas.dailyMissionCompleteds = Bools(value); break;
             case "haveCompleteTutorial": datas.haveCompleteTutorial = Bool(value); break;
@@ -73,7 +73,7 @@ internal static class SavedDatasJsonReader
         switch (property.Name)
         {
             case "unlocked": famous.unlocked = Bool(property.Value); break;
-            case "RVCount": famous.RVCount = Int(property.Value); break;
+            case "RVCount": famous.RVCount = Count(property.Value); break;
             case "done": famous.done = Bool(property.Value); break;
         }
     });
@@ -83,7 +83,7 @@ internal static class SavedDatasJsonReader
         switch (property.Name)
         {
             case "isBuilt": building.isBuilt = Bool(property.Value); break;
-            case "rewardedWatchedCount": building.rewardedWatchedCount = Int(property.Value); break;
+            case "rewardedWatchedCount": building.rewardedWatchedCount = Count(property.Value); break;
             case "upgrades": building.upgrades = Upgrades(property.Value); break;
         }
     });
@@ -91,7 +91,7 @@ internal static class SavedDatasJsonReader
     private static List<IdleUpgradeData> Upgrades(JsonElement value) => Records<IdleUpgradeData>(value, static (upgrade, property) =>
     {
         if (property.Name == "level")
-            upgrade.level = Int(property.Value);
+            upgrade.level = Count(property.Value);
     });
 
     /// <summary>An array of nested records, each read over a new default record.</summary>
@@ -138,6 +138,10 @@ internal static class SavedDatasJsonReader
 
     private static int Int(JsonElement value) =>
         value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number : throw Damaged("a value does not fit 32 signed bits");
+
+    // The game only ever adds to these; a negative one can only come from damage.
+    private static int Count(JsonElement value) =>
+        Int(value) is var number and >= 0 ? number : throw Damaged("a count is negative");
 
     private static ulong ULong(JsonElement value) =>
         value.ValueKind == JsonValueKind.Number && value.TryGetUInt64(out var number) ? number : throw Damaged("a value does not fit 64 unsigned bits");
