@@ -71,6 +71,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new WaterPathAutoplayer(),
         new PushToFarmAutoplayer(),
         new GrabThrowAutoplayer(),
+        new ReleaseFruitsAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

@@ -11,6 +11,7 @@ using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.ReleaseFruits;
 using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.SortObjects;
 using Quillet.UI;
@@ -77,6 +78,11 @@ public static class MinigameHuds
         ui.m_panels.Add(separate);
         SeparateObjectMinigameManager.attachedUI = separate;
         input.m_moreSlideAreas.Add(BackSlideArea(separate));
+
+        var release = ReleaseFruitsHud.Build(uiRoot);
+        ui.m_panels.Add(release);
+        ReleaseFruitsMinigameManager.attachedUI = release;
+        input.m_moreSlideAreas.Add(BackSlideArea(release));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>
