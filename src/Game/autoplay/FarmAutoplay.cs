@@ -81,6 +81,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new FamousPanelAutoplayer(),
         BoardScreenVisitAutoplayer.Missions(),
         BoardScreenVisitAutoplayer.Famous(),
+        new ReleaseFruitsAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

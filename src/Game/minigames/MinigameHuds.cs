@@ -14,6 +14,7 @@ using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Harvest;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.ReleaseFruits;
 using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.SortObjects;
 using Quillet.Minigames.Stamp;
@@ -100,6 +101,11 @@ public static class MinigameHuds
         ui.m_panels.Add(fillTruck);
         FillTruckFruitsMinigameManager.attachedUI = fillTruck;
         input.m_moreSlideAreas.Add(BackSlideArea(fillTruck));
+
+        var release = ReleaseFruitsHud.Build(uiRoot);
+        ui.m_panels.Add(release);
+        ReleaseFruitsMinigameManager.attachedUI = release;
+        input.m_moreSlideAreas.Add(BackSlideArea(release));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

@@ -13,6 +13,7 @@ using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Harvest;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
+using Quillet.Minigames.ReleaseFruits;
 using Quillet.Minigames.Stamp;
 using static Quillet.Content.Models.AnimalKind;
 using static Quillet.Content.Models.CropKind;
@@ -214,6 +215,14 @@ public static class ShippedLevels
             SeparateAnimals((Pig, 3), (Chicken, 3), (Sheep, 2), (Cow, 2)),
             SortEggs((EggKind.Golden, 2), (EggKind.Brown, 3), (EggKind.White, 3)),
             Milking(2, 0, 3, 1)),
+        Plan("Orchard Pins", 3, JobIcon.Egg,
+            ReleaseFruits((Fruit.APPLE, 3), (Fruit.ORANGE, 4))),
+        Plan("Feeding Time", 4, JobIcon.Cow,
+            ReleaseFood((Fruit.CARROT, 3, Pig), (Fruit.PUMPKIN, 2, Cow), (Fruit.APPLE, 3, Sheep))),
+        Plan("Market Morning", 5, JobIcon.Egg,
+            Sow(Wheat, 2, 12f, Cow, 0.08f, 0.5f, 3.5f),
+            ReleaseFruits((Fruit.BANANA, 2), (Fruit.STRAWBERRY, 4), (Fruit.PUMPKIN, 2)),
+            GuessEgg(3, 2, 4, 1.4f, 0.85f)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -266,6 +275,14 @@ public static class ShippedLevels
     /// <summary>A shell game: hens in the row, the one on the eggs, swaps, the first swap's seconds and how much quicker each next one is.</summary>
     private static LevelStage GuessEgg(int hens, int goodHen, int swaps, float firstSwap, float quickening) =>
         new GuessEggStage(new GuessEggSetup(hens, goodHen, swaps, firstSwap, quickening));
+
+    /// <summary>Trailers in the order they come, each with its fruit and how many pieces its box holds.</summary>
+    private static LevelStage ReleaseFruits(params (Fruit Kind, int Count)[] trailers) =>
+        new ReleaseFruitsStage(MiniGameType.ReleaseFruits, new ReleaseFruitsSetup(Array.ConvertAll(trailers, t => new ReleaseFruitsSetup.Receiver(t.Kind, t.Count))));
+
+    /// <summary>Troughs from left to right, each with its food, how many pieces, and who eats there.</summary>
+    private static LevelStage ReleaseFood(params (Fruit Kind, int Count, AnimalKind Eater)[] troughs) =>
+        new ReleaseFruitsStage(MiniGameType.ReleaseFood, new ReleaseFruitsSetup(Array.ConvertAll(troughs, t => new ReleaseFruitsSetup.Receiver(t.Kind, t.Count, t.Eater))));
 
     /// <summary>A wash bay: the animals in turn, each with how muddy it arrives (0 to 1).</summary>
     private static LevelStage Clean(params (AnimalKind Kind, float Mud)[] animals)

@@ -1,0 +1,79 @@
+using Loam;
+using Loam.Physics;
+using Loam.Services;
+using Quillet.Audio;
+using Quillet.FX;
+
+namespace Quillet.Minigames.ReleaseFruits;
+
+/// <summary>
+/// A receiver's trigger: a trailer or a trough that takes one kind. It is complete once every
+/// piece it was given is inside at once; a piece of another kind is reported as a loss.
+/// </summary>
+public sealed class ReleaseFruitsTractor : Behaviour
+{
+    public readonly List<Collider> m_allowedObjects = [];
+    public readonly List<Collider> m_colletedObjects = [];
+
+    /// <summary>What moves off when this receiver is complete (the feeding group).</summary>
+    public Transform? m_assignedGroupToMove;
+
+    /// <summary>The receiver's report: won, its group, itself.</summary>
+    public event Action<bool, Transform?, ReleaseFruitsTractor>? OnFinish;
+
+    public bool tractorGone;
+
+    public void Init(IEnumerable<GameObject> allowedObjects)
+    {
+        foreach (var piece in allowedObjects)
+            m_allowedObjects.AddRange(piece.GetComponentsInChildren<Collider>());
+    }
+
+    public IReadOnlyList<Collider> GetAllowedObjects() => m_allowedObjects;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GetComponentInParent<LooseOnCollision>() is null)
+            return;
+        GameHaptics.Play(HapticPulse.LightImpact);
+        if (!m_allowedObjects.Contains(other))
+        {
+            Sounds.Play(SoundCue.Mistake);
+            OnFinish?.Invoke(false, m_assignedGroupToMove, this);
+            return;
+        }
+        if (tractorGone || m_colletedObjects.Contains(other))
+            return;
+        m_colletedObjects.Add(other);
+        Sounds.PlayVaried(SoundCue.Sort);
+        if (m_colletedObjects.Count < m_allowedObjects.Count)
+            return;
+        tractorGone = true;
+        Settle();
+        Sounds.Play(SoundCue.Success);
+        OnFinish?.Invoke(true, m_assignedGroupToMove, this);
+    }
+
+    /// <summary>The caught pieces ride with the receiver from now on, wherever it goes.</summary>
+    private void Settle()
+    {
+        var holder = Transform.Parent ?? Transform;
+        foreach (var collider in m_colletedObjects)
+        {
+            if (collider.GetComponentInParent<LooseOnCollision>() is not { } piece)
+                continue;
+            if (piece.GetComponent<Rigidbody>() is { } body)
+            {
+                body.Velocity = System.Numerics.Vector3.Zero;
+                body.IsKinematic = true;
+            }
+            piece.Transform.SetParent(holder, true);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!tractorGone)
+            m_colletedObjects.Remove(other);
+    }
+}
