@@ -41,10 +41,13 @@ public static class Program
             Console.Out.WriteLine($"quillet-farm {Version}");
             return ExitOk;
         }
+        if (options.WriteIconPath is { } iconPath)
+            return WriteIcon(iconPath);
 
+        ProgramSession? session = null;
         try
         {
-            using var session = ProgramSession.Start(options);
+            session = ProgramSession.Start(options);
             return options.Bench
                 ? new BenchRunner(options).Run(session.CreateHost())
                 : new GameRunner(options).Run(session.CreateHost());
@@ -56,8 +59,47 @@ public static class Program
         }
         catch (Exception error)
         {
-            Log.Error($"The run failed: {error}");
+            // Said while the log is still open, so the line reaches both the terminal and the file.
+            var line = $"quillet-farm: {StartupFailure.Describe(error)}";
+            if (session is null)
+                Console.Error.WriteLine(line);
+            else
+                Log.Error(line);
+            Log.Debug($"The run failed: {error}");
             return ExitFailed;
+        }
+        finally
+        {
+            CloseSession(session);
+        }
+    }
+
+    // The last flush of the log can fail on a full disk; that is said, not thrown past Main.
+    private static void CloseSession(ProgramSession? session)
+    {
+        try
+        {
+            session?.Dispose();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quillet-farm: the log could not be closed ({error.Message})");
+        }
+    }
+
+    // For a desktop entry: the same icon the window shows, as a PNG.
+    private static int WriteIcon(string path)
+    {
+        try
+        {
+            Loam.Imaging.PngEncoder.Save(Quillet.Content.Sprites.GameIcon.Paint(), path);
+            Console.Out.WriteLine($"Wrote the icon to {Path.GetFullPath(path)}");
+            return ExitOk;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"quillet-farm: --write-icon: cannot write '{path}' ({error.Message})");
+            return ExitUsage;
         }
     }
 }

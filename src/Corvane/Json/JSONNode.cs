@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Loam.Services;
 
 namespace Vantor.Json;
 
@@ -123,7 +124,7 @@ public abstract class JSONNode
             using var document = JsonDocument.Parse(text, s_readOptions);
             return FromElement(document.RootElement);
         }
-        catch (JsonException error)
+        catch (Exception error) when (error is not FormatException && DecodingFailure.Is(error))
         {
             throw new FormatException($"Not JSON text: {error.Message}", error);
         }

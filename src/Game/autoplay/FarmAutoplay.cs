@@ -68,10 +68,13 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new FarmVisitAutoplayer(),
         new CleanAutoplayer(),
         new GuessEggAutoplayer(),
+        new CollectEggAutoplayer(),
+        new StampAutoplayer(),
         new WaterPathAutoplayer(),
         new PushToFarmAutoplayer(),
         new GrabThrowAutoplayer(),
         new ReleaseFruitsAutoplayer(),
+        new HarvestAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

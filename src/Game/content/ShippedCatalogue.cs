@@ -35,6 +35,7 @@ public static class ShippedCatalogue
         fruits = ShippedProduce.Fruits(),
         animalMeshes = Models.CatalogueAnimals.All(),
         levelProblems = LevelChecks.Problems(ShippedLevels.Normal, ShippedLevels.Famous, ShippedLevels.Vip, ShippedLevels.Secret),
+        levelMinigameKinds = TrialLevels.PlayableKinds(),
     };
 
     private static List<GameAssets.PredefinedLevels> PredefinedSeries()

@@ -4,8 +4,8 @@ using static Quillet.Core.GameAssets;
 namespace Quillet.Content;
 
 /// <summary>
-/// A week of daily mission sets, one a day in turn. Each day mixes a minigame mission with a
-/// collection or job mission, and one of the three pays in gems. Missions that count no minigame
+/// The daily mission sets, one a day in turn; together they ask for every minigame the levels hold.
+/// Each day mixes minigame missions with a collection or job mission, and one of the three pays in gems. Missions that count no minigame
 /// carry <see cref="MiniGameType.Choice"/>, which nothing plays, so they never take a minigame's wins.
 /// </summary>
 internal static class ShippedMissions
@@ -13,12 +13,16 @@ internal static class ShippedMissions
     public static DailyMissionInfos[] Create() =>
     [
         Day(Play(MiniGameType.MilkingCow, 2, 400), Coins(1500, 300), Jobs(3, 8, gems: true)),
-        Day(Play(MiniGameType.HoldHarvest, 3, 400), Play(MiniGameType.SortEggs, 2, 400), Special(1, 10, gems: true)),
-        Day(Play(MiniGameType.Clean, 2, 500), Gems(10, 500), Jobs(4, 600)),
-        Day(Play(MiniGameType.ReleaseFruits, 2, 400), Play(MiniGameType.CollectEgg, 3, 8, gems: true), Coins(2500, 500)),
-        Day(Play(MiniGameType.WeighFruits, 2, 500), Play(MiniGameType.DrawPathToFarm, 2, 500), Jobs(5, 10, gems: true)),
-        Day(Play(MiniGameType.GuessEgg, 3, 400), Coins(2000, 400), Gems(15, 600)),
+        Day(Play(MiniGameType.HoldHarvest, 3, 400), Play(MiniGameType.SortEggs, 1, 400), Special(1, 10, gems: true)),
+        Day(Play(MiniGameType.Clean, 2, 500), Gems(10, 500), Play(MiniGameType.DrawPathToTruck, 1, 8, gems: true)),
+        Day(Play(MiniGameType.SortFruits, 1, 400), Play(MiniGameType.HoldIrrigate, 3, 8, gems: true), Coins(2500, 500)),
+        Day(Play(MiniGameType.DrawWaterPath, 1, 500), Play(MiniGameType.DrawPathToFarm, 2, 500), Jobs(5, 10, gems: true)),
+        Day(Play(MiniGameType.GuessEgg, 2, 400), Play(MiniGameType.PushToFarm, 1, 8, gems: true), Gems(15, 600)),
         Day(Play(MiniGameType.HoldSow, 3, 400), Play(MiniGameType.EncloseAnimals, 2, 10, gems: true), Special(1, 800)),
+        Day(Play(MiniGameType.SortAnimals, 1, 500), Play(MiniGameType.SeparateAnimals, 1, 8, gems: true), Jobs(4, 600)),
+        Day(Play(MiniGameType.SeparateFruits, 1, 500), Coins(2000, 400), Jobs(3, 8, gems: true)),
+        Day(Play(MiniGameType.HarvestFruits, 1, 400), Play(MiniGameType.CollectEgg, 1, 8, gems: true), Play(MiniGameType.Stamp, 1, 500)),
+        Day(Play(MiniGameType.ReleaseFruits, 1, 400), Play(MiniGameType.ReleaseFood, 1, 8, gems: true), Coins(2000, 400)),
     ];
 
     private static DailyMissionInfos Day(MissionInfo first, MissionInfo second, MissionInfo third) =>

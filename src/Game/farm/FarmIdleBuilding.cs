@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.Animation;
 using Loam.UI;
+using Quillet.Audio;
 using Quillet.Core;
 using Quillet.FX;
 
@@ -32,6 +33,8 @@ public sealed partial class FarmIdleBuilding : Behaviour
     public int m_index;
     public bool m_isBuilt;
     public int m_currentGemGains;
+    /// <summary>What the building says when tapped (its animals' call), if anything.</summary>
+    public SoundCue? m_tapSound;
 
     public IReadOnlyList<BuildingUpgrade> upgrades => m_upgrades;
     public string buildingName => m_name;
@@ -169,5 +172,6 @@ public sealed partial class FarmIdleBuilding : Behaviour
         transform.LocalScale = new Vector3(0.05f);
         transform.Scale(Vector3.One, RevealSeconds).SetEase(Ease.OutBack);
         FXManager.Instance?.SpawnIdleUpgradeFX(transform.Position + new Vector3(0f, 0.5f, 0f));
+        Sounds.PlayVaried(SoundCue.Pop);
     }
 }

@@ -55,6 +55,7 @@ public sealed partial class FarmIdleManager : Singleton<FarmIdleManager>
     public SlideArea? m_slideArea;
 
     private readonly List<FarmIdleBuilding> m_changed = new();
+    private readonly List<Graphic> m_uiHits = new();
     private IFarmBuildingPopup? m_openPopup;
     private bool m_finishedSent;
 
@@ -307,6 +308,8 @@ public sealed partial class FarmIdleManager : Singleton<FarmIdleManager>
             {
                 if (!IsAlive(building))
                     continue;
+                if (building.IsComplete())
+                    Quillet.Audio.Sounds.Play(Quillet.Audio.SoundCue.Success);
                 building.DisplayParts(true);
                 building.m_currentGemGains = building.GetAllGemGains();
                 building.UpdateLevelProgression();
@@ -361,6 +364,8 @@ public sealed partial class FarmIdleManager : Singleton<FarmIdleManager>
             || hit.Collider.GetComponentInParent<FarmIdleBuilding>() is not { } building)
             return false;
         m_selectedBuilding = building;
+        if (building.m_tapSound is { } call)
+            Quillet.Audio.Sounds.PlayVaried(call);
         onBuildingClicked?.Invoke(building);
         return true;
     }
@@ -419,13 +424,19 @@ public sealed partial class FarmIdleManager : Singleton<FarmIdleManager>
         }
     }
 
-    /// <summary>True when the finger is over an interface element other than a slide area.</summary>
+    /// <summary>True when the finger is over any interface element other than a slide area.</summary>
     public bool IsPointerOverUIElement()
     {
         if (Input.TouchCount == 0 || !Engine.Current.TryGetSystem<EventSystem>(out var events))
             return false;
-        var hit = events.RaycastScreen(Input.GetTouch(0).Position);
-        return hit is not null && hit.GameObject.Tag != SlideArea.SlideAreaTag;
+        var window = Engine.Current.Layout.ScreenToWindow(Input.GetTouch(0).Position);
+        events.RaycastAll(window, m_uiHits);
+        foreach (var hit in m_uiHits)
+        {
+            if (hit.GameObject.Tag != SlideArea.SlideAreaTag)
+                return true;
+        }
+        return false;
     }
 
     private FarmIdleBuilding? FirstUnbuilt()

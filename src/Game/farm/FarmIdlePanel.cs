@@ -32,6 +32,12 @@ public sealed class FarmIdlePanel : AUIPanel
     public UIImage? m_nextProfitTimerImgFill;
     public bool m_isPopUpShown;
 
+    public const string BuildFirstReason = "Build a building first";
+    public const string NoVideoReason = "No video right now";
+
+    /// <summary>Why collect-now is greyed: nothing built yet, or no video to watch.</summary>
+    public DisabledReason? m_collectAllReason;
+
     /// <summary>The screen-wide area the farm camera is slid with.</summary>
     public SlideArea? m_slideArea;
 
@@ -134,6 +140,8 @@ public sealed class FarmIdlePanel : AUIPanel
     {
         if (m_collectAllRewardedButton is not null && m_collectAllRewardedButton.isInteractable != usable)
             m_collectAllRewardedButton.isInteractable = usable;
+        if (m_collectAllReason is not null)
+            m_collectAllReason.reason = IsFarmBuilt ? NoVideoReason : BuildFirstReason;
     }
 
     private void RefreshGains()

@@ -151,6 +151,7 @@ public sealed class FarmNewBuildingPopup : AClosablePopup, IFarmBuildingPopup
         m_leaving = true;
         SetButtons(false);
         m_getPS?.Play();
+        Quillet.Audio.Sounds.Play(Quillet.Audio.SoundCue.Unlock);
         if (ApplicationManager.singleton is { } app)
             Build(building, app);
         Play(GetTrigger, OnGetFinishedAE);

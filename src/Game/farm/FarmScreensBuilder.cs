@@ -79,6 +79,8 @@ public static class FarmScreensBuilder
                 p.m_backButton = back;
                 p.m_slideArea = slide;
                 p.m_collectAllRewardedButton = collect;
+                p.m_collectAllReason = DisabledReason.Attach(collect, FarmIdlePanel.BuildFirstReason);
+                DisabledReason.Attach(freeCoins, FarmIdlePanel.NoVideoReason);
                 p.m_rewardedButton = freeCoins;
                 p.m_rewardedParticleSystem = coinBurst;
                 p.m_nextProfitAmountText = gains;

@@ -5,8 +5,6 @@ namespace Quillet.Farm;
 /// <summary>The farm's own short texts: signed amounts, prices and video counts, always in the invariant digits.</summary>
 public static class FarmTexts
 {
-    public const string BuildFirstReason = "Finish a job first";
-
     public static string PlusAmount(long amount) => "+" + amount.ToString(CultureInfo.InvariantCulture);
 
     public static string Price(ulong coins) => coins.ToString(CultureInfo.InvariantCulture);

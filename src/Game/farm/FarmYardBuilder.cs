@@ -34,6 +34,9 @@ public static class FarmYardBuilder
 
     private const float CameraHeight = 40f;
 
+    /// <summary>How high over its building a pin floats.</summary>
+    public const float PinHeight = 5.3f;
+
     /// <summary>The farm camera's orthographic size when the farm opens: about two buildings across.</summary>
     public const float DefaultZoom = 12.5f;
 
@@ -107,6 +110,13 @@ public static class FarmYardBuilder
             c.Size = new Vector3(6f, 4f, 6f);
             c.Center = new Vector3(0f, 2f, 0f);
         });
+        // The pins float over the building: tapping one picks its building, not the one behind.
+        var pinTap = new GameObject("PinTap", root.Transform) { Layer = BuildingLayer };
+        pinTap.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(2.4f, 2.4f, 2.4f);
+            c.Center = new Vector3(0f, PinHeight, 0f);
+        });
         var sprite = FarmBuildingIcons.Get(plan.Name, plan.Walls, plan.Roof);
         var upgrades = new List<FarmIdleBuilding.BuildingUpgrade>();
         for (var t = 0; t < plan.Tracks.Length && t < model.Tracks.Count; t++)
@@ -118,7 +128,7 @@ public static class FarmYardBuilder
                 price = track.Price,
                 gains = track.Gains,
                 isAdUpgrade = track.IsAd,
-                sprite = sprite,
+                sprite = FarmTrackIcons.Get(track.Icon),
                 upgradeParts = new List<GameObject>(model.Tracks[t]),
             });
         }
@@ -139,13 +149,14 @@ public static class FarmYardBuilder
             b.m_plot = plot;
             b.m_upgradePin = up;
             b.m_buildingCanvas = canvas;
+            b.m_tapSound = plan.Call;
         });
     }
 
     /// <summary>A floating round marker over a building that bobs to catch the eye.</summary>
     private static GameObject Pin(Transform building, string name, Sprite icon, Color color)
     {
-        var rect = WorldCanvas(building, name, new Vector2(180f, 180f), new Vector3(0f, 5.2f, 0f));
+        var rect = WorldCanvas(building, name, new Vector2(180f, 180f), new Vector3(0f, PinHeight, 0f));
         var disc = RectTransform.Create("Disc", rect);
         disc.Stretch();
         var face = UIPaint.Solid(disc, color, 90f);
@@ -208,6 +219,8 @@ public static class FarmYardBuilder
         rect.LocalPosition = at;
         rect.LocalScale = new Vector3(0.01f);
         rect.GameObject.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        // Boards and pins never catch the finger: a tap on them reaches the building's tap box behind.
+        rect.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         rect.GameObject.AddComponent<CanvasLookAtCamera>();
         return rect;
     }
@@ -216,7 +229,7 @@ public static class FarmYardBuilder
     private static Transform BuildPin(Transform farm)
     {
         var pin = new GameObject("BuildPin", farm);
-        var rect = WorldCanvas(pin.Transform, "Marker", new Vector2(240f, 240f), new Vector3(0f, 5.4f, 0f));
+        var rect = WorldCanvas(pin.Transform, "Marker", new Vector2(240f, 240f), new Vector3(0f, PinHeight, 0f));
         var ring = RectTransform.Create("Ring", rect);
         ring.Stretch();
         UIPaint.Solid(ring, Color.White, 120f).RaycastTarget = false;

@@ -182,17 +182,7 @@ public sealed partial class MainPanel
         }
     }
 
-    private void OnStartCaseFadeIn()
-    {
-        var info = GameManager.currentLevelInfo;
-        if (UIManager is { } manager && manager.panels.TryGetValue(typeof(GamePanel), out var panel) && panel is GamePanel gamePanel)
-        {
-            manager.OpenPanel(gamePanel, pushHistory: true, additive: false);
-            gamePanel.Init(info.levelIndex, info.m_levelType);
-        }
-        GameManager.Instance?.StartGame(info.levelIndex, info.m_levelType);
-        FXManager.Instance?.FadeOut(true);
-    }
+    private void OnStartCaseFadeIn() => JobLaunch.OpenRecordedJob(UIManager);
 
     /// <summary>Without transition effects in the scene the screen changes after the same delay, uncovered.</summary>
     private static IEnumerator RunAfter(float delay, Action action)

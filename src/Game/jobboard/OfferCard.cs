@@ -140,13 +140,22 @@ public sealed class OfferCard : Behaviour
                         : app.GetFamousHardPrice().ToString(CultureInfo.InvariantCulture);
                 }
             }
+            else if (type == GamePanel.CaseType.SecretJob)
+            {
+                // The secret job pays its own reward and costs nothing: it was earned with the day's missions.
+                SetText(m_rewardTxt, app.GetSecretCaseReward());
+            }
+            else if (type == GamePanel.CaseType.VIPJob)
+            {
+                SetText(m_rewardTxt, app.GetVipCaseReward());
+            }
         }
         var comment = asBestOffer ? 4 : RankComment(reward, app?.config.game.rewardRankSteps ?? Array.Empty<int>());
         for (var i = 0; i < m_commentOnRewards.Length; i++)
             m_commentOnRewards[i]?.SetActive(i == comment);
         // A plainly shown card greets with a happy farmer only when the pay is good.
         m_animator?.SetBool(OfferCardAnimations.GoodPayParameter, comment >= 2);
-        m_costParent?.SetActive(true);
+        m_costParent?.SetActive(type is not (GamePanel.CaseType.SecretJob or GamePanel.CaseType.VIPJob));
         m_rewardParent?.SetActive(true);
         m_jobDoneParent?.SetActive(false);
         m_jobFailedParent?.SetActive(false);

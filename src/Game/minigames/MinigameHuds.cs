@@ -4,16 +4,19 @@ using Loam.UI;
 using Quillet.Content;
 using Quillet.InputControllers;
 using Quillet.Minigames.Clean;
+using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GuessEgg;
+using Quillet.Minigames.Harvest;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.ReleaseFruits;
 using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.SortObjects;
+using Quillet.Minigames.Stamp;
 using Quillet.UI;
 using Quillet.UI.MainScene;
 
@@ -61,6 +64,16 @@ public static class MinigameHuds
         GuessEggMinigameManager.attachedUI = guessEgg;
         input.m_moreSlideAreas.Add(BackSlideArea(guessEgg));
 
+        var collectEgg = CollectEggHud.Build(uiRoot);
+        ui.m_panels.Add(collectEgg);
+        CollectEggMinigameManager.attachedUI = collectEgg;
+        input.m_moreSlideAreas.Add(BackSlideArea(collectEgg));
+
+        var stamp = StampHud.Build(uiRoot);
+        ui.m_panels.Add(stamp);
+        StampMinigameManager.attachedUI = stamp;
+        input.m_moreSlideAreas.Add(BackSlideArea(stamp));
+
         var clean = CleanHud.Build(uiRoot);
         ui.m_panels.Add(clean);
         CleanMinigameManager.attachedUI = clean;
@@ -83,6 +96,10 @@ public static class MinigameHuds
         ui.m_panels.Add(release);
         ReleaseFruitsMinigameManager.attachedUI = release;
         input.m_moreSlideAreas.Add(BackSlideArea(release));
+
+        var harvest = HarvestFruitMinigamePanel.Create(uiRoot);
+        ui.m_panels.Add(harvest);
+        HarvestFruitMinigameManager.attachedUI = harvest;
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

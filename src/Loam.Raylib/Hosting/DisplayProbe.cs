@@ -11,7 +11,7 @@ public static class DisplayProbe
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public const string MissingMessage =
-        "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set): run headless, or under a virtual display such as xvfb-run.";
+        "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set): run with --headless, or under a virtual display such as xvfb-run.";
 
     /// <summary>Throws a clear error when no display exists.</summary>
     public static void Require()

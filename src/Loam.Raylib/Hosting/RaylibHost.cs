@@ -57,6 +57,8 @@ public sealed class RaylibHost : IHost
         if (!IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 context).");
         SetExitKey(KeyboardKey.Null);
+        if (m_options.Icon is { } icon)
+            SetIcon(icon);
         SetWindowMinSize(180, 320);
         if (m_options.TargetFrameRate > 0)
             SetTargetFPS(m_options.TargetFrameRate);
@@ -232,6 +234,22 @@ public sealed class RaylibHost : IHost
         m_meshes.EndFrame();
         m_targets.FreeReleased();
         m_audio?.Update();
+    }
+
+    private static unsafe void SetIcon(Loam.Rendering.Image icon)
+    {
+        fixed (Loam.Mathematics.Color32* pixels = icon.Pixels)
+        {
+            // raylib copies the pixels into the window system's icon, so the pin can end here.
+            SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     /// <summary>The haptic stand-in's shake for this frame, in framebuffer pixels.</summary>

@@ -17,6 +17,9 @@ public sealed class RaylibHostOptions
     public bool HighDpi { get; init; } = true;
     public Action<ServiceRegistry>? RegisterServices { get; init; }
 
+    /// <summary>The window's icon (RGBA, rows from the top); none keeps the system's default.</summary>
+    public Loam.Rendering.Image? Icon { get; init; }
+
     /// <summary>Opens the audio device and registers the sound player (silent when no device opens).</summary>
     public bool Audio { get; init; } = true;
 

@@ -8,11 +8,11 @@ namespace Loam.Services;
 /// </summary>
 public static class DamagedFile
 {
-    public static void SetAside(string path, string reason)
+    public static void SetAside(string path, string reason, string next = "using defaults")
     {
         var movedTo = SafeFile.MoveAside(path);
         Log.Warning(movedTo is null
-            ? $"'{Path.GetFileName(path)}' is unreadable ({reason}); using defaults."
-            : $"'{Path.GetFileName(path)}' is unreadable ({reason}); using defaults, the file was kept as '{Path.GetFileName(movedTo)}'.");
+            ? $"'{Path.GetFileName(path)}' is unreadable ({reason}); {next}."
+            : $"'{Path.GetFileName(path)}' is unreadable ({reason}); {next}, the file was kept as '{Path.GetFileName(movedTo)}'.");
     }
 }

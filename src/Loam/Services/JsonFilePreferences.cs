@@ -98,33 +98,59 @@ public sealed class JsonFilePreferences : IPreferences
 
     private static string Checked(string key) => key ?? throw new ArgumentNullException(nameof(key));
 
+    // A damaged or missing file falls back to its last good copy, so the data cache (consent, A/B
+    // group, counters) survives one bad write. The main file is set aside first, so the next save
+    // writes a fresh file without copying anything over the good copy.
     private void Load()
     {
-        switch (BoundedFile.TryRead(FilePath, MaxFileBytes, out var content))
+        var backup = SafeFile.BackupPath(FilePath);
+        if (TryLoad(FilePath, out var reason))
+            return;
+        var mainMissing = reason is null;
+        var backupExists = File.Exists(backup);
+        if (!mainMissing)
+            DamagedFile.SetAside(FilePath, reason!, backupExists ? "trying its last good copy" : "using defaults");
+        if (!backupExists)
+            return;
+        if (TryLoad(backup, out var backupReason))
+        {
+            Log.Warning($"'{Path.GetFileName(FilePath)}' was restored from its last good copy.");
+            m_dirty = true;
+            return;
+        }
+        Log.Warning($"The last good copy of '{Path.GetFileName(FilePath)}' is unreadable too ({backupReason ?? "missing"}); using defaults.");
+    }
+
+    /// <summary>True when <paramref name="path"/> was read; otherwise the values stay empty and
+    /// <paramref name="reason"/> says why, or is null when there is no file.</summary>
+    private bool TryLoad(string path, out string? reason)
+    {
+        reason = null;
+        m_values.DeleteAll();
+        switch (BoundedFile.TryRead(path, MaxFileBytes, out var content))
         {
             case BoundedReadResult.Missing:
-                return;
+                return false;
             case BoundedReadResult.TooLarge:
-                DamagedFile.SetAside(FilePath, $"larger than {MaxFileBytes} bytes");
-                return;
+                reason = $"larger than {MaxFileBytes} bytes";
+                return false;
             case BoundedReadResult.Failed:
-                Log.Warning($"Could not read '{Path.GetFileName(FilePath)}'; using defaults.");
-                return;
+                reason = "it could not be read";
+                return false;
         }
         try
         {
             using var document = JsonDocument.Parse(content, new JsonDocumentOptions { MaxDepth = 8 });
-            if (!TryReadDocument(document.RootElement, out var reason))
-            {
-                m_values.DeleteAll();
-                DamagedFile.SetAside(FilePath, reason);
-            }
+            if (TryReadDocument(document.RootElement, out var invalid))
+                return true;
+            reason = invalid;
         }
-        catch (JsonException error)
+        catch (Exception error) when (DecodingFailure.Is(error))
         {
-            m_values.DeleteAll();
-            DamagedFile.SetAside(FilePath, "not valid JSON: " + error.Message);
+            reason = "not valid JSON: " + error.Message;
         }
+        m_values.DeleteAll();
+        return false;
     }
 
     private bool TryReadDocument(JsonElement root, out string reason)

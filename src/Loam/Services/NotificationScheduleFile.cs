@@ -84,7 +84,7 @@ public static class NotificationScheduleFile
             }
             return true;
         }
-        catch (JsonException error)
+        catch (Exception error) when (DecodingFailure.Is(error))
         {
             reason = "not valid JSON: " + error.Message;
             return false;

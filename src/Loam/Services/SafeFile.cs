@@ -11,12 +11,14 @@ public static class SafeFile
 {
     public const string BackupSuffix = ".bak";
 
+    private const string TemporarySuffix = ".tmp";
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
     {
         var full = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(directory);
-        var temporary = Path.Combine(directory, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
+        var temporary = TemporaryPathOf(full);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
@@ -25,7 +27,7 @@ public static class SafeFile
                 stream.Flush(flushToDisk: true);
             }
             if (File.Exists(full))
-                File.Copy(full, full + BackupSuffix, overwrite: true);
+                RefreshBackup(full);
             File.Move(temporary, full, overwrite: true);
         }
         finally
@@ -33,6 +35,30 @@ public static class SafeFile
             if (File.Exists(temporary))
                 TryDelete(temporary);
         }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that runs killed mid-write left in <paramref name="directory"/>.
+    /// Only files named the way this writer names them, and only those of processes that are gone.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string directory)
+    {
+        var removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(directory, "." + "*" + TemporarySuffix))
+            {
+                if (WriterOf(Path.GetFileName(file)) is not { } pid || IsRunning(pid))
+                    continue;
+                if (TryDelete(file))
+                    removed++;
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not look for stale temporary files in '{directory}': {error.Message}");
+        }
+        return removed;
     }
 
     public static void WriteAllText(string path, string content) =>
@@ -65,14 +91,72 @@ public static class SafeFile
         }
     }
 
-    private static void TryDelete(string path)
+    private static string TemporaryPathOf(string full) =>
+        Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Environment.ProcessId}{TemporarySuffix}");
+
+    /// <summary>
+    /// Copies the current file to the last good copy through a temporary file and a rename, so a
+    /// kill mid-copy never leaves a truncated copy. A copy that cannot be refreshed (a folder in
+    /// its place, no permission, a full disk) is reported and the save goes ahead without it.
+    /// </summary>
+    private static void RefreshBackup(string full)
+    {
+        var backup = full + BackupSuffix;
+        var temporary = TemporaryPathOf(backup);
+        try
+        {
+            using (var source = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read))
+            using (var target = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            {
+                source.CopyTo(target);
+                target.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, backup, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The last good copy of '{Path.GetFileName(full)}' could not be refreshed: {error.Message}");
+        }
+        finally
+        {
+            if (File.Exists(temporary))
+                TryDelete(temporary);
+        }
+    }
+
+    // ".name.<pid>.tmp": the process id sits between the last two dots.
+    private static int? WriterOf(string fileName)
+    {
+        var end = fileName.Length - TemporarySuffix.Length;
+        var start = fileName.LastIndexOf('.', end - 1) + 1;
+        return start > 1 && int.TryParse(fileName.AsSpan(start, end - start), out var pid) ? pid : null;
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+            return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            return false;
         }
     }
 }

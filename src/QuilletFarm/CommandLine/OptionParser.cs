@@ -34,6 +34,7 @@ public static class OptionParser
           --size WxH         window size in pixels (default 540x960)
           --mute             no sound (the audio device stays closed)
           --audio-out FILE   record what the game plays (after the mixer) to FILE as WAV
+          --write-icon FILE  write the program's icon to FILE as PNG and exit
           --dev              the developer's tools: the F1 overlay and the debug keys (always on
                              in a Debug build)
           --bench            run the benchmark scene and print frame timings and allocations
@@ -90,6 +91,7 @@ public static class OptionParser
                 case "--mute": NoValue(); options = options with { Mute = true }; break;
                 case "--dev": NoValue(); options = options with { Dev = true }; break;
                 case "--audio-out": options = options with { AudioOutPath = NonEmpty(argument, Value()) }; break;
+                case "--write-icon": options = options with { WriteIconPath = NonEmpty(argument, Value()) }; break;
                 case "--bench": NoValue(); options = options with { Bench = true }; break;
                 case "--log-level":
                     var level = Value();

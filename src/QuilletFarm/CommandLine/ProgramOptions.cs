@@ -33,6 +33,9 @@ public sealed record ProgramOptions
 
     /// <summary>Record the mix to this WAV file; null records nothing.</summary>
     public string? AudioOutPath { get; init; }
+
+    /// <summary>Write the program's icon here as PNG and exit.</summary>
+    public string? WriteIconPath { get; init; }
     public bool Bench { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool ShowHelp { get; init; }

@@ -27,7 +27,7 @@ public sealed class ProgramSession : IDisposable
         var session = new ProgramSession(options);
         // A headless run without an explicit folder must not touch the player's real save.
         if (options.DataDirectory is not null || !options.Headless)
-            session.DataFolder = DataFolderLocator.Locate(options.DataDirectory);
+            session.DataFolder = LocateFolder(options.DataDirectory);
         // Opened first: a path that cannot be written is a usage error, before anything else starts.
         if (options.AudioOutPath is { } audioOut)
             session.m_recording = OpenRecording(audioOut);
@@ -52,6 +52,7 @@ public sealed class ProgramSession : IDisposable
             RememberPlacement = !m_options.Bench,
             SizeGiven = m_options.SizeGiven,
             AudioRecording = m_recording,
+            Icon = Quillet.Content.Sprites.GameIcon.Paint(),
             // The benchmark measures the work, not the wait for the display.
             VSync = !m_options.Bench,
             TargetFrameRate = m_options.Bench ? 0 : 60,
@@ -68,6 +69,24 @@ public sealed class ProgramSession : IDisposable
             Log.Info($"Recorded {recording.SamplesWritten / (double)recording.SampleRate:0.0} s of sound to {recording.Path}.");
         }
         m_log?.Dispose();
+    }
+
+    private static DataFolder LocateFolder(string? explicitPath)
+    {
+        try
+        {
+            var folder = DataFolderLocator.Locate(explicitPath);
+            // A character device such as /dev/null passes as a folder name but holds nothing.
+            if (!Directory.Exists(folder.Root))
+                throw new IOException("it is not a folder");
+            SafeFile.RemoveStaleTemporaries(folder.Root);
+            return folder;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            var shown = explicitPath ?? "the default data folder";
+            throw new DataFolderException($"the data folder '{shown}' cannot be used ({error.Message}); pass --data-dir with a folder you can write", error);
+        }
     }
 
     private static WavWriter OpenRecording(string path)

@@ -11,6 +11,8 @@ public sealed class SimulatedAdSettingsTests
     [InlineData("{\"fill\":\"FAIL\",\"loadLatencySeconds\":1e9}", SimulatedFill.Fail, 120f, false)]
     [InlineData("{\"fill\":\"7\",\"loadLatencySeconds\":\"soon\"}", SimulatedFill.Fill, 1f, false)]
     [InlineData("[1,2,3]", SimulatedFill.Fill, 1f, false)]
+    [InlineData("{\"fill\":\"\\ud800\"}", SimulatedFill.Fill, 1f, false)]
+    [InlineData("{\"\\udc00\":1,\"fill\":\"fail\"}", SimulatedFill.Fill, 1f, false)]
     [InlineData("not json at all", SimulatedFill.Fill, 1f, false)]
     public void TheFileSetsWhatItValidlySays(string text, SimulatedFill fill, float latency, bool closeWhenFinished)
     {

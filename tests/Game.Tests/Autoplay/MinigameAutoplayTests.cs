@@ -30,4 +30,12 @@ public sealed class MinigameAutoplayTests
         Assert.Contains("autoplay: 1 jobs, 1 won", output);
         Assert.DoesNotContain("stopped", output);
     }
+
+    [Fact]
+    public void TheComputerPlayerWinsAJobOfFourDrawingAndHerdingMinigames()
+    {
+        var output = AutoplayJob.Play(ShippedLevelPlans.Find("Pig Parade"), seed: 2);
+        Assert.Contains("job 1: won", output);
+        Assert.DoesNotContain("stopped", output);
+    }
 }

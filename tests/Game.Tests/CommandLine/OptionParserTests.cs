@@ -12,7 +12,7 @@ public sealed class OptionParserTests
         {
             "--data-dir", "/tmp/farm", "--headless", "--frames=600", "--script", "a.txt", "--screenshot", "s.png",
             "--scene", "showcase", "--autoplay", "3", "--accept-videos", "--seed=-7", "--size", "720x1280", "--mute", "--bench",
-            "--log-level", "warning", "--dev",
+            "--log-level", "warning", "--dev", "--audio-out=run.wav", "--write-icon", "icon.png",
         });
         Assert.Equal("/tmp/farm", options.DataDirectory);
         Assert.True(options.Headless);
@@ -31,6 +31,7 @@ public sealed class OptionParserTests
         Assert.True(options.SizeGiven);
         Assert.False(OptionParser.Parse(Array.Empty<string>()).SizeGiven);
         Assert.False(OptionParser.Parse(Array.Empty<string>()).Dev);
+        Assert.Equal(("run.wav", "icon.png"), (options.AudioOutPath, options.WriteIconPath));
     }
 
     [Theory]

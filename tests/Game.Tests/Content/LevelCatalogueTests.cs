@@ -7,6 +7,7 @@ using Quillet.Core;
 using Quillet.LevelFlow;
 using Quillet.Minigames;
 using Quillet.Minigames.Clean;
+using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
@@ -16,6 +17,7 @@ using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.SeparateObjects;
+using Quillet.Minigames.Stamp;
 using Quillet.UI.MainScene;
 using Runner = Quillet.LevelFlow.Level;
 
@@ -127,6 +129,16 @@ public sealed class LevelCatalogueTests
                 Assert.All(guess.m_pivots, p => Assert.All(p.m_linkedPoints, i => Assert.InRange(i, 0, guess.pointsHierarchy.Length - 1)));
                 Assert.NotEmpty(guess.m_eggsOrig!.GameObject.GetComponentsInChildren<Loam.Rendering.MeshRenderer>());
                 break;
+            case StampMinigameManager belt:
+                Assert.Equal(MiniGameType.Stamp, belt.minigameType);
+                Assert.InRange(belt.m_goodElementID, 0, belt.m_elementsToSpawnArray.Length - 1);
+                Assert.True(belt.m_stampTransform!.Position.Y > 0f, "the stamp starts above the belt");
+                break;
+            case CollectEggMinigameManager coop:
+                Assert.Equal(MiniGameType.CollectEgg, coop.minigameType);
+                Assert.NotNull(coop.m_fleePoint);
+                Assert.True(coop.m_allEggs.Count >= coop.m_EggToCollect, "enough eggs to keep the counter's total");
+                break;
             case EncloseAnimalMinigameManager enclose:
                 Assert.Equal(MiniGameType.EncloseAnimals, enclose.minigameType);
                 Assert.NotEmpty(enclose.m_fences);
@@ -153,6 +165,17 @@ public sealed class LevelCatalogueTests
                 Assert.NotNull(push.m_configs.target);
                 Assert.NotNull(push.m_volumeSpawner);
                 Assert.Null(push.m_volumeSpawner!.Problem);
+                break;
+            case Quillet.Minigames.Harvest.HarvestFruitMinigameManager harvest:
+                Assert.Equal(MiniGameType.HarvestFruits, harvest.minigameType);
+                Assert.Equal(harvest.m_trees.Length, harvest.m_treesCameras.Length);
+                Assert.All(harvest.m_trees, t => Assert.NotEmpty(t.m_fruits));
+                break;
+            case Quillet.Minigames.ReleaseFruits.ReleaseFruitsMinigameManager pins:
+                Assert.Contains(pins.minigameType, new[] { MiniGameType.ReleaseFruits, MiniGameType.ReleaseFood });
+                Assert.Equal(pins.m_tractors.Count, pins.m_pins.Count);
+                // Every receiver has pieces to catch, so each can be completed.
+                Assert.All(pins.m_tractors, t => Assert.NotEmpty(t.m_allowedObjects));
                 break;
             case AGrabThrowMinigameManager yard:
                 Assert.Contains(yard.minigameType, new[] { MiniGameType.SortAnimals, MiniGameType.SortEggs, MiniGameType.SortFruits, MiniGameType.SeparateAnimals, MiniGameType.SeparateFruits });

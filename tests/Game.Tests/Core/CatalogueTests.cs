@@ -37,6 +37,18 @@ public sealed class CatalogueTests
         Assert.True(config.game.changeOfBadgeLevels.Length >= assets.badges.Length);
     }
 
+    [Fact]
+    public void TheShippedMissionSets_AskForEveryMinigameTheLevelsHold()
+    {
+        var assets = ShippedCatalogue.CreateAssets();
+        var asked = assets.dailyMissions.SelectMany(set => set.missions)
+            .Where(mission => mission.missionType == MissionType.CheckXSpecificMinigameCount)
+            .Select(mission => mission.miniGameType).ToHashSet();
+
+        Assert.NotEmpty(assets.levelMinigameKinds);
+        Assert.Equal([], assets.levelMinigameKinds.Except(asked));
+    }
+
     [Theory]
     [InlineData(1UL, 0)]
     [InlineData(4UL, 0)]
@@ -65,6 +77,8 @@ public sealed class CatalogueTests
         { "predefined series too short", (_, assets) => assets.predefinedLevels.Add(new PredefinedLevels { levelIDs = [0, 1, 2] }), "series 0 has 3 levels" },
         { "predefined bad index", (_, assets) => assets.predefinedLevels.Add(new PredefinedLevels { levelIDs = [0, 1, 2, 8] }), "names level 8" },
         { "reward draw with no room", (config, _) => config.game.midCaseMaxReward = 15, "midCaseMaxReward 15" },
+        { "mission kind no level holds", (_, assets) => assets.levelMinigameKinds = [MiniGameType.HoldSow], "counts MilkingCow, which no level of the catalogue holds" },
+        { "no secret level", (_, assets) => assets.secretLevels = [], "There is no secret level" },
         { "fruit list incomplete", (_, assets) => assets.fruits = new Fruits[5], "5 fruit entries" },
         { "fruit without its sign", (_, assets) => assets.fruits[(int)ObjectsLists.fruits.MANGO].signTexture = null, "of MANGO lacks" },
         { "animal without its model", (_, assets) => assets.animalMeshes[(int)ObjectsLists.animals.GOOSE] = null!, "GOOSE has no model" },

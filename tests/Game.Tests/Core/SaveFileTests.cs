@@ -127,6 +127,7 @@ public sealed class SaveFileTests
             { "trailing bytes", [.. good, 0x00] },
             { "no message end", [.. good[..^1], 0x0A] },
             { "invalid UTF-8", SaveBytes.Frame([.. "{\"co"u8.ToArray(), 0xC3, 0x28, .. "ins\":5}"u8.ToArray()]) },
+            { "lone surrogate in a key", SaveBytes.Frame("{\"coins\":5, \"\\ud800\": 1}") },
             { "JSON syntax error", SaveBytes.Frame("{\"coins\":5") },
             { "root not an object", SaveBytes.Frame("[1,2]") },
             { "uint32 overflow", SaveBytes.Frame("{\"dayCount\":4294967296}") },
@@ -187,6 +188,40 @@ public sealed class SaveFileTests
         File.WriteAllBytes(fixture.SavePath, full[..(full.Length / 2)]);
 
         Assert.Equal(10UL, fixture.LoadedStore().coins);
+    }
+
+    [Fact]
+    public void MissingFile_WithAGoodCopy_LoadsTheCopy_AndTheNextSavesKeepIt()
+    {
+        using var fixture = new StoreFixture();
+        File.WriteAllBytes(fixture.BackupPath, SaveBytes.Frame("{\"coins\":777}"));
+
+        var store = fixture.LoadedStore();
+        Assert.Equal(777UL, store.coins);
+        store.coins = 800;
+        store.SaveDatas();
+        store.coins = 900;
+        store.SaveDatas();
+
+        // The copy holds the save before the last one, never the defaults.
+        File.Delete(fixture.SavePath);
+        Assert.Equal(800UL, fixture.LoadedStore().coins);
+    }
+
+    [Fact]
+    public void UnwritableGoodCopy_NeverBlocksTheSave()
+    {
+        using var fixture = new StoreFixture();
+        var store = fixture.LoadedStore();
+        store.coins = 780;
+        store.SaveDatas();
+        Directory.CreateDirectory(fixture.BackupPath);
+        store.coins = 1170;
+
+        store.SaveDatas();
+
+        Assert.False(store.dirty);
+        Assert.Equal(1170UL, fixture.LoadedStore().coins);
     }
 
     [Fact]

@@ -76,7 +76,12 @@ public sealed class EncloseTests
         Assert.False(fence.m_isOnEndPoint);
         Assert.False(fence.m_endParticles.IsPlaying);
         Assert.Equal(2, fence.m_fixedPoints.Count);
+        // The line snaps back with the knob, in the same frame and after the next physics steps.
+        AssertNear(Knob(field), fence.m_fixedPoints[1], 1e-3f);
+        AssertNear(Knob(field), fence.m_lineRenderer!.GetPosition(1), 1e-3f);
+        field.Engine.RunFrames(3);
         AssertNear(Knob(field), fence.m_controller!.Transform.Position, 1e-3f);
+        AssertNear(Knob(field), fence.m_controller.rigidbody!.Position, 1e-3f);
         Assert.Contains(fence, field.Minigame.m_fences);
 
         // Picking the knob up and letting go at once, far from the end, closes nothing.

@@ -100,4 +100,19 @@ public sealed class FarmBuildingTests
         Assert.Null(run.Farm.m_selectedBuilding);
         Assert.True(run.Gems.GameObject.ActiveSelf, "The due hour is offered once the video is over.");
     }
+
+    [Fact]
+    public void Tapping_the_build_pin_opens_the_building_under_it()
+    {
+        using var run = new FarmRun(coins: 500);
+        var pin = run.Farm.m_buildPinTransform!;
+        Assert.True(pin.GameObject.ActiveSelf);
+        var target = run.Building(0);
+        Assert.Equal(target.Transform.Position, pin.Position);
+
+        run.TapWorld(pin.Position + new System.Numerics.Vector3(0f, FarmYardBuilder.PinHeight, 0f));
+
+        Assert.True(run.NewBuilding.GameObject.ActiveSelf);
+        Assert.Same(target, run.NewBuilding.m_activeBuilding);
+    }
 }

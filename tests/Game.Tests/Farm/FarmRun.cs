@@ -87,11 +87,16 @@ internal sealed class FarmRun : IDisposable
     private static bool Near(Vector2 point, Vector2 middle) =>
         MathF.Abs(point.X - middle.X) < middle.X * 0.6f && MathF.Abs(point.Y - middle.Y) < middle.Y * 0.5f;
 
-    private Vector2 WindowPointOf(FarmIdleBuilding building)
+    private Vector2 WindowPointOf(FarmIdleBuilding building) => WindowPointOf(building.Transform.Position + new Vector3(0f, 1f, 0f));
+
+    private Vector2 WindowPointOf(Vector3 world)
     {
-        var screen = Camera.Main!.WorldToScreenPoint(building.Transform.Position + new Vector3(0f, 1f, 0f));
+        var screen = Camera.Main!.WorldToScreenPoint(world);
         return Engine.Layout.ScreenToWindow(new Vector2(screen.X, screen.Y));
     }
+
+    /// <summary>Taps where the farm camera shows a world point.</summary>
+    public void TapWorld(Vector3 world) => Tap(WindowPointOf(world));
 
     /// <summary>A quick finger drag in window pixels, over a few frames.</summary>
     public void Drag(Vector2 from, Vector2 to)

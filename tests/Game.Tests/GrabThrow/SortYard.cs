@@ -102,10 +102,6 @@ public sealed class SortYard : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        FXManager.IsFading = false;
-        GameHaptics.isVibrationActive = null!;
-        Quillet.LevelFlow.Level.continued = false;
-        Quillet.LevelFlow.Level.minigameFinished = false;
-        Quillet.LevelFlow.Level.minigameSkipped = false;
+        Game.Tests.Level.MinigameStatics.Reset();
     }
 }

@@ -37,6 +37,11 @@ public sealed class CurrencyScreensTests
         run.Seconds(0.55f);
         Assert.Equal(MoneyTopCanvas.Idle, run.Bar.m_hardT);
         Assert.Equal("1", run.Bar.m_hardText!.Value);
+
+        // The counts were heard ticking as they ran, spaced rather than one per frame.
+        var plays = run.Run.Engine.Services.Get<RecordingSoundPlayer>().Plays;
+        Assert.InRange(plays.Count(p => p.ClipName == "CoinTick"), 20, 130);
+        Assert.Contains(plays, p => p.ClipName == "GemTick");
     }
 
     [Fact]

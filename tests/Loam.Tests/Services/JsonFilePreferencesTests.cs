@@ -76,11 +76,44 @@ public sealed class JsonFilePreferencesTests : IDisposable
     [InlineData("{ \"ints\": { \"a\": 99999999999 } }")]
     [InlineData("{ \"floats\": { \"a\": \"Bogus\" } }")]
     [InlineData("{ \"strings\": { \"a\": null } }")]
+    [InlineData("{ \"strings\": { \"a\": \"\\ud800\" } }")]
+    [InlineData("{ \"ints\": { \"\\ud800\": 1 } }")]
     [InlineData("{ \"ints\": { \"ok\": 3 }, \"strings\": { \"b\": { \"deep\": [[[[[[[[[[1]]]]]]]]]] } } }")]
     public void A_damaged_file_gives_defaults_one_warning_and_is_moved_aside(string content)
     {
         File.WriteAllText(FilePath, content);
         AssertDamagedFileHandled(content.Length);
+    }
+
+    [Theory]
+    [InlineData("{ \"strings\": { \"consent\": \"\\ud800\" } }")]
+    [InlineData("{ \"ints\": ")]
+    [InlineData(null)]
+    public void A_damaged_or_missing_file_is_restored_from_its_last_good_copy_which_later_saves_keep(string? damaged)
+    {
+        var first = new JsonFilePreferences(m_folder);
+        first.SetString("consent", "yes");
+        first.SetInt("group", 2);
+        first.Save();
+        first.SetInt("group", 3);
+        first.Save();
+        if (damaged is null)
+            File.Delete(FilePath);
+        else
+            File.WriteAllText(FilePath, damaged);
+
+        var restored = new JsonFilePreferences(m_folder);
+        Assert.Equal("yes", restored.GetString("consent"));
+        Assert.Equal(2, restored.GetInt("group"));
+        restored.SetInt("counter", 1);
+        restored.Save();
+        restored.SetInt("counter", 2);
+        restored.Save();
+
+        var again = new JsonFilePreferences(m_folder);
+        Assert.Equal(("yes", 2, 2), (again.GetString("consent"), again.GetInt("group"), again.GetInt("counter")));
+        var backup = new JsonFilePreferences(SafeFile.BackupPath(FilePath));
+        Assert.Equal(("yes", 2), (backup.GetString("consent"), backup.GetInt("group")));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Loam.Diagnostics;
+using Loam.Services;
 using Vantor.Json;
 using Vantor.Services.DevTools.Cache;
 
@@ -101,7 +102,7 @@ public sealed class DataSave
         {
             return defaultValue;
         }
-        catch (JsonException error)
+        catch (Exception error) when (DecodingFailure.Is(error))
         {
             Log.Warning($"The saved user data '{key}' does not read as {typeof(T).Name}: {error.Message}");
             return defaultValue;

@@ -7,7 +7,7 @@ namespace Quillet.Content.Farm;
 /// <summary>
 /// What one building of the shipped farm is: its name, where it stands in the farmyard (x, z from
 /// the farm's centre), its price in coins or videos, its base gems per hour, its tracks, the model
-/// that grows with them and the colours of its icon.
+/// that grows with them, the colours of its icon and the call its animals give when it is tapped.
 /// </summary>
 public sealed record FarmBuildingPlan(
     string Name,
@@ -18,4 +18,5 @@ public sealed record FarmBuildingPlan(
     FarmTrackPlan[] Tracks,
     Func<Transform?, BuildingRig> Model,
     Color32 Walls,
-    Color32 Roof);
+    Color32 Roof,
+    Quillet.Audio.SoundCue? Call = null);

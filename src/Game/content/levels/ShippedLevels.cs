@@ -2,15 +2,18 @@ using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
 using Quillet.Minigames.Clean;
+using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.Push;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.GuessEgg;
+using Quillet.Minigames.Harvest;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.ReleaseFruits;
+using Quillet.Minigames.Stamp;
 using static Quillet.Content.Models.AnimalKind;
 using static Quillet.Content.Models.CropKind;
 using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
@@ -79,6 +82,12 @@ public static class ShippedLevels
             SortEggs((EggKind.Blue, 2), (EggKind.White, 3), (EggKind.Brown, 2)),
             Path(PathFields.Zigzag, 0.5f, Chicken, Chicken),
             SeparateAnimals((Chicken, 3), (Cow, 2), (Sheep, 2))),
+        Plan("Apple Picking", 4, JobIcon.Apple,
+            HarvestTrees(Fruit.APPLE, 4, 5)),
+        Plan("Orchard Morning", 6, JobIcon.Apple,
+            Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            HarvestTrees(Fruit.ORANGE, 5, 6, 4),
+            SortFruits((Fruit.ORANGE, 3), (Fruit.APPLE, 2))),
         Plan("Fruit Stand", 2, JobIcon.Apple,
             SortFruits((Fruit.APPLE, 2), (Fruit.BANANA, 2), (Fruit.ORANGE, 2))),
         Plan("Orchard Market", 7, JobIcon.Apple,
@@ -109,6 +118,18 @@ public static class ShippedLevels
             Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
             GuessEgg(3, 0, 5, 1.3f, 0.8f),
             Clean((Pig, 0.9f))),
+        Plan("Breakfast Eggs", 2, JobIcon.Egg,
+            CollectEgg(3, 2, 3, 2, 1, 3)),
+        Plan("Coop Chores", 6, JobIcon.Egg,
+            Milking(0, 1),
+            CollectEgg(2, 3, 0, 3, 2, 2, 2),
+            GuessEgg(3, 2, 5, 1.3f, 0.8f)),
+        Plan("Pig Stamps", 3, JobIcon.Pig,
+            Stamp(4, 3f, Pig, Cow, Sheep)),
+        Plan("Market Tags", 7, JobIcon.Cow,
+            Harvest(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            Stamp(5, 3.4f, Cow, Sheep, Pig, Chicken),
+            CollectEgg(3, 2, 3, 2, 1, 3)),
         Plan("Dry Spell", 6, JobIcon.WaterDrop,
             Water(WaterFields.TwoTroughs)),
         Plan("Herding Time", 7, JobIcon.Cow,
@@ -232,6 +253,12 @@ public static class ShippedLevels
     /// <summary>A milking stall: cup by cup from the left, the teat it belongs to.</summary>
     private static LevelStage Milking(params int[] cupTargets) => new MilkingCowStage(new MilkingCowSetup(cupTargets));
 
+    /// <summary>A stamping belt: how many to stamp, its speed, and the riders, the wanted one first.</summary>
+    private static LevelStage Stamp(int toStamp, float speed, params AnimalKind[] riders) => new StampStage(new StampSetup(riders, toStamp, speed));
+
+    /// <summary>A coop: how many eggs lie under each hen, row by row from the back.</summary>
+    private static LevelStage CollectEgg(params int[] eggsUnderHens) => new CollectEggStage(new CollectEggSetup(eggsUnderHens));
+
     /// <summary>A shell game: hens in the row, the one on the eggs, swaps, the first swap's seconds and how much quicker each next one is.</summary>
     private static LevelStage GuessEgg(int hens, int goodHen, int swaps, float firstSwap, float quickening) =>
         new GuessEggStage(new GuessEggSetup(hens, goodHen, swaps, firstSwap, quickening));
@@ -260,6 +287,9 @@ public static class ShippedLevels
     /// <summary>Eggs into crates, each (left to right) taking its shell and count.</summary>
     private static LevelStage SortEggs(params (EggKind Kind, int Count)[] crates) =>
         new SortStage(MiniGameType.SortEggs, new SortLayout(Pens(crates, static k => (int)k)));
+
+    /// <summary>A row of trees of <paramref name="kind"/> to shake bare one after another, with their fruit counts.</summary>
+    private static LevelStage HarvestTrees(Fruit kind, params int[] fruitsPerTree) => new HarvestStage(new HarvestLayout(kind, fruitsPerTree));
 
     /// <summary>Fruit into crates, each (left to right) taking its fruit and count.</summary>
     private static LevelStage SortFruits(params (Fruit Kind, int Count)[] crates) =>

@@ -31,6 +31,13 @@ public sealed partial class ApplicationManager
 
     private TimeZoneInfo zone => m_clock.TimeZone;
 
+    /// <summary>Time left until the next local midnight, when the next day begins.</summary>
+    public TimeSpan TimeUntilNextDay()
+    {
+        var utcNow = m_clock.UtcNow;
+        return DayCalendar.NextLocalMidnightUtc(utcNow, zone) - utcNow;
+    }
+
     /// <summary>At start-up: first launch, a new day since the last quit, consecutive days, then the midnight timer.</summary>
     public void CheckAppLaunchTimes()
     {

@@ -76,6 +76,10 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         m_localization = Find<ILocalization>(services);
         m_localization?.AddTerms(EnglishTerms.Language, EnglishTerms.all);
         m_localization?.AddTerms(FrenchTerms.Language, FrenchTerms.all);
+        m_localization?.AddTerms(EnglishTerms.Language, Quillet.UI.Missions.MissionTerms.English);
+        m_localization?.AddTerms(FrenchTerms.Language, Quillet.UI.Missions.MissionTerms.French);
+        m_localization?.AddTerms(EnglishTerms.Language, Quillet.JobBoard.Famous.FamousTerms.English);
+        m_localization?.AddTerms(FrenchTerms.Language, Quillet.JobBoard.Famous.FamousTerms.French);
         if (m_localization is not null && Find<IPreferences>(services) is { } preferences)
             GameLanguage.Apply(m_localization, preferences);
 

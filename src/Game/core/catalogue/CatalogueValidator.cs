@@ -24,6 +24,9 @@ public static class CatalogueValidator
         CheckMissions(assets, problems);
         CheckBadges(config.game, assets, problems);
         CheckPredefinedLevels(assets, problems);
+        // The secret job of the day is picked modulo their number.
+        if (assets.secretLevels.Length == 0)
+            problems.Add("There is no secret level; the daily missions open one.");
         CheckModels(assets, problems);
         problems.AddRange(assets.levelProblems);
         return problems;
@@ -102,6 +105,8 @@ public static class CatalogueValidator
             return;
         if (mission.miniGameType < FirstPlayableMinigame)
             problems.Add($"{where} counts {mission.miniGameType}, which no minigame of the game plays.");
+        else if (!assets.levelMinigameKinds.Contains(mission.miniGameType))
+            problems.Add($"{where} counts {mission.miniGameType}, which no level of the catalogue holds.");
         // Only the first slot whose mission carries a kind counts its wins.
         for (var earlier = 0; earlier < slot; earlier++)
         {

@@ -29,4 +29,7 @@ public sealed partial class GameAssets
 
     /// <summary>What the level authoring found wrong in the shipped levels (a field that cannot be won), refused at start.</summary>
     public List<string> levelProblems = [];
+
+    /// <summary>The minigame kinds the catalogue's levels hold: a mission may only count wins of these.</summary>
+    public IReadOnlyCollection<MiniGameType> levelMinigameKinds = [];
 }

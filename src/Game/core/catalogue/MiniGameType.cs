@@ -51,4 +51,7 @@ public enum MiniGameType
     SeparateAnimals = 41,
     EncloseAnimals = 42,
     DrawPathToTruck = 43,
+
+    /// <summary>Stamping the wanted elements on a conveyor; no stored number names it, so it takes the next free one.</summary>
+    Stamp = 44,
 }

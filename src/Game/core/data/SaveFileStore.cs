@@ -23,14 +23,21 @@ internal sealed class SaveFileStore
     public SavedDatas? Load()
     {
         var file = path;
+        var backup = SafeFile.BackupPath(file);
         if (!File.Exists(file))
-            return null;
+        {
+            // A run killed between setting a damaged file aside and writing the next save leaves
+            // only the last good copy; the first save after this will not copy over it.
+            if (!File.Exists(backup))
+                return null;
+            Log.Warning($"{SavedDatas.FILENAME} is missing; its last good copy is used.");
+            return TryReadFile(backup, out var kept) ? kept : null;
+        }
         if (TryReadFile(file, out var datas))
             return datas;
 
         Log.Warning($"{SavedDatas.FILENAME} could not be read; it is set aside and the last good copy is tried.");
         SetAside(file);
-        var backup = SafeFile.BackupPath(file);
         if (File.Exists(backup) && TryReadFile(backup, out datas))
             return datas;
         return null;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Loam.Services;
 
 namespace Quillet.Core;
 
@@ -25,11 +26,7 @@ internal static class SavedDatasJsonReader
                 ReadField(datas, property.Name, property.Value);
             return true;
         }
-        catch (JsonException)
-        {
-            return false;
-        }
-        catch (FormatException)
+        catch (Exception error) when (DecodingFailure.Is(error))
         {
             return false;
         }

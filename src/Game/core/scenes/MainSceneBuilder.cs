@@ -34,6 +34,8 @@ public static class MainSceneBuilder
             Quillet.JobBoard.JobBoardScene.AddScreens(screens, uiRoot);
             Quillet.Minigames.MinigameHuds.AddTo(screens, uiRoot);
             Quillet.Farm.FarmScreensBuilder.AddTo(screens, uiRoot);
+            Quillet.UI.Missions.MissionScreensBuilder.AddTo(screens, uiRoot);
+            Quillet.JobBoard.Famous.FamousPanelBuilder.AddTo(screens, uiRoot);
         });
         Quillet.Farm.FarmYardBuilder.Build();
         Quillet.JobBoard.JobBoardScene.Connect(ui, manager);

@@ -1,5 +1,6 @@
 using Loam;
 using Loam.UI;
+using Quillet.Audio;
 using Quillet.Core;
 using Quillet.Helpers;
 
@@ -153,7 +154,11 @@ public sealed class MoneyTopCanvas : AUITopCanvas
             if (m_coinT < m_timer)
             {
                 m_currentCoin = m_startCoin + m_incCoin * m_coinT / m_timer;
+                var before = m_shownCoin;
                 ShowCoins((long)m_currentCoin);
+                // The count is heard as it runs (the bank spaces repeats, so a fast count is a patter, not a buzz).
+                if (m_shownCoin != before)
+                    Sounds.PlayVaried(SoundCue.CoinTick, 0.5f);
             }
             else
             {
@@ -171,13 +176,20 @@ public sealed class MoneyTopCanvas : AUITopCanvas
             if (m_hardT < m_hardTimer)
             {
                 m_currentHard = m_startHard + m_incHard * m_hardT / m_hardTimer;
+                var before = m_shownHard;
                 ShowHard((long)m_currentHard);
+                if (m_shownHard != before)
+                    Sounds.PlayVaried(SoundCue.GemTick, 0.5f);
             }
             else
             {
                 m_hardT = Idle;
+                var before = m_shownHard;
                 if (ApplicationManager.singleton is { isDataLoaded: true } application)
                     ShowHard((long)application.datas.hardCurrencies);
+                // A single gem lands on the last frame: it is heard landing.
+                if (m_shownHard != before)
+                    Sounds.PlayVaried(SoundCue.GemTick, 0.5f);
                 m_hardIconScaleLoop?.StopLoop();
                 m_hardTextScaleLoop?.StopLoop();
                 m_hardParticleSystem?.Stop();

@@ -24,11 +24,29 @@ public static class DesktopAnalyticsProviders
         var clock = EngineServices.Find<IClock>(engine) ?? UtcSystemClock.Instance;
         if (folder is null)
             Log.Warning("No data folder is registered; analytics calls are kept in memory only.");
+        else if (!CanWriteUnder(folder))
+            folder = null;
         return
         [
             new FacebookAnalytics(new DesktopAppEventsSdk(new AnalyticsCallLog(FACEBOOK_FILE, folder, clock))),
             new GameAnalyticsProvider(new DesktopDesignEventsSdk(new AnalyticsCallLog(GAME_ANALYTICS_FILE, folder, clock))),
             new TenjinProvider(_ => new DesktopAttributionSdk(new AnalyticsCallLog(TENJIN_FILE, folder, clock))),
         ];
+    }
+
+    // An "analytics" entry of the wrong kind (a file, no permission) turns analytics files off for
+    // the run instead of stopping the game; the calls are still made and kept in memory.
+    private static bool CanWriteUnder(IDataFolder folder)
+    {
+        try
+        {
+            folder.PathOf(FACEBOOK_FILE);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The data folder's 'analytics' cannot be used ({error.Message}); analytics calls are kept in memory only for this run.");
+            return false;
+        }
     }
 }

@@ -3,7 +3,7 @@ using Loam;
 
 namespace Quillet.Content.Models;
 
-/// <summary>A stone windmill; it grows its four sails one by one, flour sacks and a balcony.</summary>
+/// <summary>A stone windmill; it grows its four turning sails one by one, flour sacks and a balcony.</summary>
 public static class WindmillModel
 {
     private static readonly Vector3 s_hub = new(0f, 4.6f, -0.95f);
@@ -24,6 +24,15 @@ public static class WindmillModel
         {
             var angle = 45f + i * 90f;
             rig.Part("windmill sail " + i, b => Sail(b, angle), s_hub);
+        }
+        // The sails hang on one turning rotor, so a sail that pops in lines up with the others.
+        var rotor = new GameObject("Rotor", rig.Root.Transform);
+        rotor.Transform.LocalPosition = s_hub;
+        rotor.AddComponent<Quillet.Visual.Rotation>(r => r.rotation = new Vector3(0f, 0f, 0.6f));
+        foreach (var sail in rig.Tracks[0])
+        {
+            sail.Transform.SetParent(rotor.Transform, false);
+            sail.Transform.LocalPosition = Vector3.Zero;
         }
         rig.Track();
         ReadOnlySpan<Vector3> sacks = [new(1.9f, 0f, -1.5f), new(2.6f, 0f, -1.2f), new(2.2f, 0.6f, -1.35f)];

@@ -119,6 +119,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
         else if (tag == ObstacleTag && m_grabbedPoint)
         {
             Sounds.Play(SoundCue.Mistake);
+            PathEffects.Bump.Instantiate(hit.Point, Quaternion.Identity);
             ResetMinigame();
             m_grabbedPoint = false;
         }

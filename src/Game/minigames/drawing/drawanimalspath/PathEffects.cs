@@ -21,6 +21,10 @@ public static class PathEffects
     public static Prefab Connected { get; } = new("PathConnectedFX", parent => Burst(parent, "PathConnectedFX", 40, 6f, 0.28f, 1.4f,
         new Color(1f, 0.86f, 0.25f), new Color(0.55f, 0.9f, 0.4f)));
 
+    /// <summary>The red puff where a drawn path ran into an obstacle and was erased.</summary>
+    public static Prefab Bump { get; } = new("PathBumpFX", parent => Burst(parent, "PathBumpFX", 22, 4f, 0.24f, 0.6f,
+        new Color(0.95f, 0.22f, 0.18f), new Color(1f, 0.6f, 0.4f)));
+
     /// <summary>The sparkle of a collected pick-up.</summary>
     public static Prefab Perfect { get; } = new("PathPerfectFX", parent => Burst(parent, "PathPerfectFX", 14, 3f, 0.18f, 0.7f,
         new Color(1f, 0.95f, 0.55f), Color.White));

@@ -2,6 +2,7 @@ using Loam;
 using Loam.Controls;
 using Loam.Physics;
 using Loam.Rendering;
+using Quillet.Content;
 using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
@@ -23,7 +24,7 @@ public sealed class DrawWaterPathMinigameManager : AMinigameManager
     /// <summary>Seconds from the last connection to the win: the water's run and the trough filling.</summary>
     public const float WinDelay = 3f;
 
-    public const string Hint = "Draw the water to the troughs!";
+    public static string Hint => GameTexts.Get("hud_water_hint");
 
     /// <summary>A dry trough: the point a channel must reach, the animals waiting by it, its water.</summary>
     public sealed class Target

@@ -85,12 +85,14 @@ public sealed class WaterPath : Behaviour
                 targets.RemoveAt(i);
                 return true;
             }
-            DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!);
+            if (DrawnPath.Drag(m_points, point, segmentLength, m_splineAnchorPrefab!, m_splineAnchorHolder!))
+                Sounds.PlayVaried(SoundCue.PathDraw, 1f, 0.1f);
             UpdateTangents();
         }
         else if (tag == DrawWaterPathMinigameManager.ObstacleTag && m_grabbedPoint)
         {
             Sounds.Play(SoundCue.Mistake);
+            PathEffects.Bump.Instantiate(hit.Point, Quaternion.Identity);
             ResetPath();
         }
         return false;
@@ -116,6 +118,9 @@ public sealed class WaterPath : Behaviour
     {
         if (isConnected)
             return;
+        // Called every frame the finger is up; only a channel that was there is heard going.
+        if (m_splineAnchorHolder!.ChildCount > 2)
+            Sounds.Play(SoundCue.PathErase);
         DrawnPath.Erase(m_splineAnchorHolder!, m_points, m_startPointPosition);
         WaterMaterial?.SetFloat(FillAmountProperty, 0f);
         m_grabbedPoint = false;

@@ -1,5 +1,6 @@
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI.InGame;
 
 namespace Quillet.Minigames.Drawing.Enclose;
@@ -11,7 +12,7 @@ namespace Quillet.Minigames.Drawing.Enclose;
 /// </summary>
 public sealed class EncloseAnimalMinigamePanel : AMinigamePanel
 {
-    public const string HintText = "Drag the knob round the poles!";
+    public static string HintText => GameTexts.Get("hud_enclose_hint");
 
     public static EncloseAnimalMinigamePanel Create(RectTransform parent)
     {

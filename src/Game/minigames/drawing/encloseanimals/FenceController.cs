@@ -29,6 +29,8 @@ public sealed class FenceController : Behaviour
         if (rigidbody is null)
             return;
         rigidbody.Position = m_startPosition;
+        // A move still pending from the drag would carry the body back to the finger.
+        rigidbody.MovePosition(m_startPosition);
         Transform.Position = m_startPosition;
     }
 

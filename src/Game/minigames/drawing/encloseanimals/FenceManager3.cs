@@ -220,9 +220,12 @@ public sealed class FenceManager3 : Behaviour
         m_fixedPoints.Clear();
         m_controller!.ResetPosition();
         m_fixedPoints.Add(startTop);
-        m_fixedPoints.Add(KnobPosition);
+        // The knob's home, not its body's pose: the body lands there only at the next physics step.
+        m_fixedPoints.Add(m_controller.m_startPosition);
         UpdateLineRenderer();
         m_nextObstacleID = 0;
+        // Back to its resting size before it pulses again: a doubled knob would hide the poles round it.
+        m_controller.Transform.LocalScale = Vector3.One;
         StartIdlePulse();
         GameHaptics.Play(HapticPulse.MediumImpact);
         Sounds.Play(SoundCue.Mistake);

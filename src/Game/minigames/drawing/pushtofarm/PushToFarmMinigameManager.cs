@@ -3,6 +3,7 @@ using Loam.Rendering;
 using Loam.Services;
 using Loam.UI;
 using Quillet.Audio;
+using Quillet.Content;
 using Quillet.FX;
 using Quillet.LevelFlow;
 
@@ -15,7 +16,7 @@ namespace Quillet.Minigames.Drawing.Push;
 /// </summary>
 public sealed class PushToFarmMinigameManager : AMinigameManager
 {
-    public const string Title = "RETURNS THEM TO THE BARN";
+    public static string Title => GameTexts.Get("hud_push_title");
     public const float WinDelay = 2f;
     public const float LoseDelay = 1f;
 

@@ -3,6 +3,7 @@ using Loam;
 using Loam.Animation;
 using Loam.Mathematics;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI.InGame;
 using Quillet.UI.Kit;
 using UIImage = Loam.UI.Image;
@@ -16,7 +17,7 @@ namespace Quillet.Minigames.Drawing.Push;
 /// </summary>
 public sealed class PushToFarmMinigamePanel : AMinigamePanel
 {
-    public const string FingersTip = "Right-click pins an extra finger!";
+    public static string FingersTip => GameTexts.Get("hud_push_fingers");
 
     public Text? m_titleText;
     public UIImage[] m_animalIcons = [];

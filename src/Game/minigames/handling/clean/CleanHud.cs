@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.Mathematics;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI;
 using Quillet.UI.Kit;
 
@@ -14,8 +15,8 @@ namespace Quillet.Minigames.Clean;
 /// </summary>
 public static class CleanHud
 {
-    public const string Title = "WASH THE ANIMALS";
-    public const string HintText = "HOLD AND SPRAY THE MUD AWAY";
+    public static string Title => GameTexts.Get("hud_clean_title");
+    public static string HintText => GameTexts.Get("hud_clean_hint");
 
     public static CleanMinigamePanel Build(Transform parent)
     {
@@ -37,15 +38,11 @@ public static class CleanHud
 
         var hint = KitHint.Bottom(page, HintText);
 
-        foreach (var graphic in page.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = false;
-        var panel = page.GameObject.AddComponent<CleanMinigamePanel>(p =>
+        return KitHud.Seal<CleanMinigamePanel>(page, p =>
         {
             p.m_tutorialGO = hint.GameObject;
             p.m_gauge = gauge;
             p.m_countText = count;
         });
-        page.GameObject.SetActive(false);
-        return panel;
     }
 }

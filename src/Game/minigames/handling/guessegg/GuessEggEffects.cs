@@ -1,6 +1,7 @@
 using Loam;
 using Loam.Effects;
 using Loam.Mathematics;
+using Quillet.Content;
 
 namespace Quillet.Minigames.GuessEgg;
 
@@ -9,29 +10,15 @@ public static class GuessEggEffects
 {
     public const float Lifetime = 2.5f;
 
-    public static Prefab Found { get; } = new("Eggs Found FX", parent =>
+    public static Prefab Found { get; } = BurstEffects.OneShot("Eggs Found FX", Lifetime, 60, p =>
     {
-        var root = new GameObject("Eggs Found FX", parent);
-        root.AddComponent<ParticleEffect>(p =>
-        {
-            p.PlayOnEnable = true;
-            p.Looping = false;
-            p.Duration = 0.3f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 60));
-            p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = 0.3f;
-            p.StartSpeed = new FloatRange(1.5f, 3f);
-            p.StartLifetime = new FloatRange(1f, 1.8f);
-            p.StartSize = new FloatRange(0.05f, 0.1f);
-            p.StartColor = new ColorRange(new Color(1f, 0.85f, 0.2f), new Color(1f, 0.5f, 0.6f));
-            p.SizeOverLifetime = static t => 1f - t * 0.5f;
-            p.GravityModifier = 0.4f;
-            p.Drag = 1.2f;
-            p.SimulationSpace = ParticleSpace.World;
-            p.MaxParticles = 64;
-        });
-        EngineObject.Destroy(root, Lifetime);
-        return root;
+        p.ShapeRadius = 0.3f;
+        p.StartSpeed = new FloatRange(1.5f, 3f);
+        p.StartLifetime = new FloatRange(1f, 1.8f);
+        p.StartSize = new FloatRange(0.05f, 0.1f);
+        p.StartColor = new ColorRange(new Color(1f, 0.85f, 0.2f), new Color(1f, 0.5f, 0.6f));
+        p.SizeOverLifetime = static t => 1f - t * 0.5f;
+        p.GravityModifier = 0.4f;
+        p.Drag = 1.2f;
     });
 }

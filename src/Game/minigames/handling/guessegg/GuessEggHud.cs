@@ -31,15 +31,11 @@ public static class GuessEggHud
         image.Color = new Color(0.05f, 0.1f, 0.18f, 0.4f);
         var tapLabel = KitText.Label(band, "Tap Label", TapText, 80f, KitPalette.TextOnColor, shadow: true);
 
-        foreach (var graphic in page.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = false;
-        var panel = page.GameObject.AddComponent<GuessEggMinigamePanel>(p =>
+        return KitHud.Seal<GuessEggMinigamePanel>(page, p =>
         {
             p.m_instructionsText = title;
             p.m_TapToStartPanel = image;
             p.text = tapLabel;
         });
-        page.GameObject.SetActive(false);
-        return panel;
     }
 }

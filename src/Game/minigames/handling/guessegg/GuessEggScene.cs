@@ -55,7 +55,7 @@ public static class GuessEggScene
         {
             var slot = new GameObject("Slot " + i, slotsRoot.Transform);
             slot.Transform.LocalPosition = new Vector3(PlaceX(i, setup.Hens), 0f, 0f);
-            ModelRig.Single("Nest", MeshCache.Get("guess egg nest", NestMesh), slot.Transform);
+            ModelRig.Single("Nest", NestModel.Mesh, slot.Transform);
             fowls[i] = Hen(slot.Transform);
             marks[i] = QuestionMark(slot.Transform);
             if (i == setup.GoodHen)
@@ -149,7 +149,7 @@ public static class GuessEggScene
             egg.Transform.LocalPosition = place;
             egg.AddComponent<MeshRenderer>(r =>
             {
-                r.Mesh = MeshCache.Get("guess egg egg", EggMesh);
+                r.Mesh = EggModel.Mesh;
                 r.Material = new Material(Material.LitShader, "egg") { Color = EggColor };
             });
         }
@@ -184,25 +184,6 @@ public static class GuessEggScene
             b.Block(i % 2 == 0 ? Palette.BarnRed : Palette.Darken(Palette.BarnRed, 0.12f), new Vector3(0f, 0.3f + i * 0.55f, 1.8f), new Vector3(8f, 0.54f, 0.1f));
         b.Block(Palette.White, new Vector3(0f, 1.2f, 1.74f), new Vector3(8f, 0.08f, 0.04f));
         return b.ToMesh("guess egg bench");
-    }
-
-    private static Mesh NestMesh()
-    {
-        var b = ModelRig.Builder();
-        for (var i = 0; i < 12; i++)
-        {
-            var angle = i * MathF.PI / 6f;
-            b.Ball(i % 2 == 0 ? Palette.WheatDark : Palette.Wheat, new Vector3(MathF.Cos(angle) * 0.24f, 0.05f, MathF.Sin(angle) * 0.24f), 0.09f, new Vector3(1.3f, 0.7f, 1f), 6, 4, new Vector3(0f, -i * 30f, 0f));
-        }
-        b.Post(Palette.Darken(Palette.WheatDark, 0.2f), Vector3.Zero, 0.22f, 0.03f, default, 12);
-        return b.ToMesh("guess egg nest");
-    }
-
-    private static Mesh EggMesh()
-    {
-        var b = new Loam.Rendering.Meshes.MeshBuilder();
-        b.Ball(Palette.White, new Vector3(0f, 0.07f, 0f), 0.06f, new Vector3(1f, 1.3f, 1f), 12, 8);
-        return b.ToMesh("guess egg egg");
     }
 
     private static Mesh ArrowMesh()

@@ -33,7 +33,7 @@ public sealed class HoldMinigamePanel : AUIPanel
         rect.Stretch();
         var panel = rect.GameObject.AddComponent<HoldMinigamePanel>();
 
-        var (banner, title) = KitBanner.Title(rect, "HOLD TO SOW", KitPalette.Orange, 780f, 150f);
+        var (banner, title) = KitBanner.Title(rect, GameTexts.Get("hud_hold_sow"), KitPalette.Orange, 780f, 150f);
         banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
         banner.AnchoredPosition = new Vector2(0f, -300f);
         panel.m_titleText = title;

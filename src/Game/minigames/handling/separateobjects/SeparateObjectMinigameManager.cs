@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.Animation;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.Minigames.GrabThrow;
@@ -48,9 +49,9 @@ public sealed class SeparateObjectMinigameManager : AGrabThrowMinigameManager
     {
         base.Init(stepIndex);
         if (minigameType == MiniGameType.SeparateAnimals)
-            attachedUI?.InitTitle("Separate the animals");
+            attachedUI?.InitTitle(GameTexts.Get("hud_separate_animals"));
         else if (minigameType == MiniGameType.SeparateFruits)
-            attachedUI?.InitTitle("Separate the fruits");
+            attachedUI?.InitTitle(GameTexts.Get("hud_separate_fruits"));
     }
 
     public override void UpdateManager()

@@ -1,4 +1,5 @@
 using Loam;
+using Quillet.Content;
 using Quillet.Minigames.GrabThrow;
 
 namespace Quillet.Minigames.SeparateObjects;
@@ -9,10 +10,10 @@ namespace Quillet.Minigames.SeparateObjects;
 /// </summary>
 public sealed class SeparateObjectMinigamePanel : AGrabThrowMinigamePanel
 {
-    public const string HintText = "Fill every pen with its own kind!";
+    public static string HintText => GameTexts.Get("hud_separate_hint");
 
     /// <summary>Shows <paramref name="title"/> in upper case.</summary>
     public void InitTitle(string title) => ShowTitle(title);
 
-    public static SeparateObjectMinigamePanel Create(Transform canvas) => Create<SeparateObjectMinigamePanel>(canvas, "Separate the animals", HintText);
+    public static SeparateObjectMinigamePanel Create(Transform canvas) => Create<SeparateObjectMinigamePanel>(canvas, GameTexts.Get("hud_separate_animals"), HintText);
 }

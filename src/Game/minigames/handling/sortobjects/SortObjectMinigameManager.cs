@@ -4,6 +4,7 @@ using Loam;
 using Loam.Animation;
 using Loam.Routines;
 using Quillet.Audio;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.Minigames.GrabThrow;
@@ -66,17 +67,17 @@ public sealed class SortObjectMinigameManager : AGrabThrowMinigameManager
 
     public static string Title(MiniGameType kind) => kind switch
     {
-        MiniGameType.SortEggs => "Sort the eggs",
-        MiniGameType.SortFruits => "Sort the fruits",
-        MiniGameType.SortAnimals => "Sort the animals",
-        _ => "Sort the objects",
+        MiniGameType.SortEggs => GameTexts.Get("hud_sort_eggs"),
+        MiniGameType.SortFruits => GameTexts.Get("hud_sort_fruits"),
+        MiniGameType.SortAnimals => GameTexts.Get("hud_sort_animals"),
+        _ => GameTexts.Get("hud_sort_objects"),
     };
 
     public static string Hint(MiniGameType kind) => kind switch
     {
-        MiniGameType.SortEggs => "Put each egg in the crate of its colour!",
-        MiniGameType.SortFruits => "Put each fruit in the crate showing it!",
-        MiniGameType.SortAnimals => "Load each animal into the truck showing it!",
+        MiniGameType.SortEggs => GameTexts.Get("hud_sort_eggs_hint"),
+        MiniGameType.SortFruits => GameTexts.Get("hud_sort_fruits_hint"),
+        MiniGameType.SortAnimals => GameTexts.Get("hud_sort_animals_hint"),
         _ => SortObjectMinigamePanel.HintText,
     };
 

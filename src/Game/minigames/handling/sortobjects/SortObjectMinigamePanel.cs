@@ -1,4 +1,5 @@
 using Loam;
+using Quillet.Content;
 using Quillet.Minigames.GrabThrow;
 
 namespace Quillet.Minigames.SortObjects;
@@ -6,10 +7,10 @@ namespace Quillet.Minigames.SortObjects;
 /// <summary>The sorting minigame's HUD: its title and hint (<see cref="AGrabThrowMinigamePanel"/>).</summary>
 public sealed class SortObjectMinigamePanel : AGrabThrowMinigamePanel
 {
-    public const string HintText = "Drop each one in the pen whose sign shows it!";
+    public static string HintText => GameTexts.Get("hud_sort_hint");
 
     /// <summary>Shows <paramref name="title"/> in upper case.</summary>
     public void Init(string title) => ShowTitle(title);
 
-    public static SortObjectMinigamePanel Create(Transform canvas) => Create<SortObjectMinigamePanel>(canvas, "Sort the objects", HintText);
+    public static SortObjectMinigamePanel Create(Transform canvas) => Create<SortObjectMinigamePanel>(canvas, GameTexts.Get("hud_sort_objects"), HintText);
 }

@@ -1,0 +1,106 @@
+using System.Globalization;
+using Loam;
+using Loam.Services;
+using Quillet.Content;
+using Quillet.Core;
+
+namespace Quillet.UI.Missions;
+
+/// <summary>
+/// The sentences of the daily missions, by term: "DailyMission/" and the mission type, and for a
+/// minigame mission the minigame kind after it; each takes the target through {COUNT}.
+/// </summary>
+public static class MissionTerms
+{
+    public const string Prefix = "DailyMission/";
+
+    public static string Term(GameAssets.MissionInfo mission) =>
+        mission.missionType == GameAssets.MissionType.CheckXSpecificMinigameCount
+            ? Prefix + mission.missionType + mission.miniGameType
+            : Prefix + mission.missionType;
+
+    /// <summary>The mission's sentence in the player's language, upper case, with its target in it.</summary>
+    public static string Sentence(GameAssets.MissionInfo mission, int target)
+    {
+        var term = Term(mission);
+        var count = target.ToString(CultureInfo.InvariantCulture);
+        var parameters = new Dictionary<string, string>(1, StringComparer.Ordinal) { ["COUNT"] = count };
+        if (Engine.CurrentOrNull is { } engine && engine.Services.TryGet<ILocalization>(out var localization) && localization.HasTerm(term))
+            return localization.Get(term, parameters, upperCase: true);
+        var text = English.TryGetValue(term, out var english) ? english : term;
+        return TermText.Substitute(text, parameters).ToUpperInvariant();
+    }
+
+    /// <summary>A word of the missions screen in the player's language (English before the texts are loaded).</summary>
+    public static string Text(string term) => GameTexts.GetOr(term, English.TryGetValue(term, out var english) ? english : term);
+
+    public static IReadOnlyDictionary<string, string> English { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["missions_title"] = "DAILY MISSIONS",
+        ["missions_timer"] = "New missions in",
+        ["missions_collect"] = "COLLECT",
+        ["missions_claim"] = "CLAIM",
+        ["missions_done"] = "CLAIMED",
+        ["missions_secret"] = "SECRET JOB",
+        ["missions_secret_hint"] = "Complete the 3 missions to open it",
+        ["missions_play_secret"] = "PLAY!",
+        ["missions_secret_done"] = "Solved! A new one comes tomorrow",
+        [Prefix + "FinishXRegularCase"] = "Finish {COUNT} jobs",
+        [Prefix + "FinishXColdCase"] = "Finish {COUNT} special jobs",
+        [Prefix + "CheckSpecificFamousCaseIndexXFinished"] = "Finish the famous job",
+        [Prefix + "CollectXSoftCurrency"] = "Collect {COUNT} coins",
+        [Prefix + "CollectXHardCurrency"] = "Collect {COUNT} gems",
+        [Play(MiniGameType.HoldSow)] = "Sow {COUNT} fields",
+        [Play(MiniGameType.HoldIrrigate)] = "Water {COUNT} fields",
+        [Play(MiniGameType.HoldHarvest)] = "Harvest {COUNT} fields",
+        [Play(MiniGameType.MilkingCow)] = "Milk {COUNT} cows",
+        [Play(MiniGameType.DrawPathToFarm)] = "Lead {COUNT} herds home",
+        [Play(MiniGameType.DrawPathToTruck)] = "Lead {COUNT} herds to the truck",
+        [Play(MiniGameType.DrawWaterPath)] = "Fill {COUNT} water troughs",
+        [Play(MiniGameType.EncloseAnimals)] = "Fence in animals {COUNT} times",
+        [Play(MiniGameType.PushToFarm)] = "Herd {COUNT} flocks to the farm",
+        [Play(MiniGameType.Clean)] = "Wash {COUNT} muddy animals",
+        [Play(MiniGameType.GuessEgg)] = "Find the egg {COUNT} times",
+        [Play(MiniGameType.SortEggs)] = "Sort {COUNT} egg crates",
+        [Play(MiniGameType.SortAnimals)] = "Load {COUNT} animal trucks",
+        [Play(MiniGameType.SortFruits)] = "Sort {COUNT} fruit stands",
+        [Play(MiniGameType.SeparateFruits)] = "Separate fruits {COUNT} times",
+        [Play(MiniGameType.SeparateAnimals)] = "Split {COUNT} mixed flocks",
+    };
+
+    public static IReadOnlyDictionary<string, string> French { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["missions_title"] = "MISSIONS DU JOUR",
+        ["missions_timer"] = "Nouvelles missions dans",
+        ["missions_collect"] = "GAGNE",
+        ["missions_claim"] = "PRENDRE",
+        ["missions_done"] = "PRIS",
+        ["missions_secret"] = "TRAVAIL SECRET",
+        ["missions_secret_hint"] = "Réussis les 3 missions pour l'ouvrir",
+        ["missions_play_secret"] = "JOUER !",
+        ["missions_secret_done"] = "Réussi ! Un nouveau demain",
+        [Prefix + "FinishXRegularCase"] = "Termine {COUNT} travaux",
+        [Prefix + "FinishXColdCase"] = "Termine {COUNT} travaux spéciaux",
+        [Prefix + "CheckSpecificFamousCaseIndexXFinished"] = "Termine le travail célèbre",
+        [Prefix + "CollectXSoftCurrency"] = "Gagne {COUNT} pièces",
+        [Prefix + "CollectXHardCurrency"] = "Gagne {COUNT} gemmes",
+        [Play(MiniGameType.HoldSow)] = "Sème {COUNT} champs",
+        [Play(MiniGameType.HoldIrrigate)] = "Arrose {COUNT} champs",
+        [Play(MiniGameType.HoldHarvest)] = "Récolte {COUNT} champs",
+        [Play(MiniGameType.MilkingCow)] = "Trais {COUNT} vaches",
+        [Play(MiniGameType.DrawPathToFarm)] = "Ramène {COUNT} troupeaux",
+        [Play(MiniGameType.DrawPathToTruck)] = "Mène {COUNT} troupeaux au camion",
+        [Play(MiniGameType.DrawWaterPath)] = "Remplis {COUNT} abreuvoirs",
+        [Play(MiniGameType.EncloseAnimals)] = "Enclos les bêtes {COUNT} fois",
+        [Play(MiniGameType.PushToFarm)] = "Pousse {COUNT} troupeaux à la ferme",
+        [Play(MiniGameType.Clean)] = "Lave {COUNT} bêtes boueuses",
+        [Play(MiniGameType.GuessEgg)] = "Trouve l'œuf {COUNT} fois",
+        [Play(MiniGameType.SortEggs)] = "Trie {COUNT} caisses d'œufs",
+        [Play(MiniGameType.SortAnimals)] = "Charge {COUNT} camions de bêtes",
+        [Play(MiniGameType.SortFruits)] = "Trie {COUNT} étals de fruits",
+        [Play(MiniGameType.SeparateFruits)] = "Sépare les fruits {COUNT} fois",
+        [Play(MiniGameType.SeparateAnimals)] = "Sépare {COUNT} troupeaux mêlés",
+    };
+
+    private static string Play(MiniGameType kind) => Prefix + nameof(GameAssets.MissionType.CheckXSpecificMinigameCount) + kind;
+}
