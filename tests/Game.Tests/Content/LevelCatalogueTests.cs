@@ -178,6 +178,12 @@ public sealed class LevelCatalogueTests
                 Assert.Equal(harvest.m_trees.Length, harvest.m_treesCameras.Length);
                 Assert.All(harvest.m_trees, t => Assert.NotEmpty(t.m_fruits));
                 break;
+            case Quillet.Minigames.ReleaseFruits.ReleaseFruitsMinigameManager pins:
+                Assert.Contains(pins.minigameType, new[] { MiniGameType.ReleaseFruits, MiniGameType.ReleaseFood });
+                Assert.Equal(pins.m_tractors.Count, pins.m_pins.Count);
+                // Every receiver has pieces to catch, so each can be completed.
+                Assert.All(pins.m_tractors, t => Assert.NotEmpty(t.m_allowedObjects));
+                break;
             case AGrabThrowMinigameManager yard:
                 Assert.Contains(yard.minigameType, new[] { MiniGameType.SortAnimals, MiniGameType.SortEggs, MiniGameType.SortFruits, MiniGameType.SeparateAnimals, MiniGameType.SeparateFruits });
                 Assert.NotNull(yard.m_grabber);

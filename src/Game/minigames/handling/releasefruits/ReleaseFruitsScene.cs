@@ -153,6 +153,8 @@ public static class ReleaseFruitsScene
         eater.Transform.LocalPosition = at + new Vector3(0f, 0f, 1.4f);
         var animal = AnimalModels.Build(receiver.Eater, eater.Transform);
         animal.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+        // Big enough to stand out over the trough wall from the front.
+        animal.Transform.LocalScale = new Vector3(1.5f);
         return Bed(trough.Transform, 0.2f, new Vector3(BoxSize.X + 0.25f, 0.7f, 1.1f), eater.Transform);
     }
 
