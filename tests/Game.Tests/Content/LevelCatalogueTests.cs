@@ -17,7 +17,6 @@ using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.GuessEgg;
 using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
-using Quillet.Minigames.ReleaseFruits;
 using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.Stamp;
 using Quillet.UI.MainScene;
@@ -130,11 +129,6 @@ public sealed class LevelCatalogueTests
                 Assert.NotEmpty(guess.m_pivots);
                 Assert.All(guess.m_pivots, p => Assert.All(p.m_linkedPoints, i => Assert.InRange(i, 0, guess.pointsHierarchy.Length - 1)));
                 Assert.NotEmpty(guess.m_eggsOrig!.GameObject.GetComponentsInChildren<Loam.Rendering.MeshRenderer>());
-                break;
-            case ReleaseFruitsMinigameManager release:
-                Assert.Contains(release.minigameType, new[] { MiniGameType.ReleaseFruits, MiniGameType.ReleaseFood });
-                Assert.NotEmpty(release.m_pins);
-                Assert.NotEmpty(release.m_tractors);
                 break;
             case StampMinigameManager belt:
                 Assert.Equal(MiniGameType.Stamp, belt.minigameType);
