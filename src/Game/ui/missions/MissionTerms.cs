@@ -68,6 +68,10 @@ public static class MissionTerms
         [Play(MiniGameType.SeparateAnimals)] = "Split {COUNT} mixed flocks",
         [Play(MiniGameType.HarvestFruits)] = "Pick {COUNT} fruit trees",
         [Play(MiniGameType.CollectEgg)] = "Gather eggs {COUNT} times",
+        [Play(MiniGameType.Stamp)] = "Stamp {COUNT} belts of animals",
+        [Play(MiniGameType.FillTruckFruits)] = "Load {COUNT} truck yards",
+        [Play(MiniGameType.ReleaseFruits)] = "Fill trailers {COUNT} times",
+        [Play(MiniGameType.ReleaseFood)] = "Feed the animals {COUNT} times",
     };
 
     public static IReadOnlyDictionary<string, string> French { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -104,6 +108,10 @@ public static class MissionTerms
         [Play(MiniGameType.SeparateAnimals)] = "Sépare {COUNT} troupeaux mêlés",
         [Play(MiniGameType.HarvestFruits)] = "Cueille {COUNT} arbres fruitiers",
         [Play(MiniGameType.CollectEgg)] = "Ramasse les œufs {COUNT} fois",
+        [Play(MiniGameType.Stamp)] = "Tamponne {COUNT} tapis de bêtes",
+        [Play(MiniGameType.FillTruckFruits)] = "Charge {COUNT} cours de camions",
+        [Play(MiniGameType.ReleaseFruits)] = "Remplis les remorques {COUNT} fois",
+        [Play(MiniGameType.ReleaseFood)] = "Nourris les bêtes {COUNT} fois",
     };
 
     private static string Play(MiniGameType kind) => Prefix + nameof(GameAssets.MissionType.CheckXSpecificMinigameCount) + kind;
