@@ -41,6 +41,9 @@ public class SteadyStateAllocationTests
     [Fact]
     public void WholeFramesWithAnimationAllocateNoMoreThanWithout()
     {
+        // A first engine pays the process's one-off set-up (caches shared by every engine), which is
+        // not what either measured run is about.
+        MeasureEngineFrames(animate: true);
         var withoutAnimation = MeasureEngineFrames(animate: false);
         var withAnimation = MeasureEngineFrames(animate: true);
 
