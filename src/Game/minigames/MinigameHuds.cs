@@ -56,56 +56,30 @@ public static class MinigameHuds
         input.m_slideArea = BackSlideArea(milking);
         input.m_secondSlideArea = BackSlideArea(drawPath);
 
-        var enclose = EncloseAnimalMinigamePanel.Create((RectTransform)uiRoot);
-        ui.m_panels.Add(enclose);
-        EncloseAnimalMinigameManager.attachedUI = enclose;
-        input.m_moreSlideAreas.Add(BackSlideArea(enclose));
-        var guessEgg = GuessEggHud.Build(uiRoot);
-        ui.m_panels.Add(guessEgg);
-        GuessEggMinigameManager.attachedUI = guessEgg;
-        input.m_moreSlideAreas.Add(BackSlideArea(guessEgg));
+        // The other HUDs each read the finger through an area of their own.
+        T WithArea<T>(T panel) where T : AUIPanel
+        {
+            ui.m_panels.Add(panel);
+            input.m_moreSlideAreas.Add(BackSlideArea(panel));
+            return panel;
+        }
+        T Registered<T>(T panel) where T : AUIPanel
+        {
+            ui.m_panels.Add(panel);
+            return panel;
+        }
 
-        var collectEgg = CollectEggHud.Build(uiRoot);
-        ui.m_panels.Add(collectEgg);
-        CollectEggMinigameManager.attachedUI = collectEgg;
-        input.m_moreSlideAreas.Add(BackSlideArea(collectEgg));
-
-        var stamp = StampHud.Build(uiRoot);
-        ui.m_panels.Add(stamp);
-        StampMinigameManager.attachedUI = stamp;
-        input.m_moreSlideAreas.Add(BackSlideArea(stamp));
-
-        var clean = CleanHud.Build(uiRoot);
-        ui.m_panels.Add(clean);
-        CleanMinigameManager.attachedUI = clean;
-        input.m_moreSlideAreas.Add(BackSlideArea(clean));
-
-        var push = PushToFarmMinigamePanel.Create((RectTransform)uiRoot, 3);
-        ui.m_panels.Add(push);
-        PushToFarmMinigameManager.attachedUI = push;
-        var sort = SortObjectMinigamePanel.Create(uiRoot);
-        ui.m_panels.Add(sort);
-        SortObjectMinigameManager.attachedUI = sort;
-        input.m_moreSlideAreas.Add(BackSlideArea(sort));
-
-        var separate = SeparateObjectMinigamePanel.Create(uiRoot);
-        ui.m_panels.Add(separate);
-        SeparateObjectMinigameManager.attachedUI = separate;
-        input.m_moreSlideAreas.Add(BackSlideArea(separate));
-
-        var harvest = HarvestFruitMinigamePanel.Create(uiRoot);
-        ui.m_panels.Add(harvest);
-        HarvestFruitMinigameManager.attachedUI = harvest;
-
-        var fillTruck = FillTruckHud.Build(uiRoot);
-        ui.m_panels.Add(fillTruck);
-        FillTruckFruitsMinigameManager.attachedUI = fillTruck;
-        input.m_moreSlideAreas.Add(BackSlideArea(fillTruck));
-
-        var release = ReleaseFruitsHud.Build(uiRoot);
-        ui.m_panels.Add(release);
-        ReleaseFruitsMinigameManager.attachedUI = release;
-        input.m_moreSlideAreas.Add(BackSlideArea(release));
+        EncloseAnimalMinigameManager.attachedUI = WithArea(EncloseAnimalMinigamePanel.Create((RectTransform)uiRoot));
+        GuessEggMinigameManager.attachedUI = WithArea(GuessEggHud.Build(uiRoot));
+        CollectEggMinigameManager.attachedUI = WithArea(CollectEggHud.Build(uiRoot));
+        StampMinigameManager.attachedUI = WithArea(StampHud.Build(uiRoot));
+        CleanMinigameManager.attachedUI = WithArea(CleanHud.Build(uiRoot));
+        PushToFarmMinigameManager.attachedUI = Registered(PushToFarmMinigamePanel.Create((RectTransform)uiRoot, 3));
+        SortObjectMinigameManager.attachedUI = WithArea(SortObjectMinigamePanel.Create(uiRoot));
+        SeparateObjectMinigameManager.attachedUI = WithArea(SeparateObjectMinigamePanel.Create(uiRoot));
+        HarvestFruitMinigameManager.attachedUI = Registered(HarvestFruitMinigamePanel.Create(uiRoot));
+        FillTruckFruitsMinigameManager.attachedUI = WithArea(FillTruckHud.Build(uiRoot));
+        ReleaseFruitsMinigameManager.attachedUI = WithArea(ReleaseFruitsHud.Build(uiRoot));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>
