@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.Effects;
 using Loam.Mathematics;
+using Quillet.Content;
 
 namespace Quillet.Minigames.GrabThrow;
 
@@ -14,30 +15,17 @@ public static class GrabThrowEffects
     public const float SparkleLifetime = 1.2f;
 
     /// <summary>A burst of green and gold specks that removes itself.</summary>
-    public static Prefab Sparkle { get; } = new("Sort Sparkle", parent =>
+    public static Prefab Sparkle { get; } = BurstEffects.OneShot("Sort Sparkle", SparkleLifetime, 22, static p =>
     {
-        var root = new GameObject("Sort Sparkle", parent);
-        root.AddComponent<ParticleEffect>(p =>
-        {
-            p.PlayOnEnable = true;
-            p.Looping = false;
-            p.Duration = 0.2f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 22));
-            p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = 0.2f;
-            p.StartSpeed = new FloatRange(1.5f, 3f);
-            p.StartLifetime = new FloatRange(0.4f, 0.8f);
-            p.StartSize = new FloatRange(0.1f, 0.18f);
-            p.StartColor = new ColorRange(new Color(0.55f, 1f, 0.45f), new Color(1f, 0.92f, 0.35f));
-            p.SizeOverLifetime = static t => 1f - t;
-            p.Drag = 2f;
-            p.GravityModifier = 0.3f;
-            p.SimulationSpace = ParticleSpace.World;
-            p.MaxParticles = 32;
-        });
-        EngineObject.Destroy(root, SparkleLifetime);
-        return root;
+        p.ShapeRadius = 0.2f;
+        p.StartSpeed = new FloatRange(1.5f, 3f);
+        p.StartLifetime = new FloatRange(0.4f, 0.8f);
+        p.StartSize = new FloatRange(0.1f, 0.18f);
+        p.StartColor = new ColorRange(new Color(0.55f, 1f, 0.45f), new Color(1f, 0.92f, 0.35f));
+        p.SizeOverLifetime = static t => 1f - t;
+        p.Drag = 2f;
+        p.GravityModifier = 0.3f;
+        p.MaxParticles = 32;
     });
 
     /// <summary>Confetti shot up from a child of <paramref name="host"/>, played on demand.</summary>
