@@ -3,6 +3,7 @@ using Loam;
 using Loam.UI;
 using Quillet.Content;
 using Quillet.InputControllers;
+using Quillet.Minigames.Calibrate;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
@@ -80,6 +81,7 @@ public static class MinigameHuds
         HarvestFruitMinigameManager.attachedUI = Registered(HarvestFruitMinigamePanel.Create(uiRoot));
         FillTruckFruitsMinigameManager.attachedUI = WithArea(FillTruckHud.Build(uiRoot));
         ReleaseFruitsMinigameManager.attachedUI = WithArea(ReleaseFruitsHud.Build(uiRoot));
+        CalibrateFruitsMinigameManager.attachedUI = WithArea(CalibrateFruitsHud.Build(uiRoot));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>
