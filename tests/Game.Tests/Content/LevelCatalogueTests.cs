@@ -194,6 +194,18 @@ public sealed class LevelCatalogueTests
                 Assert.NotNull(fill.m_truckFillingPosition);
                 Assert.NotNull(fill.m_spout);
                 break;
+            case Quillet.Minigames.Calibrate.CalibrateFruitsMinigameManager sieve:
+                Assert.Equal(MiniGameType.CalibrateFruits, sieve.minigameType);
+                Assert.NotEmpty(sieve.m_fallingFruitSpawnerTfms);
+                Assert.True(sieve.m_obstableFruitCount == 0 || sieve.m_obstacleFruitSpawnerTfms.Length > 0, "obstacles need somewhere to lie");
+                Assert.True(sieve.m_fallingFruitCount > 0, "a count to reach");
+                Assert.NotNull(sieve.m_movingContainerRb);
+                Assert.NotNull(sieve.m_backBoxTfm);
+                Assert.NotNull(sieve.m_fruitsDetector);
+                // The counting volume sits in the box the fruit must end in.
+                Assert.Equal(sieve.m_frontBoxStayToWin, sieve.m_fruitsDetector!.Transform.IsChildOf(sieve.m_movingContainerRb!.Transform));
+                Assert.Equal(!sieve.m_frontBoxStayToWin, sieve.m_fruitsDetector.Transform.IsChildOf(sieve.m_backBoxTfm!));
+                break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");
                 break;

@@ -1,6 +1,7 @@
 using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
+using Quillet.Minigames.Calibrate;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
@@ -150,6 +151,15 @@ public static class ShippedLevels
             Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
             FillTruck(Fruit.TOMATO, 3),
             Milking(0, 2, 1)),
+        Plan("Berry Sieve", 3, JobIcon.Apple,
+            Sieve(Fruit.STRAWBERRY, 6, Fruit.ORANGE, 4)),
+        Plan("Sorting Shed", 5, JobIcon.Apple,
+            Harvest(Wheat, 1, 12f, Sheep, 0.09f, 0.5f, 3.5f),
+            Sieve(Fruit.TOMATO, 8, Fruit.MELON, 5),
+            Milking(1, 0, 2)),
+        Plan("Apple Catch", 2, JobIcon.Apple,
+            CatchInSieve(Fruit.APPLE, 5, Fruit.STRAWBERRY, 6),
+            Path(PathFields.OpenMeadow, 0.5f, Sheep, Pig)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -189,6 +199,10 @@ public static class ShippedLevels
             FillTruck(Fruit.ORANGE, 3),
             Path(PathFields.OpenMeadow, 0f, Cow, Pig),
             SortFruits((Fruit.APPLE, 2), (Fruit.PEAR, 2), (Fruit.LEMON, 2))),
+        Plan("The Grading Contest", 2, JobIcon.Apple,
+            Sieve(Fruit.RADISH, 8, Fruit.PUMPKIN, 5),
+            CatchInSieve(Fruit.ORANGE, 6, Fruit.GRAPE, 5),
+            SortFruits((Fruit.ORANGE, 2), (Fruit.TOMATO, 2))),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -285,6 +299,14 @@ public static class ShippedLevels
         new ReleaseFruitsStage(MiniGameType.ReleaseFood, new ReleaseFruitsSetup(Array.ConvertAll(troughs, t => new ReleaseFruitsSetup.Receiver(t.Kind, t.Count, t.Eater))));
 
     /// <summary>A wash bay: the animals in turn, each with how muddy it arrives (0 to 1).</summary>
+    /// <summary>A sieve to shake <paramref name="small"/> through, with <paramref name="big"/> lying in the way.</summary>
+    private static LevelStage Sieve(Fruit small, int count, Fruit big, int obstacles) =>
+        new CalibrateFruitsStage(new CalibrateFruitsSetup(small, count, big, obstacles));
+
+    /// <summary>A sieve to slide under <paramref name="big"/> falling over the crate, with <paramref name="small"/> lying in it.</summary>
+    private static LevelStage CatchInSieve(Fruit big, int count, Fruit small, int obstacles) =>
+        new CalibrateFruitsStage(new CalibrateFruitsSetup(big, count, small, obstacles, FrontBoxStayToWin: true, SpawnInterval: 1.3f));
+
     private static LevelStage Clean(params (AnimalKind Kind, float Mud)[] animals)
     {
         var line = new CleanSetup.Animal[animals.Length];
