@@ -82,6 +82,7 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         BoardScreenVisitAutoplayer.Missions(),
         BoardScreenVisitAutoplayer.Famous(),
         new ReleaseFruitsAutoplayer(),
+        new WeighFruitsAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
 

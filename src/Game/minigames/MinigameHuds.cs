@@ -18,6 +18,7 @@ using Quillet.Minigames.ReleaseFruits;
 using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.SortObjects;
 using Quillet.Minigames.Stamp;
+using Quillet.Minigames.Weigh;
 using Quillet.UI;
 using Quillet.UI.MainScene;
 
@@ -80,6 +81,7 @@ public static class MinigameHuds
         HarvestFruitMinigameManager.attachedUI = Registered(HarvestFruitMinigamePanel.Create(uiRoot));
         FillTruckFruitsMinigameManager.attachedUI = WithArea(FillTruckHud.Build(uiRoot));
         ReleaseFruitsMinigameManager.attachedUI = WithArea(ReleaseFruitsHud.Build(uiRoot));
+        WeighFruitsMinigameManager.attachedUI = WithArea(WeighFruitsHud.Build(uiRoot));
     }
 
     /// <summary>A full-screen slide area behind everything else on <paramref name="panel"/>.</summary>

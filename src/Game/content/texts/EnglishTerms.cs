@@ -97,5 +97,11 @@ public static class EnglishTerms
         ["hud_sort_fruits_hint"] = "Put each fruit in the crate showing it!",
         ["hud_sort_animals_hint"] = "Load each animal into the truck showing it!",
         ["hud_sort_hint"] = "Drop each one in the pen whose sign shows it!",
+        ["hud_weigh_title"] = "WEIGH THE FRUIT",
+        ["hud_weigh_hint"] = "HOLD TO POUR - LET GO ON THE GREEN",
+        ["hud_weigh_perfect"] = "PERFECT!",
+        ["hud_weigh_good"] = "GOOD!",
+        ["hud_weigh_more"] = "MORE!",
+        ["hud_weigh_too_heavy"] = "TOO HEAVY!",
     });
 }
