@@ -43,6 +43,9 @@ public sealed class WeighFruitScale : Behaviour
     /// <summary>The scale's model, shaken by a loss.</summary>
     public Transform? m_body;
 
+    /// <summary>The hopper the fruit drops from; it bumps with each fruit.</summary>
+    public Transform? m_hopper;
+
     public bool canHold;
     public bool done;
     public List<Rigidbody> m_rbs = new();
@@ -182,6 +185,11 @@ public sealed class WeighFruitScale : Behaviour
         body.Velocity = new Vector3(0f, -1.5f, 0f);
         m_rbs.Add(body);
         Sounds.PlayVaried(SoundCue.FruitDrop, 0.7f);
+        if (m_hopper is { } hopper)
+        {
+            Tweens.KillTweensOf(hopper, complete: true);
+            hopper.PunchScale(new Vector3(0.08f, -0.08f, 0.08f), 0.25f, 4, 0.5f).SetTarget(hopper);
+        }
     }
 
     /// <summary>The scale leaves: its fruit rides off in the bowl, still.</summary>

@@ -31,7 +31,7 @@ public static class WeighFruitsHud
         // A dim pill behind the word, so each colour reads over the sky and the stall alike.
         var (verdictBox, _) = KitPanels.Rounded(page, "Verdict", new Vector2(640f, 150f), KitPalette.Dim, 75f, shadow: false);
         verdictBox.AnchorMin = verdictBox.AnchorMax = new Vector2(0.5f, 0.5f);
-        verdictBox.AnchoredPosition = new Vector2(0f, 430f);
+        verdictBox.AnchoredPosition = new Vector2(0f, 480f);
         var verdict = KitText.Label(verdictBox, "Word", "", KitText.Title, KitPalette.Sun, shadow: true);
 
         var hint = KitHint.Bottom(page, HintText);

@@ -58,6 +58,7 @@ public static class WeighFruitsScene
         {
             var authored = setup.Scales[i];
             scales[i] = BuildScale(origin, i, authored, setup);
+            scales[i].m_hopper = hopper.Transform;
             fruits[i] = authored.Fruit;
             sizes[i] = FallingFruit.ScaleFor(authored.Fruit, FruitSize);
             masses[i] = 0.5f;
