@@ -101,5 +101,11 @@ public static class EnglishTerms
         ["hud_calibrate_hint"] = "Slide the sieve: shake the small fruit through!",
         ["hud_calibrate_catch_title"] = "CATCH THE BIG FRUIT",
         ["hud_calibrate_catch_hint"] = "Slide the sieve under the falling fruit!",
+        ["hud_weigh_title"] = "WEIGH THE FRUIT",
+        ["hud_weigh_hint"] = "HOLD TO POUR - LET GO ON THE GREEN",
+        ["hud_weigh_perfect"] = "PERFECT!",
+        ["hud_weigh_good"] = "GOOD!",
+        ["hud_weigh_more"] = "MORE!",
+        ["hud_weigh_too_heavy"] = "TOO HEAVY!",
     });
 }
