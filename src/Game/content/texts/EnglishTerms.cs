@@ -97,5 +97,7 @@ public static class EnglishTerms
         ["hud_sort_fruits_hint"] = "Put each fruit in the crate showing it!",
         ["hud_sort_animals_hint"] = "Load each animal into the truck showing it!",
         ["hud_sort_hint"] = "Drop each one in the pen whose sign shows it!",
+        ["hud_conveyor_title"] = "REMOVE WHAT'S WRONG",
+        ["hud_conveyor_hint"] = "Tap the junk before it falls in the crate!",
     });
 }
