@@ -107,5 +107,7 @@ public static class EnglishTerms
         ["hud_weigh_good"] = "GOOD!",
         ["hud_weigh_more"] = "MORE!",
         ["hud_weigh_too_heavy"] = "TOO HEAVY!",
+        ["hud_conveyor_title"] = "REMOVE WHAT'S WRONG",
+        ["hud_conveyor_hint"] = "Tap the junk before it falls in the crate!",
     });
 }

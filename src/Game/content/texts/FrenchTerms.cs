@@ -107,5 +107,7 @@ public static class FrenchTerms
         ["ingame_leave_question"] = "Veux-tu vraiment quitter la ferme ?",
         ["ingame_leave_accept"] = "Quitter",
         ["ingame_leave_decline"] = "Rester",
+        ["hud_conveyor_title"] = "RETIRE CE QUI NE VA PAS",
+        ["hud_conveyor_hint"] = "Touche les déchets avant qu'ils tombent dans la caisse !",
     }));
 }
