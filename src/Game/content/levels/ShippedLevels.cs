@@ -4,6 +4,7 @@ using Quillet.Core;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.Drawing.CutFruits;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
@@ -150,6 +151,12 @@ public static class ShippedLevels
             Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
             FillTruck(Fruit.TOMATO, 3),
             Milking(0, 2, 1)),
+        Plan("Orchard Rows", 3, JobIcon.Apple,
+            Cut(Fruit.APPLE, 15, 3, 4)),
+        Plan("Pear Picking", 5, JobIcon.Apple,
+            Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
+            Cut(Fruit.PEAR, 20, 3, 4, 4),
+            FillTruck(Fruit.PEAR, 2)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -189,6 +196,10 @@ public static class ShippedLevels
             FillTruck(Fruit.ORANGE, 3),
             Path(PathFields.OpenMeadow, 0f, Cow, Pig),
             SortFruits((Fruit.APPLE, 2), (Fruit.PEAR, 2), (Fruit.LEMON, 2))),
+        Plan("The Lemon Grove", 2, JobIcon.Apple,
+            Cut(Fruit.LEMON, 25, 4, 5, 5),
+            Milking(1, 0, 2),
+            SortFruits((Fruit.LEMON, 3), (Fruit.ORANGE, 2))),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -336,6 +347,9 @@ public static class ShippedLevels
 
     /// <summary>A loading yard: the fruit poured and how many trucks come to be filled.</summary>
     private static LevelStage FillTruck(Fruit fruit, int trucks) => new FillTruckStage(new FillTruckLayout(fruit, trucks));
+
+    /// <summary>A cutting orchard: the fruit, the rotten share in percent, and how many stems hang on each rack in turn.</summary>
+    private static LevelStage Cut(Fruit fruit, int badPercentage, params int[] racks) => new CutFruitsStage(new CutFruitsLayout(fruit, badPercentage, racks));
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>

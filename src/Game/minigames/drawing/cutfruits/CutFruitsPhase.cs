@@ -34,6 +34,9 @@ public sealed class CutFruitsPhase : Behaviour
     /// <summary>Metres a second a cut fruit is flung the way the blade went.</summary>
     public float m_cutPush = 1.6f;
 
+    /// <summary>Largest turn a second a stem is given at the start, in radians.</summary>
+    public float m_startSway = 0.3f;
+
     public readonly List<CutableFruit> m_fruitsToCut = [];
     public readonly List<CutableFruit> m_fruitsNotToCut = [];
     public readonly List<CutableFruit> m_badCuttedFruits = [];
@@ -68,6 +71,9 @@ public sealed class CutFruitsPhase : Behaviour
         {
             var spot = m_spots[i];
             spot.Hang(m_rolled[i] ? badFruitPrefab : fruitPrefab);
+            // A light push so the rack sways from the start, the same way on every run of a seed.
+            if (spot.GetComponent<Rigidbody>() is { } body)
+                body.AngularVelocity = new Vector3(0f, 0f, Engine.Current.Random.Range(-m_startSway, m_startSway));
             (m_rolled[i] ? m_fruitsNotToCut : m_fruitsToCut).Add(spot);
         }
         goodCount = m_fruitsToCut.Count;

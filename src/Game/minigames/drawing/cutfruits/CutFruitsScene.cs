@@ -129,9 +129,10 @@ public static class CutFruitsScene
         var half = FruitSize * 0.5f;
         var spot = new GameObject("Spot", rack) { Layer = CutLayer, Tag = CutFruitsPhase.FruitTag };
         spot.Transform.LocalPosition = hook - new Vector3(0f, stem + half, 0f);
-        ModelRig.Part("Stem", spot.Transform, MeshCache.Get("cut fruits stem " + stem, () => StemMesh(stem)), new Vector3(0f, half, 0f));
+        // The stem starts inside the fruit, which hangs centred on the body.
+        var drawn = stem + half;
+        ModelRig.Part("Stem", spot.Transform, MeshCache.Get("cut fruits stem " + drawn, () => StemMesh(drawn)), Vector3.Zero);
         var fruitParent = new GameObject("FruitParent", spot.Transform).Transform;
-        fruitParent.LocalPosition = new Vector3(0f, -half, 0f);
         var reach = stem + FruitSize;
         var cut = spot.AddComponent<CapsuleCollider>(c =>
         {
@@ -245,7 +246,7 @@ public static class CutFruitsScene
         var random = new RandomSource(31);
         for (var x = -10f; x < length - 10f; x += 3.2f)
         {
-            var tree = TreeModels.AppleTree(origin);
+            var tree = TreeModels.Tree(origin);
             tree.Transform.LocalPosition = new Vector3(x + random.Range(-0.6f, 0.6f), 0f, 7f + random.Range(0f, 2.5f));
             tree.Transform.LocalScale = new Vector3(random.Range(1.3f, 1.7f));
             var bush = TreeModels.Bush(origin);
@@ -273,7 +274,7 @@ public static class CutFruitsScene
     {
         var b = ModelRig.Builder();
         b.Post(Palette.LeafDark, Vector3.Zero, 0.035f, length, segments: 6);
-        b.Leaf(Palette.Leaf, new Vector3(0f, 0.08f, 0f), 0.3f, 0.14f, new Vector3(0f, 0f, 55f));
+        b.Leaf(Palette.Leaf, new Vector3(0f, FruitSize * 0.5f + 0.05f, 0f), 0.3f, 0.14f, new Vector3(0f, 0f, 55f));
         b.Ball(Palette.WoodLight, new Vector3(0f, length, 0f), 0.07f, null, 6, 4);
         return b.ToMesh("cut fruits stem " + length);
     }
