@@ -32,6 +32,14 @@ public sealed class CutFruitsRackTests
         bench.Engine.Step();
     }
 
+    private static void AssertInBasket(CutFruitsMinigameManager game, Vector3 fruit)
+    {
+        var basket = CutFruitsScene.BasketSize;
+        var local = fruit - game.Transform.Position;
+        Assert.InRange(local.X, -basket.X * 0.5f, basket.X * 0.5f);
+        Assert.InRange(local.Y, 0f, basket.Y + CutFruitsScene.FruitSize);
+    }
+
     /// <summary>Turns a spot of the rack in play into a rotten one.</summary>
     private static void Rot(CutFruitsMinigameManager game, CutableFruit spot)
     {
@@ -59,8 +67,7 @@ public sealed class CutFruitsRackTests
         Assert.Equal((1, 5), game.progress);
         bench.Engine.RunFrames(120);
         var landed = middle.Transform.Position;
-        Assert.InRange(landed.Y, 0f, 1.2f);
-        Assert.InRange(landed.X - game.Transform.Position.X, -1.8f, 1.8f);
+        AssertInBasket(game, landed);
         Assert.All([phase.spots[0], phase.spots[2]], s => Assert.False(s.isCut));
         // Still on their hinges: the fruit hangs below its hook.
         Assert.All([phase.spots[0], phase.spots[2]], s => Assert.True(s.Transform.Position.Y > 2.5f));
@@ -101,7 +108,7 @@ public sealed class CutFruitsRackTests
             Assert.InRange(spot.Transform.Position.X - hook.X, -0.5f, 0.5f);
         }
         // The fruit cut from the first rack stayed where it fell.
-        Assert.InRange(only.Transform.Position.X - game.Transform.Position.X, -1.8f, 1.8f);
+        AssertInBasket(game, only.Transform.Position);
         Assert.Null(bench.Outcome);
 
         var y = StemMiddle(next.spots[0]).Y;

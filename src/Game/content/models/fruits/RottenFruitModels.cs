@@ -14,7 +14,7 @@ namespace Quillet.Content.Models;
 /// </summary>
 public static class RottenFruitModels
 {
-    private static readonly Color32 s_rot = new(112, 92, 46);
+    private static readonly Color32 s_rot = new(104, 96, 42);
     private static readonly Color32 s_blotch = new(58, 44, 26);
     private static readonly Color32 s_fly = new(30, 30, 34);
 

@@ -48,6 +48,12 @@ public sealed class CutFruitsMinigameManager : AMinigameManager
     /// <summary>The sparkles over the basket at the win.</summary>
     public ParticleEffect? m_winParticles;
 
+    /// <summary>The basket's woven body, which bounces as each rack is cleared.</summary>
+    public Transform? m_basket;
+
+    /// <summary>The ghost stroke shown until the first cut.</summary>
+    public SwipeGuide? m_swipeGuide;
+
     private float m_slideUntil;
     private bool m_loseShown;
 
@@ -89,6 +95,7 @@ public sealed class CutFruitsMinigameManager : AMinigameManager
             phase.Init(good, m_badFruitPrefab, m_badFruitPercentage);
         if (m_fruitSign is not null)
             m_fruitSign.Material = FruitSignPlate.Material(m_fruitType);
+        m_swipeGuide?.Show();
     }
 
     public override void UpdateManager()
@@ -112,10 +119,16 @@ public sealed class CutFruitsMinigameManager : AMinigameManager
         m_currentPhase++;
         onPhaseWon?.Invoke(m_currentPhase - 1, m_phases.Count);
         GameHaptics.Play(HapticPulse.Success);
+        m_winParticles?.Play();
+        if (m_basket is { } basket)
+        {
+            Tweens.KillTweensOf(basket);
+            basket.LocalScale = Vector3.One;
+            basket.PunchScale(new Vector3(0.12f, 0.2f, 0.12f), 0.5f, 6).SetTarget(basket);
+        }
         if (m_currentPhase >= m_phases.Count)
         {
             Sounds.Play(SoundCue.Success);
-            m_winParticles?.Play();
             Finish(true, WinDelay);
             return;
         }

@@ -32,7 +32,7 @@ public sealed class CutFruitsPhase : Behaviour
     public float m_spaceBetweenRaycast = 0.1f;
 
     /// <summary>Metres a second a cut fruit is flung the way the blade went.</summary>
-    public float m_cutPush = 1.6f;
+    public float m_cutPush = 0.5f;
 
     /// <summary>Largest turn a second a stem is given at the start, in radians.</summary>
     public float m_startSway = 0.3f;

@@ -44,8 +44,8 @@ public static class CutFruitsScene
 
     private const float SpotSpacing = 0.88f;
     private static readonly float[] s_stemLengths = [1.3f, 2.1f, 1.7f, 2.6f, 1.5f];
-    private static readonly Vector3 s_eye = new(0f, 3.4f, -9.6f);
-    private static readonly Vector3 s_look = new(0f, 3.4f, 0f);
+    private static readonly Vector3 s_eye = new(0f, 4.2f, -9.6f);
+    private static readonly Vector3 s_look = new(0f, 3.35f, 0f);
 
     public static CutFruitsMinigameManager Build(Transform? parent, Vector3 localPosition, CutFruitsLayout layout)
     {
@@ -64,24 +64,17 @@ public static class CutFruitsScene
         for (var i = 0; i < layout.Phases.Length; i++)
             phases.Add(Rack(origin, i, layout.Phases[i], cutFX));
 
-        var sign = Basket(origin, layout.Fruit);
+        var (basket, sign) = Basket(origin, layout.Fruit);
         var sparkle = FieldBurst.Create(origin, "Basket Sparkle", new Vector3(0f, 1.4f, 0f), new Color(1f, 0.86f, 0.3f), Color.White, 30);
-        var blade = new GameObject("Blade", origin);
-        var trail = blade.AddComponent<TrailRenderer>(t =>
+        var blade = BladeStreak.Create(origin, "Blade", new Color(0.7f, 0.9f, 1f));
+        blade.GameObject.AddComponent<BladeTrail>(b =>
         {
-            t.Time = 0.18f;
-            t.MinVertexDistance = 0.05f;
-            t.StartWidth = 0.16f;
-            t.EndWidth = 0f;
-            t.StartColor = Color.White;
-            t.EndColor = new Color(0.7f, 0.9f, 1f, 0f);
-            t.Emitting = false;
-        });
-        blade.AddComponent<BladeTrail>(b =>
-        {
-            b.m_trail = trail;
+            b.m_trail = blade;
             b.m_depth = localPosition.Z - 0.6f;
         });
+        var guide = BladeStreak.Create(origin, "Swipe Guide", new Color(1f, 0.8f, 0.15f));
+        ModelRig.Part("Fingertip", guide.Transform, MeshCache.Get("cut fruits fingertip", FingertipMesh), Vector3.Zero);
+        var swipeGuide = guide.GameObject.AddComponent<SwipeGuide>(g => g.m_trail = guide);
 
         var shot = FieldShot.Create(origin, s_eye, s_look);
         return root.AddComponent<CutFruitsMinigameManager>(m =>
@@ -94,7 +87,10 @@ public static class CutFruitsScene
             m.m_fruitPrefabs = GoodTemplates();
             m.m_phases = phases;
             m.m_fruitSign = sign;
+            m.m_basket = basket;
             m.m_winParticles = sparkle;
+            m.m_swipeGuide = swipeGuide;
+            swipeGuide.m_game = m;
         });
     }
 
@@ -215,23 +211,25 @@ public static class CutFruitsScene
     }
 
     /// <summary>The basket under the rack in view, catching what falls; returns its sign, which shows the fruit to pick.</summary>
-    private static MeshRenderer Basket(Transform origin, Fruit kind)
+    private static (Transform body, MeshRenderer sign) Basket(Transform origin, Fruit kind)
     {
-        var basket = ModelRig.Single("Basket", MeshCache.Get("cut fruits basket", BasketMesh), origin);
-        basket.Transform.LocalPosition = Vector3.Zero;
+        // The walls stay put; only the woven body (and its sign) bounces, so fruit resting inside is never shaken out.
+        var basket = new GameObject("Basket", origin);
+        var body = ModelRig.Single("Basket Body", MeshCache.Get("cut fruits basket", BasketMesh), basket.Transform);
         Solid(basket.Transform, new Vector3(0f, 0.1f, 0f), new Vector3(BasketSize.X, 0.2f, BasketSize.Z));
         for (var s = -1; s <= 1; s += 2)
         {
             Solid(basket.Transform, new Vector3(s * BasketSize.X * 0.5f, BasketSize.Y * 0.5f, 0f), new Vector3(0.12f, BasketSize.Y, BasketSize.Z));
             Solid(basket.Transform, new Vector3(0f, BasketSize.Y * 0.5f, s * BasketSize.Z * 0.5f), new Vector3(BasketSize.X, BasketSize.Y, 0.12f));
         }
-        var sign = FruitSignPlate.Attach(basket.Transform, kind, new Vector3(0f, BasketSize.Y * 0.55f, -BasketSize.Z * 0.5f - 0.08f), 0.75f);
-        return sign.GetComponent<MeshRenderer>()!;
+        var sign = FruitSignPlate.Attach(body.Transform, kind, new Vector3(0f, BasketSize.Y * 0.55f, -BasketSize.Z * 0.5f - 0.08f), 0.75f);
+        return (body.Transform, sign.GetComponent<MeshRenderer>()!);
     }
 
-    private static readonly Vector3 s_basketSize = new(3.6f, 1.1f, 1.4f);
+    private static readonly Vector3 s_basketSize = new(4.2f, 0.75f, 1.7f);
 
-    private static Vector3 BasketSize => s_basketSize;
+    /// <summary>The inside of the basket the cut fruit falls into, centred under the rack in view and standing on the ground.</summary>
+    public static Vector3 BasketSize => s_basketSize;
 
     private static void Solid(Transform parent, Vector3 centre, Vector3 size)
     {
@@ -269,6 +267,9 @@ public static class CutFruitsScene
             b.Ball(((int)(x * 10f) & 1) == 0 ? Palette.Leaf : Palette.LeafDark, new Vector3(x, BeamY + 0.3f, 0f), 0.2f, new Vector3(1.3f, 0.8f, 0.9f), 6, 4);
         return b.ToMesh("cut fruits rack");
     }
+
+    /// <summary>The ghost finger's round tip.</summary>
+    private static Mesh FingertipMesh() => ModelRig.Builder().Ball(Palette.White, Vector3.Zero, 0.14f, null, 10, 6).ToMesh("cut fruits fingertip");
 
     private static Mesh StemMesh(float length)
     {
