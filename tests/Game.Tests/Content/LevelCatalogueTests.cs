@@ -222,6 +222,14 @@ public sealed class LevelCatalogueTests
                     Assert.True(s.m_animator!.HasState("Show"));
                     Assert.InRange(s.m_correctHoldDurationWindow.X, 0f, s.m_correctHoldDurationWindow.Y - WeighFruitsSetup.NarrowestWindow);
                 });
+            case Quillet.Minigames.Drawing.CutFruits.CutFruitsMinigameManager cut:
+                Assert.Equal(MiniGameType.CutFruits, cut.minigameType);
+                Assert.NotEmpty(cut.m_phases);
+                Assert.NotNull(cut.m_badFruitPrefab);
+                Assert.NotNull(cut.m_fruitPrefabs[(int)cut.m_fruitType]);
+                // Every spot hangs on a hinge and can be hit by the swipe's rays.
+                Assert.All(cut.m_phases, p => Assert.All(p.GetComponentsInChildren<Quillet.Minigames.Drawing.CutFruits.CutableFruit>(),
+                    s => Assert.True(s.m_stemLink is not null && s.m_cutCollider is not null && s.fruitParent is not null)));
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

@@ -5,6 +5,7 @@ using Quillet.Minigames.Calibrate;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.Drawing.CutFruits;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
@@ -167,6 +168,12 @@ public static class ShippedLevels
             HarvestTrees(Fruit.APPLE, 4, 4),
             Weigh((Fruit.APPLE, 0.5f, 0.7f), (Fruit.PEAR, 0.55f, 0.75f), (Fruit.LEMON, 0.45f, 0.62f)),
             Milking(1, 0)),
+        Plan("Orchard Rows", 3, JobIcon.Apple,
+            Cut(Fruit.APPLE, 15, 3, 4)),
+        Plan("Pear Picking", 5, JobIcon.Apple,
+            Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
+            Cut(Fruit.PEAR, 20, 3, 4, 4),
+            FillTruck(Fruit.PEAR, 2)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -215,6 +222,10 @@ public static class ShippedLevels
             Weigh((Fruit.PEACH, 0.55f, 0.68f), (Fruit.MANGOSTEEN, 0.6f, 0.72f), (Fruit.GOLDENAPPLE, 0.5f, 0.62f)),
             Clean((Sheep, 0.8f)),
             Stamp(4, 3.2f, Sheep, Pig, Cow)),
+        Plan("The Lemon Grove", 2, JobIcon.Apple,
+            Cut(Fruit.LEMON, 25, 4, 5, 5),
+            Milking(1, 0, 2),
+            SortFruits((Fruit.LEMON, 3), (Fruit.ORANGE, 2))),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -374,6 +385,9 @@ public static class ShippedLevels
 
     /// <summary>A loading yard: the fruit poured and how many trucks come to be filled.</summary>
     private static LevelStage FillTruck(Fruit fruit, int trucks) => new FillTruckStage(new FillTruckLayout(fruit, trucks));
+
+    /// <summary>A cutting orchard: the fruit, the rotten share in percent, and how many stems hang on each rack in turn.</summary>
+    private static LevelStage Cut(Fruit fruit, int badPercentage, params int[] racks) => new CutFruitsStage(new CutFruitsLayout(fruit, badPercentage, racks));
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>

@@ -109,5 +109,8 @@ public static class EnglishTerms
         ["hud_weigh_too_heavy"] = "TOO HEAVY!",
         ["hud_conveyor_title"] = "REMOVE WHAT'S WRONG",
         ["hud_conveyor_hint"] = "Tap the junk before it falls in the crate!",
+        ["hud_cut_title"] = "CUT THE FRUIT",
+        ["hud_cut_hint"] = "SWIPE ACROSS THE STEMS, LEAVE THE ROTTEN ONES",
+        ["hud_cut_rotten"] = "ROTTEN FRUIT!",
     });
 }
