@@ -77,6 +77,7 @@ public static class EnglishTerms
         ["hud_hold_irrigate"] = "HOLD TO IRRIGATE",
         ["hud_hold_harvest"] = "HOLD TO HARVEST",
         ["hud_hold_hint"] = "HOLD TO DRIVE - RELEASE TO LET ANIMALS PASS",
+        ["hud_hold_row"] = "ROW {0}/{1}",
         ["hud_milking_hint"] = "Drag each cup onto the teat of its colour!",
         ["hud_path_barn"] = "Draw a path to the barn!",
         ["hud_path_truck"] = "Draw a path to the truck!",

@@ -53,6 +53,7 @@ public static class FrenchTerms
         ["hud_hold_irrigate"] = "MAINTIENS POUR ARROSER",
         ["hud_hold_harvest"] = "MAINTIENS POUR RÉCOLTER",
         ["hud_hold_hint"] = "MAINTIENS POUR AVANCER - LÂCHE POUR LAISSER PASSER LES ANIMAUX",
+        ["hud_hold_row"] = "RANG {0}/{1}",
         ["hud_milking_hint"] = "Glisse chaque gobelet sur la tétine de sa couleur !",
         ["hud_path_barn"] = "Trace un chemin jusqu'à la grange !",
         ["hud_path_truck"] = "Trace un chemin jusqu'au camion !",
