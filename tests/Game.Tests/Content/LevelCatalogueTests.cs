@@ -206,6 +206,7 @@ public sealed class LevelCatalogueTests
                 // The counting volume sits in the box the fruit must end in.
                 Assert.Equal(sieve.m_frontBoxStayToWin, sieve.m_fruitsDetector!.Transform.IsChildOf(sieve.m_movingContainerRb!.Transform));
                 Assert.Equal(!sieve.m_frontBoxStayToWin, sieve.m_fruitsDetector.Transform.IsChildOf(sieve.m_backBoxTfm!));
+                break;
             case WeighFruitsMinigameManager stall:
                 Assert.Equal(MiniGameType.WeighFruits, stall.minigameType);
                 Assert.Equal(WeighFruitsSetup.ScaleCount, stall.m_scales.Length);
@@ -222,6 +223,7 @@ public sealed class LevelCatalogueTests
                     Assert.True(s.m_animator!.HasState("Show"));
                     Assert.InRange(s.m_correctHoldDurationWindow.X, 0f, s.m_correctHoldDurationWindow.Y - WeighFruitsSetup.NarrowestWindow);
                 });
+                break;
             case Quillet.Minigames.Drawing.CutFruits.CutFruitsMinigameManager cut:
                 Assert.Equal(MiniGameType.CutFruits, cut.minigameType);
                 Assert.NotEmpty(cut.m_phases);
