@@ -113,7 +113,8 @@ public sealed class WeighFruitScale : Behaviour
         }
         var released = m_wasHolding;
         m_wasHolding = false;
-        switch (m_clock.Read())
+        var verdict = m_clock.Read();
+        switch (verdict)
         {
             case WeighVerdict.TooHeavy:
                 canHold = false;
@@ -122,7 +123,7 @@ public sealed class WeighFruitScale : Behaviour
             case WeighVerdict.Good:
             case WeighVerdict.Perfect:
                 canHold = false;
-                Win(m_clock.Read());
+                Win(verdict);
                 break;
             default:
                 if (released)

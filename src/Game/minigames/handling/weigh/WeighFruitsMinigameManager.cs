@@ -80,7 +80,7 @@ public sealed class WeighFruitsMinigameManager : AMinigameManager
             {
                 var i = m_currentScaleIndex;
                 scale.Init(this, m_fruitTypes[i % m_fruitTypes.Length], m_fruitScales[i % m_fruitScales.Length], m_fruitMasses[i % m_fruitMasses.Length]);
-                attachedUI?.ShowScale(scale);
+                attachedUI?.ShowNextScale();
                 Sounds.PlayVaried(SoundCue.Whoosh, 0.5f);
             }
             return;

@@ -215,10 +215,10 @@ public static class WeighFruitsScene
     private static Mesh RailMesh()
     {
         var b = ModelRig.Builder();
-        for (var x = -4f; x <= 4f; x += 1.6f)
+        for (var x = -9.6f; x <= 9.7f; x += 1.6f)
             b.Block(Palette.Wood, new Vector3(x, 0.6f, 0f), new Vector3(0.14f, 1.2f, 0.14f));
-        b.Block(Palette.WoodLight, new Vector3(0f, 1.05f, 0f), new Vector3(8.4f, 0.14f, 0.1f));
-        b.Block(Palette.WoodLight, new Vector3(0f, 0.55f, 0f), new Vector3(8.4f, 0.14f, 0.1f));
+        b.Block(Palette.WoodLight, new Vector3(0f, 1.05f, 0f), new Vector3(19.4f, 0.14f, 0.1f));
+        b.Block(Palette.WoodLight, new Vector3(0f, 0.55f, 0f), new Vector3(19.4f, 0.14f, 0.1f));
         return b.ToMesh("weigh rail");
     }
 }
