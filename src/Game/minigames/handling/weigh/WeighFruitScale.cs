@@ -46,6 +46,10 @@ public sealed class WeighFruitScale : Behaviour
     /// <summary>The hopper the fruit drops from; it bumps with each fruit.</summary>
     public Transform? m_hopper;
 
+    /// <summary>The dial's green band and its red one: each pulses as the needle comes onto it.</summary>
+    public Transform? m_windowBand;
+    public Transform? m_overBand;
+
     public bool canHold;
     public bool done;
     public List<Rigidbody> m_rbs = new();
@@ -63,6 +67,7 @@ public sealed class WeighFruitScale : Behaviour
     private readonly List<Rigidbody> m_pool = new();
     private bool m_wasHolding;
     private bool m_inWindow;
+    private bool m_pastWindow;
     private readonly Func<IEnumerator> m_retry;
 
     public WeighFruitScale() => m_retry = RetryRoutine;
@@ -87,6 +92,7 @@ public sealed class WeighFruitScale : Behaviour
         done = false;
         m_wasHolding = false;
         m_inWindow = false;
+        m_pastWindow = false;
         StopAllCoroutines();
         SetNeedle(0f);
         SetPan(-WeighingClock.PanTilt);
@@ -156,10 +162,21 @@ public sealed class WeighFruitScale : Behaviour
         }
         TrySpawnFruits(dt);
         FXManager.Instance?.UpdateHapticTimer(HapticPulse.LightImpact);
+        // The needle coming onto the green says "now", onto the red "too late".
         var inWindow = m_clock.insideWindow;
         if (inWindow && !m_inWindow)
+        {
             Sounds.Play(SoundCue.Tick);
+            Pulse(m_windowBand);
+        }
         m_inWindow = inWindow;
+        var pastWindow = m_clock.pastWindow;
+        if (pastWindow && !m_pastWindow)
+        {
+            Sounds.Play(SoundCue.Thud, 0.6f);
+            Pulse(m_overBand);
+        }
+        m_pastWindow = pastWindow;
     }
 
     public void TrySpawnFruits(float dt)
@@ -217,6 +234,7 @@ public sealed class WeighFruitScale : Behaviour
         canHold = false;
         m_wasHolding = false;
         m_inWindow = false;
+        m_pastWindow = false;
         var s = 1f;
         while (s > 0.01f)
         {
@@ -236,6 +254,14 @@ public sealed class WeighFruitScale : Behaviour
         m_currentSpawnFruitTime = 0f;
         m_clock.Reset();
         canHold = true;
+    }
+
+    private static void Pulse(Transform? band)
+    {
+        if (band is null)
+            return;
+        Tweens.KillTweensOf(band, complete: true);
+        band.PunchScale(new Vector3(0.12f, 0.12f, 0f), 0.3f, 4, 0.5f).SetTarget(band);
     }
 
     private void Win(WeighVerdict verdict)
