@@ -194,6 +194,13 @@ public sealed class LevelCatalogueTests
                 Assert.NotNull(fill.m_truckFillingPosition);
                 Assert.NotNull(fill.m_spout);
                 break;
+            case Quillet.Minigames.Drawing.Conveyor.ConveyorFruitsMinigameManager sorting:
+                Assert.Equal(MiniGameType.ConveyorFruits, sorting.minigameType);
+                Assert.NotNull(sorting.m_case);
+                Assert.NotEmpty(sorting.m_spawner!.m_badFruitsPrefabArray);
+                Assert.NotNull(sorting.m_spawner.m_belt!.m_target);
+                Assert.True(sorting.m_badFruitsToSpawn > 0, "something to take off the belt");
+                break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");
                 break;

@@ -4,6 +4,7 @@ using Quillet.Core;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.Drawing.Conveyor;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
@@ -150,6 +151,12 @@ public static class ShippedLevels
             Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
             FillTruck(Fruit.TOMATO, 3),
             Milking(0, 2, 1)),
+        Plan("Sorting Shed", 2, JobIcon.Apple,
+            Conveyor(Fruit.APPLE, 4, 2f, JunkKind.Boot, JunkKind.TinCan)),
+        Plan("Packing Day", 5, JobIcon.Apple,
+            HarvestTrees(Fruit.PEAR, 4, 4),
+            Conveyor(Fruit.PEAR, 5, 2.2f, JunkKind.Stone, JunkKind.Boot, JunkKind.Bottle),
+            SortFruits((Fruit.PEAR, 2), (Fruit.APPLE, 2), (Fruit.LEMON, 2))),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -189,6 +196,11 @@ public static class ShippedLevels
             FillTruck(Fruit.ORANGE, 3),
             Path(PathFields.OpenMeadow, 0f, Cow, Pig),
             SortFruits((Fruit.APPLE, 2), (Fruit.PEAR, 2), (Fruit.LEMON, 2))),
+        Plan("The Grocer's Order", 3, JobIcon.Apple,
+            Milking(1, 0, 2),
+            Conveyor(Fruit.ORANGE, 6, 2.6f, JunkKind.TinCan, JunkKind.Bottle, JunkKind.Stone, JunkKind.Boot),
+            FillTruck(Fruit.ORANGE, 2),
+            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -268,6 +280,10 @@ public static class ShippedLevels
 
     /// <summary>A stamping belt: how many to stamp, its speed, and the riders, the wanted one first.</summary>
     private static LevelStage Stamp(int toStamp, float speed, params AnimalKind[] riders) => new StampStage(new StampSetup(riders, toStamp, speed));
+
+    /// <summary>A sorting belt: its fruit, how many wrong items to take off, its speed, and the junk that comes along.</summary>
+    private static LevelStage Conveyor(Fruit fruit, int toRemove, float speed, params JunkKind[] junk) =>
+        new ConveyorStage(new ConveyorSetup(fruit, junk, toRemove, BeltSpeed: speed));
 
     /// <summary>A coop: how many eggs lie under each hen, row by row from the back.</summary>
     private static LevelStage CollectEgg(params int[] eggsUnderHens) => new CollectEggStage(new CollectEggSetup(eggsUnderHens));

@@ -72,6 +72,7 @@ public static class MissionTerms
         [Play(MiniGameType.FillTruckFruits)] = "Load {COUNT} truck yards",
         [Play(MiniGameType.ReleaseFruits)] = "Fill trailers {COUNT} times",
         [Play(MiniGameType.ReleaseFood)] = "Feed the animals {COUNT} times",
+        [Play(MiniGameType.ConveyorFruits)] = "Sort {COUNT} fruit belts",
     };
 
     public static IReadOnlyDictionary<string, string> French { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -112,6 +113,7 @@ public static class MissionTerms
         [Play(MiniGameType.FillTruckFruits)] = "Charge {COUNT} cours de camions",
         [Play(MiniGameType.ReleaseFruits)] = "Remplis les remorques {COUNT} fois",
         [Play(MiniGameType.ReleaseFood)] = "Nourris les bêtes {COUNT} fois",
+        [Play(MiniGameType.ConveyorFruits)] = "Trie {COUNT} tapis de fruits",
     };
 
     private static string Play(MiniGameType kind) => Prefix + nameof(GameAssets.MissionType.CheckXSpecificMinigameCount) + kind;
