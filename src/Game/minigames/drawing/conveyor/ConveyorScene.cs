@@ -76,7 +76,7 @@ public static class ConveyorScene
         beltObject.Transform.LocalScale = new Vector3(1f, 1f, BeltWidening);
         var beltPart = ModelRig.FindPart(beltObject.Transform, ConveyorBeltModel.BeltPart)!;
         var beltRenderer = beltPart.GameObject.GetComponent<MeshRenderer>()!;
-        beltRenderer.Material = BeltMaterial;
+        beltRenderer.Material = ConveyorBeltModel.RubberMaterial;
         var target = new GameObject("Belt End", origin).Transform;
         target.LocalPosition = new Vector3(0f, BeltTop, NearEndZ);
         var belt = beltObject.AddComponent<ConveyorBelt>(b =>
@@ -195,26 +195,6 @@ public static class ConveyorScene
             p.StartColor = new ColorRange(from, to);
             p.Material = new Material(Material.UnlitShader, name);
         });
-    }
-
-    private static Material? s_beltMaterial;
-
-    /// <summary>Dark rubber with pale cleats a metre apart, shared by every belt (each scrolls its own copy).</summary>
-    private static Material BeltMaterial => s_beltMaterial ??= new Material(Material.LitShader, "sorting belt") { MainTexture = BeltTexture() };
-
-    private static Texture2D BeltTexture()
-    {
-        var texture = new Texture2D(16, 64, "sorting belt cleats");
-        for (var y = 0; y < 64; y++)
-        {
-            for (var x = 0; x < 16; x++)
-            {
-                var cleat = y % 32 < 4;
-                texture.Image.SetPixel(x, y, cleat ? new Color32(200, 204, 210) : new Color32(255, 255, 255));
-            }
-        }
-        texture.Apply();
-        return texture;
     }
 
     private static Prefab FruitItem(Fruit kind)
