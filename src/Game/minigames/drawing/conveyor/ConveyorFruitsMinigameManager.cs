@@ -149,6 +149,23 @@ public sealed class ConveyorFruitsMinigameManager : AMinigameManager
         }
     }
 
+    /// <summary>The oldest wrong item riding the belt, for the hand that shows a new player what to tap; none until one comes.</summary>
+    public override TouchGesture? FirstTouch
+    {
+        get
+        {
+            if (m_spawner is null)
+                return null;
+            var items = m_spawner.items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (items[i].state == ConveyorItemState.Riding && items[i].GameObject.Tag == ConveyorCase.BadFruitTag)
+                    return TouchGesture.Tap(items[i].centre);
+            }
+            return null;
+        }
+    }
+
     /// <summary>Takes a wrong item off in a puff of smoke; it can be tapped only once.</summary>
     public void RemoveJunk(ConveyorItem junk)
     {
