@@ -232,6 +232,12 @@ public sealed class LevelCatalogueTests
                 // Every spot hangs on a hinge and can be hit by the swipe's rays.
                 Assert.All(cut.m_phases, p => Assert.All(p.GetComponentsInChildren<Quillet.Minigames.Drawing.CutFruits.CutableFruit>(),
                     s => Assert.True(s.m_stemLink is not null && s.m_cutCollider is not null && s.fruitParent is not null)));
+            case Quillet.Minigames.Drawing.Conveyor.ConveyorFruitsMinigameManager sorting:
+                Assert.Equal(MiniGameType.ConveyorFruits, sorting.minigameType);
+                Assert.NotNull(sorting.m_case);
+                Assert.NotEmpty(sorting.m_spawner!.m_badFruitsPrefabArray);
+                Assert.NotNull(sorting.m_spawner.m_belt!.m_target);
+                Assert.True(sorting.m_badFruitsToSpawn > 0, "something to take off the belt");
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

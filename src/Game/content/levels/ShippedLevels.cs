@@ -6,6 +6,7 @@ using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.CutFruits;
+using Quillet.Minigames.Drawing.Conveyor;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
@@ -174,6 +175,12 @@ public static class ShippedLevels
             Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
             Cut(Fruit.PEAR, 20, 3, 4, 4),
             FillTruck(Fruit.PEAR, 2)),
+        Plan("Sorting Shed", 2, JobIcon.Apple,
+            Conveyor(Fruit.APPLE, 4, 2f, JunkKind.Boot, JunkKind.TinCan)),
+        Plan("Packing Day", 5, JobIcon.Apple,
+            HarvestTrees(Fruit.PEAR, 4, 4),
+            Conveyor(Fruit.PEAR, 5, 2.2f, JunkKind.Stone, JunkKind.Boot, JunkKind.Bottle),
+            SortFruits((Fruit.PEAR, 2), (Fruit.APPLE, 2), (Fruit.LEMON, 2))),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -226,6 +233,11 @@ public static class ShippedLevels
             Cut(Fruit.LEMON, 25, 4, 5, 5),
             Milking(1, 0, 2),
             SortFruits((Fruit.LEMON, 3), (Fruit.ORANGE, 2))),
+        Plan("The Grocer's Order", 3, JobIcon.Apple,
+            Milking(1, 0, 2),
+            Conveyor(Fruit.ORANGE, 6, 2.6f, JunkKind.TinCan, JunkKind.Bottle, JunkKind.Stone, JunkKind.Boot),
+            FillTruck(Fruit.ORANGE, 2),
+            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -305,6 +317,10 @@ public static class ShippedLevels
 
     /// <summary>A stamping belt: how many to stamp, its speed, and the riders, the wanted one first.</summary>
     private static LevelStage Stamp(int toStamp, float speed, params AnimalKind[] riders) => new StampStage(new StampSetup(riders, toStamp, speed));
+
+    /// <summary>A sorting belt: its fruit, how many wrong items to take off, its speed, and the junk that comes along.</summary>
+    private static LevelStage Conveyor(Fruit fruit, int toRemove, float speed, params JunkKind[] junk) =>
+        new ConveyorStage(new ConveyorSetup(fruit, junk, toRemove, BeltSpeed: speed));
 
     /// <summary>A coop: how many eggs lie under each hen, row by row from the back.</summary>
     private static LevelStage CollectEgg(params int[] eggsUnderHens) => new CollectEggStage(new CollectEggSetup(eggsUnderHens));

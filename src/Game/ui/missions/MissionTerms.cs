@@ -75,6 +75,7 @@ public static class MissionTerms
         [Play(MiniGameType.CalibrateFruits)] = "Sieve fruit by size {COUNT} times",
         [Play(MiniGameType.WeighFruits)] = "Weigh fruit at {COUNT} stalls",
         [Play(MiniGameType.CutFruits)] = "Cut down fruit {COUNT} times",
+        [Play(MiniGameType.ConveyorFruits)] = "Sort {COUNT} fruit belts",
     };
 
     public static IReadOnlyDictionary<string, string> French { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -118,6 +119,7 @@ public static class MissionTerms
         [Play(MiniGameType.CalibrateFruits)] = "Calibre les fruits {COUNT} fois",
         [Play(MiniGameType.WeighFruits)] = "Pèse les fruits à {COUNT} étals",
         [Play(MiniGameType.CutFruits)] = "Coupe des fruits {COUNT} fois",
+        [Play(MiniGameType.ConveyorFruits)] = "Trie {COUNT} tapis de fruits",
     };
 
     private static string Play(MiniGameType kind) => Prefix + nameof(GameAssets.MissionType.CheckXSpecificMinigameCount) + kind;
