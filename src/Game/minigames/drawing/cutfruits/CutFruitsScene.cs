@@ -27,6 +27,9 @@ public static class CutFruitsScene
     /// <summary>The part of a rack that shakes at a rotten cut.</summary>
     public const string BoardPart = "Board";
 
+    /// <summary>The part of a spot drawing its stem.</summary>
+    public const string StemPart = "Stem";
+
     /// <summary>Metres between two racks: far enough that the next one waits out of sight.</summary>
     public const float PhaseSpacing = 10f;
 
@@ -83,7 +86,7 @@ public static class CutFruitsScene
             m.m_vCam = shot;
             m.m_fruitType = layout.Fruit;
             m.m_badFruitPercentage = layout.BadPercentage;
-            m.m_badFruitPrefab = Hanging("Rotten " + layout.Fruit, p => RottenFruitModels.Build(layout.Fruit, p));
+            m.m_badFruitPrefab = Hanging(layout.Fruit, "Rotten " + layout.Fruit, p => RottenFruitModels.Build(layout.Fruit, p));
             m.m_fruitPrefabs = GoodTemplates();
             m.m_phases = phases;
             m.m_fruitSign = sign;
@@ -127,7 +130,7 @@ public static class CutFruitsScene
         spot.Transform.LocalPosition = hook - new Vector3(0f, stem + half, 0f);
         // The stem starts inside the fruit, which hangs centred on the body.
         var drawn = stem + half;
-        ModelRig.Part("Stem", spot.Transform, MeshCache.Get("cut fruits stem " + drawn, () => StemMesh(drawn)), Vector3.Zero);
+        ModelRig.Part(StemPart, spot.Transform, MeshCache.Get("cut fruits stem " + drawn, () => StemMesh(drawn)), Vector3.Zero);
         var fruitParent = new GameObject("FruitParent", spot.Transform).Transform;
         var reach = stem + FruitSize;
         var cut = spot.AddComponent<CapsuleCollider>(c =>
@@ -160,11 +163,10 @@ public static class CutFruitsScene
     }
 
     /// <summary>A template hanging <paramref name="build"/>'s fruit by its top, at the rack's fruit size, on the falling layer.</summary>
-    private static Prefab Hanging(string name, Func<Transform?, GameObject> build) => new(name, parent =>
+    private static Prefab Hanging(Fruit kind, string name, Func<Transform?, GameObject> build) => new(name, parent =>
     {
         var fruit = build(parent);
         fruit.Layer = FallLayer;
-        var kind = Enum.Parse<Fruit>(fruit.Name.Replace("Rotten ", "", StringComparison.Ordinal));
         var size = FruitModels.Size(kind);
         var scale = FruitSize / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         fruit.Transform.LocalScale = new Vector3(scale);
@@ -181,7 +183,7 @@ public static class CutFruitsScene
             var index = (int)kind;
             while (templates.Count <= index)
                 templates.Add(null);
-            templates[index] = Hanging(kind.ToString(), p => FruitModels.Build(kind, p));
+            templates[index] = Hanging(kind, kind.ToString(), p => FruitModels.Build(kind, p));
         }
         return templates;
     }
