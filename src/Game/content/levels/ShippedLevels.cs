@@ -156,7 +156,8 @@ public static class ShippedLevels
         Plan("Pear Picking", 5, JobIcon.Apple,
             Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
             Cut(Fruit.PEAR, 20, 3, 4, 4),
-            FillTruck(Fruit.PEAR, 2)),
+            FillTruck(Fruit.PEAR, 2),
+            Milking(0, 1)),
     ];
 
     public static readonly LevelPlan[] Famous =
