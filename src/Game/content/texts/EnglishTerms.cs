@@ -98,7 +98,7 @@ public static class EnglishTerms
         ["hud_sort_animals_hint"] = "Load each animal into the truck showing it!",
         ["hud_sort_hint"] = "Drop each one in the pen whose sign shows it!",
         ["hud_cut_title"] = "CUT THE FRUIT",
-        ["hud_cut_hint"] = "SWIPE ACROSS THE STEMS, LEAVE THE ROTTEN ONES",
+        ["hud_cut_hint"] = "SWIPE THE STEMS, SPARE THE ROTTEN ONES",
         ["hud_cut_rotten"] = "ROTTEN FRUIT!",
     });
 }

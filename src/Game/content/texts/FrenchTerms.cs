@@ -74,7 +74,7 @@ public static class FrenchTerms
         ["hud_sort_animals_hint"] = "Charge chaque animal dans le camion qui le montre !",
         ["hud_sort_hint"] = "Lâche chacun dans l'enclos dont le panneau le montre !",
         ["hud_cut_title"] = "COUPE LES FRUITS",
-        ["hud_cut_hint"] = "GLISSE SUR LES TIGES, LAISSE LES POURRIS",
+        ["hud_cut_hint"] = "COUPE LES TIGES, PAS LES POURRIS",
         ["hud_cut_rotten"] = "FRUIT POURRI !",
         ["notification_1_title"] = "Ta ferme s'ennuie de toi !",
         ["notification_1_body"] = "Trois nouvelles missions du jour t'attendent. Termine-les toutes pour ouvrir le travail secret du jour.",
