@@ -181,6 +181,8 @@ public static class ShippedLevels
             HarvestTrees(Fruit.PEAR, 4, 4),
             Conveyor(Fruit.PEAR, 5, 2.2f, JunkKind.Stone, JunkKind.Boot, JunkKind.Bottle),
             SortFruits((Fruit.PEAR, 2), (Fruit.APPLE, 2), (Fruit.LEMON, 2))),
+            FillTruck(Fruit.PEAR, 2),
+            Milking(0, 1)),
     ];
 
     public static readonly LevelPlan[] Famous =

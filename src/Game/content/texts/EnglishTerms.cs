@@ -111,7 +111,7 @@ public static class EnglishTerms
         ["hud_conveyor_title"] = "REMOVE WHAT'S WRONG",
         ["hud_conveyor_hint"] = "Tap the junk before it falls in the crate!",
         ["hud_cut_title"] = "CUT THE FRUIT",
-        ["hud_cut_hint"] = "SWIPE ACROSS THE STEMS, LEAVE THE ROTTEN ONES",
+        ["hud_cut_hint"] = "SWIPE THE STEMS, SPARE THE ROTTEN ONES",
         ["hud_cut_rotten"] = "ROTTEN FRUIT!",
     });
 }

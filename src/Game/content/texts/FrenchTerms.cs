@@ -85,7 +85,7 @@ public static class FrenchTerms
         ["hud_weigh_more"] = "ENCORE !",
         ["hud_weigh_too_heavy"] = "TROP LOURD !",
         ["hud_cut_title"] = "COUPE LES FRUITS",
-        ["hud_cut_hint"] = "GLISSE SUR LES TIGES, LAISSE LES POURRIS",
+        ["hud_cut_hint"] = "COUPE LES TIGES, PAS LES POURRIS",
         ["hud_cut_rotten"] = "FRUIT POURRI !",
         ["notification_1_title"] = "Ta ferme s'ennuie de toi !",
         ["notification_1_body"] = "Trois nouvelles missions du jour t'attendent. Termine-les toutes pour ouvrir le travail secret du jour.",
