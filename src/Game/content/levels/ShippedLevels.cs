@@ -7,6 +7,7 @@ using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
+using Quillet.Minigames.Drawing.Scan;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.GuessEgg;
@@ -150,6 +151,25 @@ public static class ShippedLevels
             Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
             FillTruck(Fruit.TOMATO, 3),
             Milking(0, 2, 1)),
+        Plan("Barn Check-Up", 3, JobIcon.Cow,
+            ScanBabies(Cow, Cow)),
+        Plan("Tagging Day", 5, JobIcon.Pig,
+            ScanAnimalTags(Pig, Cow, Sheep)),
+        Plan("Egg Candling", 1, JobIcon.Egg,
+            ScanChicks(EggKind.White, EggKind.Brown, EggKind.White, EggKind.Blue)),
+        Plan("Wormy Orchard", 6, JobIcon.Apple,
+            ScanWorms(Fruit.APPLE, Fruit.PEAR, Fruit.APPLE)),
+        Plan("Egg Codes", 2, JobIcon.Egg,
+            ScanEggCodes(EggKind.Brown, EggKind.White, EggKind.Blue)),
+        Plan("Vet Visit", 0, JobIcon.Milk,
+            Milking(0, 1),
+            ScanBabies(Pig, Sheep),
+            Clean((Pig, 0.8f))),
+        Plan("Quality Control", 4, JobIcon.Apple,
+            Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            ScanWorms(Fruit.ORANGE, Fruit.APPLE, Fruit.TOMATO, Fruit.PEAR),
+            ScanEggCodes(EggKind.White, EggKind.Golden),
+            ScanChicks(EggKind.Brown, EggKind.Brown, EggKind.White)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -223,6 +243,10 @@ public static class ShippedLevels
             Sow(Wheat, 2, 12f, Cow, 0.08f, 0.5f, 3.5f),
             ReleaseFruits((Fruit.BANANA, 2), (Fruit.STRAWBERRY, 4), (Fruit.PUMPKIN, 2)),
             GuessEgg(3, 2, 4, 1.4f, 0.85f)),
+        Plan("The Prize Calf", 7, JobIcon.Cow,
+            ScanBabies(Cow, Sheep, Cow),
+            ScanAnimalTags(Cow, Sheep, Pig, Chicken),
+            Milking(2, 0, 1)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -336,6 +360,21 @@ public static class ShippedLevels
 
     /// <summary>A loading yard: the fruit poured and how many trucks come to be filled.</summary>
     private static LevelStage FillTruck(Fruit fruit, int trucks) => new FillTruckStage(new FillTruckLayout(fruit, trucks));
+
+    /// <summary>Animals in the scanning stall; one of them carries the baby to find.</summary>
+    private static LevelStage ScanBabies(params AnimalKind[] animals) => new ScanStage(ScanSetup.Animals(MiniGameType.Scan3DPregnancyAnimal, animals));
+
+    /// <summary>Eggs in a carton; one of them holds the chick to find.</summary>
+    private static LevelStage ScanChicks(params EggKind[] eggs) => new ScanStage(ScanSetup.Eggs(MiniGameType.Scan3DPregnancyEgg, eggs));
+
+    /// <summary>Fruits on a board; one of them hides the worm.</summary>
+    private static LevelStage ScanWorms(params Fruit[] fruits) => new ScanStage(ScanSetup.Fruits(fruits));
+
+    /// <summary>Animals on the belt in the order they come, each with a barcode to read.</summary>
+    private static LevelStage ScanAnimalTags(params AnimalKind[] animals) => new ScanStage(ScanSetup.Animals(MiniGameType.Scan3DBarCodeAnimal, animals));
+
+    /// <summary>Big eggs on the belt in the order they come, each with a barcode to read.</summary>
+    private static LevelStage ScanEggCodes(params EggKind[] eggs) => new ScanStage(ScanSetup.Eggs(MiniGameType.Scan3DBarCodeEgg, eggs));
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>
