@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loam;
+using Loam.Animation;
 using Loam.Controls;
 using Loam.Rendering;
 using Loam.Services;
@@ -84,13 +85,19 @@ public class Scan3DMinigameManager : AMinigameManager
             return;
         if (!FXManager.IsFading && InputManager.isMoving)
         {
-            m_taken = true;
+            if (!m_taken)
+            {
+                m_taken = true;
+                Sounds.PlayVaried(SoundCue.Tick, 0.6f);
+                GameHaptics.Play(HapticPulse.LightImpact);
+            }
             PlaceScanner(Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition);
         }
         else if (!m_taken)
         {
-            // Until the finger takes it, the scanner waits in view where the camera now looks.
-            PlaceScanner(ViewportPoint(m_restPoint));
+            // Until the finger takes it, the scanner waits in view where the camera now looks, bobbing to be picked up.
+            var bob = 0.012f * MathF.Sin(Time.TimeSinceStart * 4f);
+            PlaceScanner(ViewportPoint(m_restPoint + new Vector2(0f, bob)));
         }
     }
 
@@ -148,6 +155,7 @@ public class Scan3DMinigameManager : AMinigameManager
             Destroy(fx, 2f);
         }
         m_isFinished = true;
+        keptBaby?.Transform.PunchScale(new Vector3(0.3f), 0.6f, 6);
         GameHaptics.Play(HapticPulse.Success);
         Sounds.Play(SoundCue.Success);
         Finish(true, WinDelay);

@@ -35,7 +35,7 @@ public static class ScanBelt
         for (var i = 0; i < setup.Subjects.Length; i++)
             Rider(row.Transform, i, setup);
 
-        var shot = ScanScene.Shot(root.Transform, new Vector3(0f, 2.8f, -5.9f), 10f, 46f);
+        var shot = ScanScene.Shot(root.Transform, new Vector3(0f, 2.5f, -5.9f), 3f, 46f);
         var scanner = ScanScene.Scanner(root.Transform, facingRequired: true);
         return root.AddComponent<Scan3DBarCodeMinigameManager>(m =>
         {
@@ -50,7 +50,7 @@ public static class ScanBelt
             m.m_ConveyorRendererOffsetIncrementation = new Vector2(0f, ScanScene.RowSpacing);
             m.m_usingRotation = true;
             m.m_rotationDuration = setup.SpinSeconds;
-            m.m_restPoint = new Vector2(0.5f, 0.28f);
+            m.m_restPoint = new Vector2(0.5f, 0.22f);
         });
     }
 

@@ -144,7 +144,7 @@ public static class ScanScene
         canvas.GameObject.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
         RingImage(canvas, "Track", 1f, new Color(0.05f, 0.1f, 0.18f, 0.55f));
-        var ring = RingImage(canvas, "Ring", 1f, new Color(0.35f, 1f, 0.45f));
+        var ring = RingImage(canvas, "Ring", 1f, Scanner3D.FillingColor);
         var label = RectTransform.Create("Percent", canvas);
         label.AnchorMin = label.AnchorMax = new Vector2(0.5f, 1f);
         label.AnchoredPosition = new Vector2(0f, 45f);

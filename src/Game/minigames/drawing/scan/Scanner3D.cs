@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.Animation;
+using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Services;
 using Loam.UI;
@@ -24,6 +25,10 @@ public sealed class Scanner3D : Behaviour
 {
     public const string EvidenceTag = "Evidences";
     public const float RingFadeSeconds = 0.5f;
+
+    /// <summary>The ring while it fills, and when a target was left before it was full.</summary>
+    public static readonly Color FillingColor = new(0.35f, 1f, 0.45f);
+    public static readonly Color LostColor = new(1f, 0.3f, 0.25f);
 
     /// <summary>The beam came onto a target (true) or left it (false).</summary>
     public event Action<bool>? OnScanning;
@@ -117,6 +122,8 @@ public sealed class Scanner3D : Behaviour
     public void isLoading()
     {
         m_TouchedAtPreviousFrame = true;
+        if (m_progressionImage is not null)
+            m_progressionImage.Color = FillingColor;
         GameHaptics.Play(HapticPulse.LightImpact);
         FadeRing(1f);
         m_isLoadingEvidence = true;
@@ -159,14 +166,18 @@ public sealed class Scanner3D : Behaviour
     {
         OnScanning?.Invoke(false);
         if (m_progression > 0.15f * m_maxProgression)
+        {
+            // Left too soon: the ring turns red as it fades, so the lost progress reads.
             Sounds.Play(SoundCue.ScannerError, 0.45f);
+            if (m_progressionImage is not null)
+                m_progressionImage.Color = LostColor;
+            m_progressionGO?.Transform.PunchScale(new Vector3(0.12f), 0.3f, 8);
+        }
         m_progression = 0f;
         m_TouchedAtPreviousFrame = false;
         m_target = null;
         FadeRing(0f);
         m_isLoadingEvidence = false;
-        if (m_progressionImage is not null)
-            m_progressionImage.FillAmount = 0f;
         ShowPercent(0);
         StopHum();
     }
