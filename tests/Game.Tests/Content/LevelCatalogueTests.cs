@@ -238,6 +238,20 @@ public sealed class LevelCatalogueTests
                 Assert.NotEmpty(sorting.m_spawner!.m_badFruitsPrefabArray);
                 Assert.NotNull(sorting.m_spawner.m_belt!.m_target);
                 Assert.True(sorting.m_badFruitsToSpawn > 0, "something to take off the belt");
+            case Quillet.Minigames.Drawing.Scan.Scan3DBarCodeMinigameManager belt:
+                Assert.Contains(belt.minigameType, new[] { MiniGameType.Scan3DBarCodeAnimal, MiniGameType.Scan3DBarCodeEgg });
+                Assert.NotNull(belt.m_scanner);
+                // One barcode a rider, so every find moves the belt on to a rider with something to read.
+                Assert.Equal(belt.m_ObjectsToFindCount, belt.m_ObjectToMove!.ChildCount);
+                Assert.All(belt.m_ObjectToMove.GameObject.GetComponentsInChildren<Loam.Physics.BoxCollider>(), c => Assert.Equal(Quillet.Minigames.Drawing.Scan.Scanner3D.EvidenceTag, c.GameObject.Tag));
+                Assert.True(belt.m_scanner!.m_TargetHaveToFaceCamera, "a barcode is read only when it faces the scanner");
+                break;
+            case Quillet.Minigames.Drawing.Scan.Scan3DMinigameManager scan:
+                Assert.Contains(scan.minigameType, new[] { MiniGameType.Scan3DPregnancyAnimal, MiniGameType.Scan3DPregnancyEgg, MiniGameType.Scan3DWorms });
+                Assert.Equal(1, scan.m_ObjectsToFindCount);
+                Assert.NotEmpty(scan.m_AllBabies);
+                Assert.All(scan.m_AllBabies, b => Assert.Equal(Quillet.Minigames.Drawing.Scan.Scanner3D.EvidenceTag, b.Tag));
+                Assert.Equal(scan.m_AllBabies.Count > 1, scan.m_UseRandom);
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");
