@@ -310,4 +310,7 @@ public sealed partial class HoldMinigameManager : AMinigameManager
 
     private static bool PrimaryPointerUp() =>
         Input.GetMouseButtonUp(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase is TouchPhase.Ended or TouchPhase.Canceled);
+
+    public override TouchGesture? FirstTouch =>
+        m_movingAnimator is { } machine ? TouchGesture.Hold(machine.Transform.Position + new Vector3(0f, 0.8f, 0f)) : null;
 }
