@@ -5,7 +5,7 @@ public static class FrenchTerms
 {
     public const string Language = "fr";
 
-    public static IReadOnlyDictionary<string, string> all { get; } = ProduceTerms.WithFrench(JobTitles.WithFrench(new Dictionary<string, string>(StringComparer.Ordinal)
+    public static IReadOnlyDictionary<string, string> all { get; } = ProduceTerms.WithFrench(JobTitles.WithFrench(FarmNames.WithFrench(new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["board_play"] = "JOUER !",
         ["board_next"] = "SUIVANT",
@@ -97,5 +97,20 @@ public static class FrenchTerms
         ["ingame_leave_question"] = "Veux-tu vraiment quitter la ferme ?",
         ["ingame_leave_accept"] = "Quitter",
         ["ingame_leave_decline"] = "Rester",
-    }));
+        ["farm_next_gems"] = "Gemmes dans",
+        ["farm_per_hour"] = "par heure",
+        ["farm_collect_now"] = "RÉCOLTER",
+        ["farm_free_coins"] = "PIÈCES OFFERTES",
+        ["farm_new_building"] = "NOUVEAU BÂTIMENT",
+        ["farm_upgrades"] = "AMÉLIORATIONS",
+        ["farm_track_done"] = "FAIT",
+        ["farm_build_first"] = "Construis d'abord un bâtiment",
+        ["farm_no_video"] = "Pas de vidéo pour l'instant",
+        ["hud_release_fruits"] = "REMPLIS LES REMORQUES",
+        ["hud_release_food"] = "NOURRIS LES ANIMAUX",
+        ["hud_release_hint"] = "Touche une goupille pour lâcher ce qu'elle retient. Suis chaque panneau !",
+        ["hud_release_undo"] = "ANNULER",
+        ["hud_filltruck_title"] = "CHARGE LES CAMIONS",
+        ["hud_filltruck_hint"] = "MAINTIENS POUR VERSER, LÂCHE SUR LE VERT",
+    })));
 }
