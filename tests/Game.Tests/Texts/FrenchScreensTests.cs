@@ -10,15 +10,18 @@ public sealed class FrenchScreensTests
 {
     private static LevelStage[] Stages => ShippedLevelPlans.All.SelectMany(p => p.Stages).ToArray();
 
-    public static TheoryData<string> Jobs => new() { "drive, milk, draw", "release, feed, load" };
+    public static TheoryData<string> Jobs => new() { "drive, milk, draw", "release, feed, load", "guess, gather, stamp, harvest" };
 
     [Theory]
     [MemberData(nameof(Jobs))]
     public void Every_text_of_a_job_played_in_french_is_french(string job)
     {
-        LevelStage[] stages = job == "drive, milk, draw"
-            ? [Stages.OfType<HoldStage>().First(), Stages.OfType<MilkingCowStage>().First(), Stages.OfType<AnimalsPathStage>().First()]
-            : [Release(MiniGameType.ReleaseFruits), Release(MiniGameType.ReleaseFood), Stages.OfType<FillTruckStage>().First()];
+        LevelStage[] stages = job switch
+        {
+            "drive, milk, draw" => [Stages.OfType<HoldStage>().First(), Stages.OfType<MilkingCowStage>().First(), Stages.OfType<AnimalsPathStage>().First()],
+            "release, feed, load" => [Release(MiniGameType.ReleaseFruits), Release(MiniGameType.ReleaseFood), Stages.OfType<FillTruckStage>().First()],
+            _ => [Stages.OfType<GuessEggStage>().First(), Stages.OfType<CollectEggStage>().First(), Stages.OfType<StampStage>().First(), Stages.OfType<HarvestStage>().First()],
+        };
         var plan = ShippedLevels.Normal[0] with { Stages = stages };
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var output = AutoplayJob.Play(plan, seed: 2, everyFrame: _ => FrenchCheck.Collect(seen), language: FrenchTerms.Language);
@@ -35,13 +38,13 @@ public sealed class FrenchScreensTests
         Assert.Contains("SUIVANT", seen);
         Assert.Contains("BIEN JOUÉ !", seen);
         Assert.Contains("SEMIS DE PRINTEMPS", seen);
-        if (job != "drive, milk, draw")
+        string[] titles = job switch
         {
-            Assert.Contains("REMPLIS LES REMORQUES", seen);
-            Assert.Contains("NOURRIS LES ANIMAUX", seen);
-            Assert.Contains("CHARGE LES CAMIONS", seen);
-            Assert.Contains("ANNULER", seen);
-        }
+            "drive, milk, draw" => [],
+            "release, feed, load" => ["REMPLIS LES REMORQUES", "NOURRIS LES ANIMAUX", "CHARGE LES CAMIONS", "ANNULER"],
+            _ => ["DEVINE OÙ SONT LES ŒUFS", "TROUVE LES ŒUFS", "TAMPONNE", "RÉCOLTE LES FRUITS"],
+        };
+        Assert.All(titles, title => Assert.Contains(seen, shown => shown.StartsWith(title, StringComparison.Ordinal)));
     }
 
     private static ReleaseFruitsStage Release(MiniGameType kind) => Stages.OfType<ReleaseFruitsStage>().First(s => s.Kind == kind);
