@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Loam;
 using Loam.UI;
 using Quillet.Content;
@@ -16,6 +17,12 @@ internal static class FrenchCheck
 {
     private static readonly string[] s_french = FrenchTerms.all.Values.Select(v => v.Trim()).Where(v => v.Length > 0).ToArray();
 
+    // Terms with parameters ("RANG {0}/{1}") match with numbers in their places.
+    private static readonly Regex[] s_frenchPatterns = s_french
+        .Where(v => v.Contains('{'))
+        .Select(v => new Regex("^" + Regex.Replace(Regex.Escape(v), @"\\\{[0-9]+}", "[0-9.,]+") + "$", RegexOptions.IgnoreCase))
+        .ToArray();
+
     /// <summary>Adds the active texts of the scene to <paramref name="seen"/>.</summary>
     public static void Collect(HashSet<string> seen)
     {
@@ -32,10 +39,10 @@ internal static class FrenchCheck
         Assert.True(english.Count == 0, "Not in French: " + string.Join(" | ", english));
     }
 
-    private static readonly System.Text.RegularExpressions.Regex s_amount = new(@"^[xv]?[+-]?[0-9][0-9.,]*[KMBT]?$");
+    private static readonly Regex s_amount = new(@"^[xv]?[+-]?[0-9][0-9.,]*[KMBT]?$");
     private const string GameName = "Quillet Farm";
 
     private static bool IsFrench(string text) =>
-        text == GameName || s_amount.IsMatch(text) || s_french.Any(term => text.Equals(term, StringComparison.OrdinalIgnoreCase)
+        text == GameName || s_amount.IsMatch(text) || s_frenchPatterns.Any(pattern => pattern.IsMatch(text)) || s_french.Any(term => text.Equals(term, StringComparison.OrdinalIgnoreCase)
             || text.StartsWith(term, StringComparison.OrdinalIgnoreCase) && !text[term.Length..].Any(char.IsLetter));
 }
