@@ -207,6 +207,7 @@ public static class CalibrateFruitsScene
             Solid(holder.Transform, centre, size);
         var burst = WinBurst(FieldBurst.Create(holder.Transform, "SieveWin", new Vector3(0f, SieveWall, 0f), new Color(1f, 0.85f, 0.25f), Color.White, 40));
         var body = holder.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        holder.AddComponent<SieveSway>(s => s.m_model = model.Transform);
         return (body, animator, burst);
     }
 
