@@ -204,6 +204,7 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
             return;
         m_canDrag = false;
         StartCoroutine(WinEffect());
+        Sounds.Play(SoundCue.Whoosh, 0.7f);
         if (m_frontBoxStayToWin)
         {
             KeepCaughtFruit();
