@@ -99,7 +99,7 @@ public static class EnglishTerms
         ["hud_sort_animals_hint"] = "Load each animal into the truck showing it!",
         ["hud_sort_hint"] = "Drop each one in the pen whose sign shows it!",
         ["hud_calibrate_title"] = "SIEVE BY SIZE",
-        ["hud_calibrate_hint"] = "Slide the sieve: shake the small fruit through!",
+        ["hud_calibrate_hint"] = "Shake the sieve: small fruit falls through!",
         ["hud_calibrate_catch_title"] = "CATCH THE BIG FRUIT",
         ["hud_calibrate_catch_hint"] = "Slide the sieve under the falling fruit!",
         ["hud_weigh_title"] = "WEIGH THE FRUIT",
