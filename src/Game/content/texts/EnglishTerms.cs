@@ -140,7 +140,7 @@ public static class EnglishTerms
         ["hud_stamp_cows"] = "STAMP THE COWS",
         ["hud_stamp_pigs"] = "STAMP THE PIGS",
         ["hud_calibrate_title"] = "SIEVE BY SIZE",
-        ["hud_calibrate_hint"] = "Slide the sieve: shake the small fruit through!",
+        ["hud_calibrate_hint"] = "Shake the sieve: small fruit falls through!",
         ["hud_calibrate_catch_title"] = "CATCH THE BIG FRUIT",
         ["hud_calibrate_catch_hint"] = "Slide the sieve under the falling fruit!",
         ["hud_weigh_title"] = "WEIGH THE FRUIT",
