@@ -74,7 +74,7 @@ public static class FrenchTerms
         ["hud_sort_animals_hint"] = "Charge chaque animal dans le camion qui le montre !",
         ["hud_sort_hint"] = "Lâche chacun dans l'enclos dont le panneau le montre !",
         ["hud_weigh_title"] = "PÈSE LES FRUITS",
-        ["hud_weigh_hint"] = "MAINTIENS POUR VERSER - LÂCHE SUR LE VERT",
+        ["hud_weigh_hint"] = "MAINTIENS, PUIS LÂCHE SUR LE VERT",
         ["hud_weigh_perfect"] = "PARFAIT !",
         ["hud_weigh_good"] = "BIEN !",
         ["hud_weigh_more"] = "ENCORE !",
