@@ -86,7 +86,7 @@ public static class FrenchTerms
         ["hud_calibrate_catch_title"] = "ATTRAPE LES GROS FRUITS",
         ["hud_calibrate_catch_hint"] = "Glisse le tamis sous les fruits qui tombent !",
         ["hud_weigh_title"] = "PÈSE LES FRUITS",
-        ["hud_weigh_hint"] = "MAINTIENS POUR VERSER - LÂCHE SUR LE VERT",
+        ["hud_weigh_hint"] = "MAINTIENS, PUIS LÂCHE SUR LE VERT",
         ["hud_weigh_perfect"] = "PARFAIT !",
         ["hud_weigh_good"] = "BIEN !",
         ["hud_weigh_more"] = "ENCORE !",
