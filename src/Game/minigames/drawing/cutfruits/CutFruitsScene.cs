@@ -156,7 +156,7 @@ public static class CutFruitsScene
         {
             b.Mass = 1f;
             b.Drag = 0.05f;
-            b.AngularDrag = 0.4f;
+            b.AngularDrag = 0.15f;
             b.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
         });
         var hinge = spot.AddComponent<HingeJoint>(h =>

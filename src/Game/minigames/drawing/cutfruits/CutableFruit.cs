@@ -86,7 +86,9 @@ public sealed class CutableFruit : Behaviour
     /// <summary>Shortens the falling stem to <paramref name="height"/> and leaves the rest hanging from the hook.</summary>
     private void Part(Transform stem, HingeJoint hinge, float height)
     {
-        var at = Math.Clamp(height, m_fruitTop + 0.04f, m_stemLength - 0.08f);
+        // Never inside the fruit, never up in the knot; a stem too short for both parts just above the fruit.
+        var low = m_fruitTop + 0.04f;
+        var at = Math.Min(Math.Max(height, low), Math.Max(low, m_stemLength - 0.08f));
         var hook = Transform.TransformPoint(hinge.Anchor);
         var holder = Transform.Parent;
         if (holder is not null && stem.GetComponent<MeshRenderer>() is { Mesh: { } mesh })
