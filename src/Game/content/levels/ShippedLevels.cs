@@ -151,6 +151,12 @@ public static class ShippedLevels
             Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
             FillTruck(Fruit.TOMATO, 3),
             Milking(0, 2, 1)),
+        Plan("Good and Bad Trees", 3, JobIcon.Apple,
+            BadTreeOrchard(Fruit.APPLE, Fruit.LEMON, 4, 5, 4)),
+        Plan("Orchard Watch", 6, JobIcon.Apple,
+            Sow(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
+            BadTreeOrchard(Fruit.ORANGE, Fruit.TOMATO, 6, 5),
+            Conveyor(Fruit.ORANGE, 4, 2f, JunkKind.TinCan, JunkKind.Stone)),
         Plan("Sorting Shed", 2, JobIcon.Apple,
             Conveyor(Fruit.APPLE, 4, 2f, JunkKind.Boot, JunkKind.TinCan)),
         Plan("Packing Day", 5, JobIcon.Apple,
@@ -280,6 +286,10 @@ public static class ShippedLevels
 
     /// <summary>A stamping belt: how many to stamp, its speed, and the riders, the wanted one first.</summary>
     private static LevelStage Stamp(int toStamp, float speed, params AnimalKind[] riders) => new StampStage(new StampSetup(riders, toStamp, speed));
+
+    /// <summary>An orchard of good trees and a bad one: the good fruit, the bad tree's fruit and the fruit each tree holds.</summary>
+    private static LevelStage BadTreeOrchard(Fruit good, Fruit wrong, params int[] fruitsPerTree) =>
+        new CustomHarvestStage(new CustomHarvestLayout(good, wrong, fruitsPerTree));
 
     /// <summary>A sorting belt: its fruit, how many wrong items to take off, its speed, and the junk that comes along.</summary>
     private static LevelStage Conveyor(Fruit fruit, int toRemove, float speed, params JunkKind[] junk) =>

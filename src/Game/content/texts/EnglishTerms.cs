@@ -99,5 +99,6 @@ public static class EnglishTerms
         ["hud_sort_hint"] = "Drop each one in the pen whose sign shows it!",
         ["hud_conveyor_title"] = "REMOVE WHAT'S WRONG",
         ["hud_conveyor_hint"] = "Tap the junk before it falls in the crate!",
+        ["hud_harvest_bad_tree_hint"] = "Shake the good trees. Never the one on the red sign!",
     });
 }

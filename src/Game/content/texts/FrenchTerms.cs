@@ -99,5 +99,6 @@ public static class FrenchTerms
         ["ingame_leave_decline"] = "Rester",
         ["hud_conveyor_title"] = "RETIRE CE QUI NE VA PAS",
         ["hud_conveyor_hint"] = "Touche les déchets avant qu'ils tombent dans la caisse !",
+        ["hud_harvest_bad_tree_hint"] = "Secoue les bons arbres. Jamais celui du panneau rouge !",
     }));
 }
