@@ -19,4 +19,5 @@ public enum UiIcon
     Vibration = 13,
     Gear = 14,
     Hand = 15,
+    Heart = 16,
 }

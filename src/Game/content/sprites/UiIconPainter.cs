@@ -28,6 +28,7 @@ internal static class UiIconPainter
             case UiIcon.Vibration: Vibration(p); break;
             case UiIcon.Gear: Gear(p); break;
             case UiIcon.Hand: Hand(p); break;
+            case UiIcon.Heart: Heart(p); break;
         }
     }
 
@@ -79,6 +80,14 @@ internal static class UiIconPainter
         p.Circle(new Vector2(0.5f, 0.6f), 0.06f, ShapeFill.Solid(Palette.Darken(gold, 0.6f)));
         p.Capsule(new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.74f), 0.03f, ShapeFill.Solid(Palette.Darken(gold, 0.6f)));
         p.Gloss(q => Sdf.RoundedRect(q, new Vector2(0.5f, 0.66f), new Vector2(0.3f, 0.22f), 0.09f), new Rect(0.2f, 0.44f, 0.6f, 0.44f), 0.03f, 0.6f, 110);
+    }
+
+    private static void Heart(SpritePainter p)
+    {
+        var red = Palette.Red;
+        var c = new Vector2(0.5f, 0.44f);
+        p.Shape(q => IconInk.Heart(q, c, 0.36f), new Rect(0.08f, 0.1f, 0.84f, 0.8f), Fill(red, 0.4f, 0.15f));
+        p.Gloss(q => IconInk.Heart(q, c, 0.36f), new Rect(0.08f, 0.1f, 0.84f, 0.8f), 0.04f, 0.5f, 120);
     }
 
     private static void PlayVideo(SpritePainter p)
