@@ -36,7 +36,7 @@ public sealed class GameRunner
 
         engine.Scenes.LoadSceneImmediately(scene);
         if (m_options.Play is { } kind)
-            engine.GetSystem<Quillet.JobBoard.StraightToJob>().Begin(Quillet.Content.Levels.TrialLevels.For(kind)!);
+            engine.GetSystem<Quillet.JobBoard.StraightToJob>().Begin(Quillet.Content.Levels.TrialLevels.For(kind, m_options.PlayVariant)!);
         if (m_options.Autoplay is { } jobs)
         {
             if (scene != SceneCatalog.FirstScene)

@@ -151,6 +151,7 @@ public static class EnglishTerms
         ["hud_weigh_too_heavy"] = "TOO HEAVY!",
         ["hud_conveyor_title"] = "REMOVE WHAT'S WRONG",
         ["hud_conveyor_hint"] = "Tap the junk before it falls in the crate!",
+        ["hud_harvest_bad_tree_hint"] = "Shake the good trees. Never the one on the red sign!",
         ["hud_cut_title"] = "CUT THE FRUIT",
         ["hud_cut_hint"] = "SWIPE THE STEMS, SPARE THE ROTTEN ONES",
         ["hud_cut_rotten"] = "ROTTEN FRUIT!",

@@ -154,5 +154,6 @@ public static class FrenchTerms
         ["hud_stamp_pigs"] = "TAMPONNE LES COCHONS",
         ["hud_conveyor_title"] = "RETIRE CE QUI NE VA PAS",
         ["hud_conveyor_hint"] = "Touche les déchets avant qu'ils tombent dans la caisse !",
+        ["hud_harvest_bad_tree_hint"] = "Secoue les bons arbres. Jamais celui du panneau rouge !",
     })));
 }
