@@ -95,7 +95,6 @@ public sealed class Scan3DBarCodeMinigameManager : Scan3DMinigameManager
             var belt = m_ConveyorRenderer.Material;
             Tweens.To(() => belt.MainTextureOffset, o => belt.MainTextureOffset = o, m_ConveyorRendererOffsetAdd, m_TransitionDuration).SetEase(m_AnimationCurve);
         }
-        Sounds.Play(SoundCue.BeltRun, 0.5f);
     }
 
     /// <summary>The next object rides in (turning already); once it is in place the scanner may read it.</summary>
@@ -104,7 +103,9 @@ public sealed class Scan3DBarCodeMinigameManager : Scan3DMinigameManager
         isMoving = true;
         if (m_usingRotation)
             Spin(currentObject);
+        var belt = Sounds.PlayLoop(SoundCue.BeltRun, 0.5f);
         yield return new WaitForSeconds(m_TransitionDuration);
+        Sounds.Stop(belt);
         isMoving = false;
         m_scanner?.ResetScan();
     }

@@ -27,7 +27,7 @@ public static class ScanScene
     /// <summary>World units between two objects on the belt.</summary>
     public const float RowSpacing = 4f;
 
-    public static readonly Color ScannedTint = new(0.35f, 0.95f, 1f, 0.28f);
+    public static readonly Color ScannedTint = new(0.35f, 0.95f, 1f, 0.2f);
 
     /// <summary>How big the scanner is held: its lens covers about a seventh of the screen's height.</summary>
     public const float ScannerScale = 0.62f;
@@ -104,7 +104,7 @@ public static class ScanScene
     public static Material ScannedLook()
     {
         var look = new Material(BuiltinShaders.Scanned, "scanned") { Color = ScannedTint };
-        look.SetFloat("_LineDensity", 9f);
+        look.SetFloat("_LineDensity", 5f);
         return look;
     }
 
