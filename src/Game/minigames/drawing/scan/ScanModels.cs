@@ -175,8 +175,10 @@ public static class ScanModels
     {
         var b = ModelRig.Builder();
         b.FlatShading = false;
-        b.Ball(new Color32(255, 170, 30), new Vector3(0f, 0.35f, 0f), 0.25f, null, 12, 8);
-        b.Ball(Palette.White, new Vector3(-0.08f, 0.45f, -0.2f), 0.05f);
+        // A plain yolk in its white: what an egg without a chick shows.
+        b.Ball(new Color32(250, 244, 226), new Vector3(0f, 0.3f, 0f), 0.34f, new Vector3(1f, 0.55f, 1f), 12, 8);
+        b.Ball(new Color32(255, 120, 20), new Vector3(0f, 0.38f, 0f), 0.17f, null, 12, 8);
+        b.Ball(Palette.White, new Vector3(-0.06f, 0.45f, -0.14f), 0.04f);
         return b.ToMesh("scan yolk");
     }
 
