@@ -44,6 +44,12 @@ public static class ScanModels
 
     public static Mesh Crosshair => MeshCache.Get("scanner crosshair", CrosshairMesh);
 
+    /// <summary>The lamp on the bezel that lights up on a target.</summary>
+    public static Mesh Lamp => MeshCache.Get("scanner lamp", () => ModelRig.Builder().Ball(Palette.White, Vector3.Zero, 0.035f).ToMesh("scanner lamp"));
+
+    /// <summary>Where the lamp sits on the scanner.</summary>
+    public static readonly Vector3 LampAt = new(LensRadius * 0.72f, LensRadius * 0.72f, -0.03f);
+
     public static Mesh Reticle => MeshCache.Get("scanner reticle", ReticleMesh);
 
     public static Mesh Sticker => MeshCache.Get("barcode sticker", StickerMesh);
@@ -80,7 +86,6 @@ public static class ScanModels
         b.Rounded(dark, new Vector3(0f, -LensRadius - 0.33f, 0.12f), new Vector3(0.17f, 0.6f, 0.15f), 0.05f, new Vector3(-12f, 0f, 0f));
         b.Rounded(yellow, new Vector3(0f, -LensRadius - 0.1f, 0.06f), new Vector3(0.26f, 0.16f, 0.14f), 0.04f);
         b.Ball(Palette.Red, new Vector3(0f, -LensRadius - 0.26f, 0.03f), 0.045f);
-        b.Ball(Palette.Green, new Vector3(LensRadius * 0.72f, LensRadius * 0.72f, -0.03f), 0.03f);
         return b.ToMesh("scanner body");
     }
 

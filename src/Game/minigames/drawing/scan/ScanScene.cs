@@ -83,6 +83,9 @@ public static class ScanScene
             s.m_progressionText = percent;
         });
 
+        var lamp = ModelRig.Single("Lamp", ScanModels.Lamp, rig.Transform);
+        lamp.Transform.LocalPosition = ScanModels.LampAt;
+
         var marker = new GameObject("Beam Reticle", parent) { Layer = InvertNormals.ScannedLayer };
         var frame = ModelRig.Single("Reticle Frame", ScanModels.Reticle, marker.Transform);
         frame.Layer = InvertNormals.ScannedLayer;
@@ -92,6 +95,7 @@ public static class ScanScene
             r.m_RaycastDirection = b.Transform;
             r.m_RaycastHitPoint = marker.Transform;
             r.m_projector_frame = frame.GetComponent<MeshRenderer>();
+            r.m_lamp = lamp.GetComponent<MeshRenderer>();
             r.m_layers = AimLayers;
             r.m_searchLook = new Material(Material.UnlitShader, "reticle search") { Color = new Color(0.6f, 1f, 1f) };
             r.m_targetLook = new Material(Material.UnlitShader, "reticle target") { Color = new Color(0.35f, 1f, 0.35f) };
