@@ -233,6 +233,13 @@ public sealed class LevelCatalogueTests
                 Assert.All(cut.m_phases, p => Assert.All(p.GetComponentsInChildren<Quillet.Minigames.Drawing.CutFruits.CutableFruit>(),
                     s => Assert.True(s.m_stemLink is not null && s.m_cutCollider is not null && s.fruitParent is not null)));
                 break;
+            case Quillet.Minigames.Drawing.Conveyor.ConveyorFruitsMinigameManager sorting:
+                Assert.Equal(MiniGameType.ConveyorFruits, sorting.minigameType);
+                Assert.NotNull(sorting.m_case);
+                Assert.NotEmpty(sorting.m_spawner!.m_badFruitsPrefabArray);
+                Assert.NotNull(sorting.m_spawner.m_belt!.m_target);
+                Assert.True(sorting.m_badFruitsToSpawn > 0, "something to take off the belt");
+                break;
             case Quillet.Minigames.Drawing.Scan.Scan3DBarCodeMinigameManager belt:
                 Assert.Contains(belt.minigameType, new[] { MiniGameType.Scan3DBarCodeAnimal, MiniGameType.Scan3DBarCodeEgg });
                 Assert.NotNull(belt.m_scanner);

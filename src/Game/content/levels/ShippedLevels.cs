@@ -5,6 +5,7 @@ using Quillet.Minigames.Calibrate;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.Drawing.Conveyor;
 using Quillet.Minigames.Drawing.CutFruits;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.FillTruck;
@@ -174,7 +175,14 @@ public static class ShippedLevels
         Plan("Pear Picking", 5, JobIcon.Apple,
             Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
             Cut(Fruit.PEAR, 20, 3, 4, 4),
-            FillTruck(Fruit.PEAR, 2)),
+            FillTruck(Fruit.PEAR, 2),
+            Milking(0, 1)),
+        Plan("Junk on the Belt", 2, JobIcon.Apple,
+            Conveyor(Fruit.APPLE, 4, 2f, JunkKind.Boot, JunkKind.TinCan)),
+        Plan("Packing Day", 5, JobIcon.Apple,
+            HarvestTrees(Fruit.PEAR, 4, 4),
+            Conveyor(Fruit.PEAR, 5, 2.2f, JunkKind.Stone, JunkKind.Boot, JunkKind.Bottle),
+            SortFruits((Fruit.PEAR, 2), (Fruit.APPLE, 2), (Fruit.LEMON, 2))),
         Plan("Barn Check-Up", 3, JobIcon.Cow,
             ScanBabies(Cow, Cow)),
         Plan("Tagging Day", 5, JobIcon.Pig,
@@ -246,6 +254,11 @@ public static class ShippedLevels
             Cut(Fruit.LEMON, 25, 4, 5, 5),
             Milking(1, 0, 2),
             SortFruits((Fruit.LEMON, 3), (Fruit.ORANGE, 2))),
+        Plan("The Grocer's Order", 3, JobIcon.Apple,
+            Milking(1, 0, 2),
+            Conveyor(Fruit.ORANGE, 6, 2.6f, JunkKind.TinCan, JunkKind.Bottle, JunkKind.Stone, JunkKind.Boot),
+            FillTruck(Fruit.ORANGE, 2),
+            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -330,6 +343,10 @@ public static class ShippedLevels
     /// <summary>A stamping belt: how many to stamp, its speed, and the riders, the wanted one first.</summary>
     private static LevelStage Stamp(int toStamp, float speed, params AnimalKind[] riders) => new StampStage(new StampSetup(riders, toStamp, speed));
 
+    /// <summary>A sorting belt: its fruit, how many wrong items to take off, its speed, and the junk that comes along.</summary>
+    private static LevelStage Conveyor(Fruit fruit, int toRemove, float speed, params JunkKind[] junk) =>
+        new ConveyorStage(new ConveyorSetup(fruit, junk, toRemove, BeltSpeed: speed));
+
     /// <summary>A coop: how many eggs lie under each hen, row by row from the back.</summary>
     private static LevelStage CollectEgg(params int[] eggsUnderHens) => new CollectEggStage(new CollectEggSetup(eggsUnderHens));
 
@@ -412,7 +429,6 @@ public static class ShippedLevels
 
     /// <summary>A cutting orchard: the fruit, the rotten share in percent, and how many stems hang on each rack in turn.</summary>
     private static LevelStage Cut(Fruit fruit, int badPercentage, params int[] racks) => new CutFruitsStage(new CutFruitsLayout(fruit, badPercentage, racks));
-
     /// <summary>Animals in the scanning stall; one of them carries the baby to find.</summary>
     private static LevelStage ScanBabies(params AnimalKind[] animals) => new ScanStage(ScanSetup.Animals(MiniGameType.Scan3DPregnancyAnimal, animals));
 

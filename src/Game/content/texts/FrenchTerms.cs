@@ -5,7 +5,7 @@ public static class FrenchTerms
 {
     public const string Language = "fr";
 
-    public static IReadOnlyDictionary<string, string> all { get; } = ProduceTerms.WithFrench(JobTitles.WithFrench(new Dictionary<string, string>(StringComparer.Ordinal)
+    public static IReadOnlyDictionary<string, string> all { get; } = ProduceTerms.WithFrench(JobTitles.WithFrench(FarmNames.WithFrench(new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["board_play"] = "JOUER !",
         ["board_next"] = "SUIVANT",
@@ -92,7 +92,7 @@ public static class FrenchTerms
         ["hud_weigh_more"] = "ENCORE !",
         ["hud_weigh_too_heavy"] = "TROP LOURD !",
         ["hud_cut_title"] = "COUPE LES FRUITS",
-        ["hud_cut_hint"] = "GLISSE SUR LES TIGES, LAISSE LES POURRIS",
+        ["hud_cut_hint"] = "COUPE LES TIGES, PAS LES POURRIS",
         ["hud_cut_rotten"] = "FRUIT POURRI !",
         ["notification_1_title"] = "Ta ferme s'ennuie de toi !",
         ["notification_1_body"] = "Trois nouvelles missions du jour t'attendent. Termine-les toutes pour ouvrir le travail secret du jour.",
@@ -118,7 +118,41 @@ public static class FrenchTerms
         ["ingame_leave_question"] = "Veux-tu vraiment quitter la ferme ?",
         ["ingame_leave_accept"] = "Quitter",
         ["ingame_leave_decline"] = "Rester",
+        ["farm_next_gems"] = "Gemmes dans",
+        ["farm_per_hour"] = "par heure",
+        ["farm_collect_now"] = "RÉCOLTER",
+        ["farm_free_coins"] = "PIÈCES OFFERTES",
+        ["farm_new_building"] = "NOUVEAU BÂTIMENT",
+        ["farm_upgrades"] = "AMÉLIORATIONS",
+        ["farm_track_done"] = "FAIT",
+        ["farm_build_first"] = "Construis d'abord un bâtiment",
+        ["farm_no_video"] = "Pas de vidéo pour l'instant",
+        ["hud_release_fruits"] = "REMPLIS LES REMORQUES",
+        ["hud_release_food"] = "NOURRIS LES ANIMAUX",
+        ["hud_release_hint"] = "Touche une goupille pour lâcher ce qu'elle retient. Suis chaque panneau !",
+        ["hud_release_undo"] = "ANNULER",
+        ["hud_filltruck_title"] = "CHARGE LES CAMIONS",
+        ["hud_filltruck_hint"] = "MAINTIENS POUR VERSER, LÂCHE SUR LE VERT",
+        ["hud_guess_tap"] = "TOUCHE POUR COMMENCER",
+        ["hud_guess_watch"] = "NE QUITTE PAS LES ŒUFS DES YEUX",
+        ["hud_guess_guess"] = "DEVINE OÙ SONT LES ŒUFS",
+        ["hud_guess_found"] = "BIEN VU !",
+        ["hud_guess_missed"] = "OUPS ! LES ŒUFS ÉTAIENT LÀ",
+        ["hud_harvest_title"] = "Récolte les fruits",
+        ["hud_harvest_hint"] = "Touche l'arbre pour faire tomber les fruits !",
+        ["hud_stamp_title"] = "TAMPONNE-LES",
+        ["hud_stamp_hint"] = "TOUCHE POUR TAMPONNER - VISE LA CIBLE",
+        ["hud_collect_title"] = "TROUVE LES ŒUFS",
+        ["hud_collect_hint"] = "TOUCHE LES POULES POUR LES CHASSER",
+        ["board_finish_job_first"] = "Termine d'abord un travail",
+        ["board_reach_level_2"] = "Atteins le niveau 2",
+        ["board_coming_soon"] = "Bientôt",
+        ["board_not_enough_gems"] = "Pas encore assez de gemmes !",
+        ["hud_stamp_sheep"] = "TAMPONNE LES MOUTONS",
+        ["hud_stamp_hens"] = "TAMPONNE LES POULES",
+        ["hud_stamp_cows"] = "TAMPONNE LES VACHES",
+        ["hud_stamp_pigs"] = "TAMPONNE LES COCHONS",
         ["hud_conveyor_title"] = "RETIRE CE QUI NE VA PAS",
         ["hud_conveyor_hint"] = "Touche les déchets avant qu'ils tombent dans la caisse !",
-    }));
+    })));
 }
