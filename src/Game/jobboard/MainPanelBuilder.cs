@@ -125,7 +125,7 @@ public static class MainPanelBuilder
         badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         badge.RectTransform.AnchoredPosition = new Vector2(100f, 0f);
         var levelHolder = OfferCardTemplates.Place(rect, "Level", new Vector2(0f, 0.5f), new Vector2(240f, 110f), new Vector2(330f, 0f));
-        var level = KitText.Label(levelHolder, "Text", GameTexts.Get("board_level_prefix") + "1", KitText.Title, KitPalette.Ink, TextAnchor.MiddleLeft);
+        var level = KitText.Label(levelHolder, "Text", GameTexts.Get("level_prefix") + "1", KitText.Title, KitPalette.Ink, TextAnchor.MiddleLeft);
         var gauge = KitGauge.Build(rect, "XpGauge", new Vector2(400f, 64f), KitPalette.Sun, withLabel: false);
         var gaugeRect = (RectTransform)gauge.Transform;
         gaugeRect.AnchorMin = gaugeRect.AnchorMax = new Vector2(0f, 0.5f);

@@ -133,7 +133,7 @@ public sealed class MainPanelTests
     public void The_level_block_shows_the_level_the_experience_and_the_badge()
     {
         using var run = new JobBoardRun(progress: d => { d.diamonds = 3; d.xp = 4; d.levelFinishedCount = 1; });
-        Assert.Equal("Lv 3", run.Main.m_levelTxt!.Value);
+        Assert.Equal("LVL 3", run.Main.m_levelTxt!.Value);
         Assert.Equal(0.4f, run.Main.m_gaugeImg!.FillAmount, 3);
         Assert.Same(run.Run.App.assets.badges[1], run.Main.m_badgeImg!.Sprite!.Texture);
         // With a finished job the bottom buttons come up and the farm can be visited.
