@@ -17,7 +17,7 @@ public sealed class MainPanelTests
         Assert.Equal(1, main.m_currentCardIndex);
         Assert.Equal(GamePanel.CaseType.NormalJob, main.m_currentCardType);
         Assert.False(main.m_farmButton!.isInteractable);
-        Assert.Equal("1/3", run.Card.m_pageIndexTxt!.Value);
+        Assert.Equal("Offer 1/3", run.Card.m_pageIndexTxt!.Value);
 
         run.Seconds(4.2f);
         Assert.True(JobBoardRun.Shown(run.Card.m_closeBtn), "The close button appears 4 s after the card.");
@@ -25,7 +25,7 @@ public sealed class MainPanelTests
         Assert.Equal(2, main.m_currentCardIndex);
         run.Click(main.m_nextBtn!);
         Assert.Equal(3, main.m_currentCardIndex);
-        Assert.Equal("3/3", run.Card.m_pageIndexTxt!.Value);
+        Assert.Equal("Offer 3/3", run.Card.m_pageIndexTxt!.Value);
         Assert.False(JobBoardRun.Shown(main.m_nextBtn));
         Assert.Equal(main.m_bestOfferIndex != 3, JobBoardRun.Shown(main.m_bestOfferBtn));
 
@@ -71,7 +71,7 @@ public sealed class MainPanelTests
         Assert.Equal(GamePanel.CaseType.SpecialJob, main.m_currentCardType);
         Assert.Equal(0, main.m_currentCardIndex);
         Assert.Equal(7, main.m_currentCaseHardCurrencyCost);
-        Assert.Equal("7", run.Card.m_costTxt!.Value);
+        Assert.Equal("-7", run.Card.m_costTxt!.Value);
         Assert.False(JobBoardRun.Shown(main.m_acceptBtn));
         Assert.True(JobBoardRun.Shown(main.m_getFreeHardBtn));
         Assert.True(JobBoardRun.Shown(main.m_unlockRVBtn));

@@ -45,6 +45,7 @@ public static class EnglishTerms
         ["card_good"] = "Good pay!",
         ["card_great"] = "Great pay!",
         ["card_best"] = "BEST OFFER!",
+        ["card_offer_page"] = "Offer {0}/3",
         ["card_done"] = "DONE!",
         ["card_failed"] = "FAILED",
         ["win_title"] = "JOB DONE!",

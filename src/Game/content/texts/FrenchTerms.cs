@@ -21,6 +21,7 @@ public static class FrenchTerms
         ["card_good"] = "Bonne paie !",
         ["card_great"] = "Super paie !",
         ["card_best"] = "MEILLEURE OFFRE !",
+        ["card_offer_page"] = "Offre {0}/3",
         ["card_done"] = "FINI !",
         ["card_failed"] = "RATÉ",
         ["win_title"] = "BIEN JOUÉ !",
