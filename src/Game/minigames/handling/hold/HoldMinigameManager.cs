@@ -312,5 +312,5 @@ public sealed partial class HoldMinigameManager : AMinigameManager
         Input.GetMouseButtonUp(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase is TouchPhase.Ended or TouchPhase.Canceled);
 
     public override TouchGesture? FirstTouch =>
-        m_movingAnimator is { } machine ? TouchGesture.Hold(machine.Transform.Position + new Vector3(0f, 0.8f, 0f)) : null;
+        m_obstacleDetector?.Transform.Parent is { } machine ? TouchGesture.Hold(machine.Position + new Vector3(0f, 1.2f, 0f)) : null;
 }
