@@ -7,6 +7,7 @@ using Loam.Routines;
 using Loam.UI;
 using Quillet.Audio;
 using Quillet.Content;
+using Quillet.Content.Sprites;
 using Quillet.Core;
 using Quillet.JobBoard;
 using Quillet.LevelFlow;
@@ -118,7 +119,7 @@ public sealed class OfferCard : Behaviour
         if (level is not null)
         {
             if (m_levelfarmerImg is not null)
-                m_levelfarmerImg.Sprite = level.characterSprite;
+                m_levelfarmerImg.Sprite = level.characterSprite is { } farmer ? FarmerPortraits.Round(farmer) : null;
             if (m_levelIconImg is not null)
                 m_levelIconImg.Sprite = level.iconSprite;
         }

@@ -90,7 +90,8 @@ public static class OfferCardTemplates
         innerImage.Color = KitPalette.SkyLight;
         innerImage.CornerRadius = 184f;
         innerImage.RaycastTarget = false;
-        var farmer = KitPanels.Icon(frame, "Farmer", FarmerPortraits.Get(0), 360f);
+        // Cut round to the inner circle, so nothing of the portrait crosses the ring.
+        var farmer = KitPanels.Icon(frame, "Farmer", FarmerPortraits.Round(FarmerPortraits.Get(0)), 368f);
         var iconBack = Place(frame, "IconBack", new Vector2(0.88f, 0.14f), new Vector2(170f));
         var iconBackImage = iconBack.GameObject.AddComponent<UIImage>();
         iconBackImage.Color = KitPalette.Card;

@@ -10,6 +10,24 @@ namespace Game.Tests.JobBoard;
 public sealed class MainPanelTests
 {
     [Fact]
+    public void The_bottom_buttons_write_their_words_at_one_size_even_when_one_word_is_long()
+    {
+        using var run = new JobBoardRun(seed: 4);
+        static Loam.UI.Text Label(Quillet.UI.PushButton button) => button.GameObject.GetComponentsInChildren<Loam.UI.Text>()[^1];
+        var farm = Label(run.Main.m_farmButton!);
+        var famous = Label(run.Main.m_specialBtn!);
+        run.Seconds(0.2f);
+        var usual = farm.ShownFontSize;
+        Assert.Equal(usual, famous.ShownFontSize, 2);
+
+        famous.Value = "FAMOUS AND VIP JOBS";
+        run.Seconds(0.2f);
+        Assert.True(famous.ShownFontSize < usual, "the long word did not need to shrink");
+        Assert.Equal(famous.ShownFontSize, farm.ShownFontSize, 2);
+        Assert.Equal(famous.ShownFontSize, Label(run.Main.m_missionBtn!).ShownFontSize, 2);
+    }
+
+    [Fact]
     public void A_new_player_walks_cards_1_to_3_and_the_last_card_has_neither_next_nor_close()
     {
         using var run = new JobBoardRun(seed: 4);
