@@ -46,6 +46,9 @@ public sealed class RenderSystem
     /// <summary>Asks for the next presented frame to be written to <paramref name="path"/> as a PNG.</summary>
     public void RequestScreenshot(string path) => m_pendingScreenshot = path;
 
+    /// <summary>True while a screenshot waits for the next built frame.</summary>
+    public bool HasPendingScreenshot => m_pendingScreenshot is not null;
+
     public void Add(Camera camera) => m_cameras.Add(camera);
     public void Remove(Camera camera) => m_cameras.Remove(camera);
     public void Add(IMeshSource source) => m_sources.Add(source);
