@@ -12,7 +12,7 @@ namespace Vantor.Simulation;
 public sealed class SimulatedAdSettings
 {
     public const string FILE_NAME = "simulated_ads.json";
-    private const long MaxFileBytes = 16 * 1024;
+    private const int MaxFileBytes = 16 * 1024;
     private const float MaxSeconds = 120f;
 
     public SimulatedFill fill { get; set; } = SimulatedFill.Fill;
@@ -36,25 +36,20 @@ public sealed class SimulatedAdSettings
         if (folder is null)
             return settings;
         var path = folder.PathOf(FILE_NAME);
-        try
+        var read = BoundedFile.TryRead(path, MaxFileBytes, out var content);
+        switch (read)
         {
-            var file = new FileInfo(path);
-            if (!file.Exists)
-                return settings;
-            if (file.Length > MaxFileBytes)
-            {
-                Log.Warning($"{FILE_NAME} is larger than {MaxFileBytes} bytes; the simulated ad network keeps its defaults.");
-                return settings;
-            }
-            settings.Apply(File.ReadAllText(path));
-        }
-        catch (IOException error)
-        {
-            Log.Warning($"{FILE_NAME} could not be read: {error.Message}");
-        }
-        catch (UnauthorizedAccessException error)
-        {
-            Log.Warning($"{FILE_NAME} could not be read: {error.Message}");
+            case BoundedReadResult.Missing:
+                break;
+            case BoundedReadResult.Read:
+                // Decoded as a text file is (a byte-order mark skipped, bad bytes replaced): the
+                // JSON reader then judges the text.
+                using (var reader = new StreamReader(new MemoryStream(content)))
+                    settings.Apply(reader.ReadToEnd());
+                break;
+            default:
+                Log.Warning($"{FILE_NAME} could not be read ({BoundedFile.ReasonOf(read, path, MaxFileBytes)}); the simulated ad network keeps its defaults.");
+                break;
         }
         return settings;
     }

@@ -3,6 +3,7 @@ using Quillet.Core;
 using Quillet.FX;
 using Quillet.JobBoard;
 using Quillet.LevelFlow;
+using Quillet.Minigames;
 using Quillet.UI;
 using Quillet.UI.InGame;
 using Vantor.Services.ExternalServices.Ads;
@@ -12,7 +13,7 @@ namespace Quillet.Autoplay;
 
 /// <summary>
 /// The computer player for this game: which button it answers on each screen, the minigame
-/// players, and what it reads of the game. Adding a minigame means adding its player here.
+/// players (each minigame's module brings its own), and what it reads of the game.
 /// </summary>
 public sealed class FarmAutoplay : IAutoplayGame, IDisposable
 {
@@ -61,29 +62,23 @@ public sealed class FarmAutoplay : IAutoplayGame, IDisposable
         new TapPlayer<GemPopUp>((popup, play) => VideoOr(play, popup.m_RVGemBtn, popup.m_normalGemBtn)),
         new TapPlayer<LeaveGamePopup>((popup, _) => popup.m_declineButton),
         new TapPlayer<SettingsPopup>((popup, _) => popup.m_closeButton),
-        new HoldAutoplayer(),
-        new MilkingCowAutoplayer(),
-        new DrawAnimalsPathAutoplayer(),
-        new EncloseAnimalsAutoplayer(),
+        .. MinigamePlayers(),
         new FarmPopupsAutoplayer(),
         new FarmIdleAutoplayer(),
         new FarmVisitAutoplayer(),
-        new CleanAutoplayer(),
-        new GuessEggAutoplayer(),
-        new CollectEggAutoplayer(),
-        new StampAutoplayer(),
-        new WaterPathAutoplayer(),
-        new PushToFarmAutoplayer(),
-        new GrabThrowAutoplayer(),
-        new HarvestAutoplayer(),
-        new FillTruckAutoplayer(),
         new MissionPanelAutoplayer(),
         new FamousPanelAutoplayer(),
         BoardScreenVisitAutoplayer.Missions(),
         BoardScreenVisitAutoplayer.Famous(),
-        new ReleaseFruitsAutoplayer(),
         new TapPlayer<MainPanel>(AcceptOrNext),
     ];
+
+    private static IEnumerable<IAutoplayer> MinigamePlayers()
+    {
+        foreach (var module in MinigameModule.All)
+            foreach (var player in module.CreateAutoplayers())
+                yield return player;
+    }
 
     private static PushButton? AcceptOrNext(MainPanel panel, AutoplayContext play)
     {

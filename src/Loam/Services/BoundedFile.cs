@@ -2,7 +2,8 @@ namespace Loam.Services;
 
 /// <summary>
 /// Reads a whole small file with a hard size limit, so a huge or endless file can never cause a
-/// huge allocation. Every failure is reported as a result, never thrown.
+/// huge allocation, and only a regular file, so a named pipe or a device in its place can never
+/// hold the reader up. Every failure is reported as a result, never thrown.
 /// </summary>
 public static class BoundedFile
 {
@@ -11,8 +12,13 @@ public static class BoundedFile
         content = [];
         try
         {
-            if (!File.Exists(path))
-                return BoundedReadResult.Missing;
+            switch (FileKinds.Of(path))
+            {
+                case FileKind.Missing:
+                    return BoundedReadResult.Missing;
+                case not FileKind.Regular:
+                    return BoundedReadResult.NotAFile;
+            }
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.CanSeek && stream.Length > maxBytes)
                 return BoundedReadResult.TooLarge;
@@ -35,4 +41,13 @@ public static class BoundedFile
             return BoundedReadResult.Failed;
         }
     }
+
+    /// <summary>Why a read that did not succeed failed, in words for a log line ("it is a named pipe, not a file").</summary>
+    public static string ReasonOf(BoundedReadResult result, string path, int maxBytes) => result switch
+    {
+        BoundedReadResult.TooLarge => $"larger than {maxBytes} bytes",
+        BoundedReadResult.NotAFile => $"it is {FileKinds.Describe(FileKinds.Of(path))}, not a file",
+        BoundedReadResult.Missing => "it is missing",
+        _ => "it could not be read",
+    };
 }

@@ -7,4 +7,6 @@ public enum BoundedReadResult
     Missing,
     TooLarge,
     Failed,
+    /// <summary>Something other than a regular file (a folder, a named pipe, a device) is there; it was not opened.</summary>
+    NotAFile,
 }

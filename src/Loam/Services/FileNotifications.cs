@@ -50,12 +50,13 @@ public sealed class FileNotifications : INotifications
 
     private void Load(DateTime utcNow)
     {
-        switch (BoundedFile.TryRead(m_path, NotificationScheduleFile.MaxFileBytes, out var content))
+        var read = BoundedFile.TryRead(m_path, NotificationScheduleFile.MaxFileBytes, out var content);
+        switch (read)
         {
             case BoundedReadResult.Missing:
                 return;
-            case BoundedReadResult.TooLarge:
-                DamagedFile.SetAside(m_path, "too large");
+            case BoundedReadResult.TooLarge or BoundedReadResult.NotAFile:
+                DamagedFile.SetAside(m_path, BoundedFile.ReasonOf(read, m_path, NotificationScheduleFile.MaxFileBytes));
                 return;
             case BoundedReadResult.Failed:
                 Log.Warning($"Could not read '{FileName}'; starting with no notifications.");

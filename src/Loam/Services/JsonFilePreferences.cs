@@ -107,7 +107,7 @@ public sealed class JsonFilePreferences : IPreferences
         if (TryLoad(FilePath, out var reason))
             return;
         var mainMissing = reason is null;
-        var backupExists = File.Exists(backup);
+        var backupExists = FileKinds.Of(backup) != FileKind.Missing;
         if (!mainMissing)
             DamagedFile.SetAside(FilePath, reason!, backupExists ? "trying its last good copy" : "using defaults");
         if (!backupExists)
@@ -127,16 +127,12 @@ public sealed class JsonFilePreferences : IPreferences
     {
         reason = null;
         m_values.DeleteAll();
-        switch (BoundedFile.TryRead(path, MaxFileBytes, out var content))
+        var read = BoundedFile.TryRead(path, MaxFileBytes, out var content);
+        if (read != BoundedReadResult.Read)
         {
-            case BoundedReadResult.Missing:
-                return false;
-            case BoundedReadResult.TooLarge:
-                reason = $"larger than {MaxFileBytes} bytes";
-                return false;
-            case BoundedReadResult.Failed:
-                reason = "it could not be read";
-                return false;
+            if (read != BoundedReadResult.Missing)
+                reason = BoundedFile.ReasonOf(read, path, MaxFileBytes);
+            return false;
         }
         try
         {

@@ -4,13 +4,14 @@ namespace Loam.Services;
 
 /// <summary>
 /// Starts the run's log in one call: lines at <c>level</c> and above to the console and to
-/// "logs/quillet-farm.log" in the data folder. A log over the size limit is set aside as
-/// ".old" first, so it never grows without end. Disposing the result removes both sinks.
+/// "logs/quillet-farm.log" in the data folder. The file is rotated at its cap during the run (one
+/// ".old" kept), so the log never holds more than twice <see cref="MaxLogBytes"/>. Disposing the
+/// result removes both sinks.
 /// </summary>
 public static class LogSetup
 {
     public const string LogFile = "logs/quillet-farm.log";
-    public const long MaxLogBytes = 8L * 1024 * 1024;
+    public const long MaxLogBytes = 2L * 1024 * 1024;
 
     public static LogSession Start(IDataFolder? folder, LogLevel level, bool console = true)
     {
@@ -23,11 +24,7 @@ public static class LogSetup
         {
             try
             {
-                var path = folder.PathOf(LogFile);
-                var info = new FileInfo(path);
-                if (info.Exists && info.Length > MaxLogBytes)
-                    File.Move(path, path + ".old", overwrite: true);
-                sinks.Add(new FileLogSink(path));
+                sinks.Add(new FileLogSink(folder.PathOf(LogFile), MaxLogBytes));
             }
             catch (IOException error)
             {

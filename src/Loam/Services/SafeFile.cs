@@ -12,8 +12,33 @@ public static class SafeFile
     public const string BackupSuffix = ".bak";
 
     private const string TemporarySuffix = ".tmp";
+    private const int MaxAsideNames = 9;
 
+    // Rounds of space given back by the program's own records before a full disk is the caller's problem.
+    private const int ReclaimRounds = 2;
+
+    /// <summary>
+    /// Writes <paramref name="content"/> safely. A full disk first takes the space of the log and
+    /// analytics (<see cref="DiskSpace.Reclaim"/>) and tries again: the player's files come first.
+    /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
+    {
+        for (var round = 0; ; round++)
+        {
+            try
+            {
+                WriteOnce(path, content);
+                return;
+            }
+            catch (IOException error) when (DiskSpace.IsFull(error) && round < ReclaimRounds
+                && DiskSpace.Reclaim(Path.GetDirectoryName(Path.GetFullPath(path))!) > 0)
+            {
+                Log.Warning($"'{Path.GetFileName(path)}' found the disk full; trying again with the space the log and analytics gave back.");
+            }
+        }
+    }
+
+    private static void WriteOnce(string path, ReadOnlySpan<byte> content)
     {
         var full = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(full)!;
@@ -26,7 +51,9 @@ public static class SafeFile
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(full))
+            // Only a regular file is worth keeping, and only one can be copied without waiting:
+            // reading a named pipe left in its place would block the save.
+            if (FileKinds.Of(full) == FileKind.Regular)
                 RefreshBackup(full);
             File.Move(temporary, full, overwrite: true);
         }
@@ -69,22 +96,32 @@ public static class SafeFile
 
     /// <summary>
     /// Moves an unreadable file aside as "<c>name.damaged</c>" (replacing an older one) so the player's
-    /// data is never deleted, only set apart. Returns the new path, or null if it could not be moved.
+    /// data is never deleted, only set apart. A folder in a file's place is moved the same way; a
+    /// folder is never replaced, so when one holds the name the next free "<c>name.damaged.N</c>" is
+    /// taken. Returns the new path, or null if it could not be moved.
     /// </summary>
     public static string? MoveAside(string path)
     {
         var target = Path.GetFullPath(path) + ".damaged";
+        var isFolder = FileKinds.Of(path) == FileKind.Folder;
         try
         {
-            File.Move(path, target, overwrite: true);
-            return target;
-        }
-        catch (IOException error)
-        {
-            Log.Warning($"Could not move damaged file '{path}' aside: {error.Message}");
+            for (var attempt = 0; attempt <= MaxAsideNames; attempt++)
+            {
+                var candidate = attempt == 0 ? target : $"{target}.{attempt}";
+                var taken = FileKinds.Of(candidate);
+                if (taken == FileKind.Folder || (isFolder && taken != FileKind.Missing))
+                    continue;
+                if (isFolder)
+                    Directory.Move(path, candidate);
+                else
+                    File.Move(path, candidate, overwrite: true);
+                return candidate;
+            }
+            Log.Warning($"Could not move damaged file '{path}' aside: every name for it is taken.");
             return null;
         }
-        catch (UnauthorizedAccessException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not move damaged file '{path}' aside: {error.Message}");
             return null;

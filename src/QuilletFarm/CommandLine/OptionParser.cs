@@ -24,7 +24,7 @@ public static class OptionParser
           --headless         run without a window on a fixed 60 fps clock
           --frames N         stop after N frames
           --script FILE      play an input script (see the README for its format)
-          --screenshot FILE  write the last frame to FILE as PNG
+          --screenshot FILE  write the last frame to FILE as PNG (needs the window)
           --scene NAME       start in the scene NAME instead of the game's first scene
           --autoplay N       let the computer play N jobs through the same input a player uses
           --play KIND        start straight into a one-minigame job of KIND (a minigame's
@@ -109,6 +109,9 @@ public static class OptionParser
             throw new OptionException("--accept-videos only applies with --autoplay");
         if (options.Play is not null && options.Scene is not null)
             throw new OptionException("--play starts the game itself; leave out --scene");
+        // A headless frame has no pixels, so the picture would silently never be written.
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new OptionException("--screenshot needs a window: headless frames are not drawn (leave out --headless)");
         return options;
     }
 

@@ -1,4 +1,5 @@
 using Loam.Services;
+using Quillet.Tests.Shared;
 using Vantor.Simulation;
 
 namespace Corvane.Tests.Ads;
@@ -15,6 +16,7 @@ public sealed class SimulatedAdSettingsTests
     [InlineData("{\"fill\":\"\\ud800\"}", SimulatedFill.Fill, 1f, false)]
     [InlineData("{\"\\udc00\":1,\"fill\":\"fail\"}", SimulatedFill.Fill, 1f, false)]
     [InlineData("not json at all", SimulatedFill.Fill, 1f, false)]
+    [InlineData("\uFEFF{\"fill\":\"fail\"}", SimulatedFill.Fail, 1f, false)]
     public void TheFileSetsWhatItValidlySays(string text, SimulatedFill fill, float latency, bool closeWhenFinished)
     {
         var root = Path.Combine(Path.GetTempPath(), "simulated-ads-" + Guid.NewGuid().ToString("N"));
@@ -41,6 +43,25 @@ public sealed class SimulatedAdSettingsTests
         {
             var folder = new DataFolder(root);
             File.WriteAllText(folder.PathOf(SimulatedAdSettings.FILE_NAME), "{\"fill\":\"fail\",\"pad\":\"" + new string('x', 20000) + "\"}");
+            Assert.Equal(SimulatedFill.Fill, SimulatedAdSettings.Load(folder).fill);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    public static TheoryData<string> OddEntryKinds => OddEntries.All;
+
+    [Theory]
+    [MemberData(nameof(OddEntryKinds))]
+    public void SomethingOtherThanAFileIsNeverOpened(string kind)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "simulated-ads-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var folder = new DataFolder(root);
+            OddEntries.Make(folder.PathOf(SimulatedAdSettings.FILE_NAME), kind);
             Assert.Equal(SimulatedFill.Fill, SimulatedAdSettings.Load(folder).fill);
         }
         finally

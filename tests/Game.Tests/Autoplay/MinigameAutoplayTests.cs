@@ -31,10 +31,12 @@ public sealed class MinigameAutoplayTests
         Assert.DoesNotContain("stopped", output);
     }
 
-    [Fact]
-    public void TheComputerPlayerWinsAJobOfFourDrawingAndHerdingMinigames()
+    [Theory]
+    [InlineData("Pig Parade", 2)]
+    [InlineData("The Golden Scales", 1)]
+    public void TheComputerPlayerWinsAJobOfFourMixedMinigames(string title, int seed)
     {
-        var output = AutoplayJob.Play(ShippedLevelPlans.Find("Pig Parade"), seed: 2);
+        var output = AutoplayJob.Play(ShippedLevelPlans.Find(title), seed: seed);
         Assert.Contains("job 1: won", output);
         Assert.DoesNotContain("stopped", output);
     }

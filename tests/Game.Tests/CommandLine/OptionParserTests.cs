@@ -10,12 +10,12 @@ public sealed class OptionParserTests
     {
         var options = OptionParser.Parse(new[]
         {
-            "--data-dir", "/tmp/farm", "--headless", "--frames=600", "--script", "a.txt", "--screenshot", "s.png",
+            "--data-dir", "/tmp/farm", "--frames=600", "--script", "a.txt", "--screenshot", "s.png",
             "--scene", "showcase", "--autoplay", "3", "--accept-videos", "--seed=-7", "--size", "720x1280", "--mute", "--bench",
             "--log-level", "warning", "--dev", "--audio-out=run.wav", "--write-icon", "icon.png",
         });
         Assert.Equal("/tmp/farm", options.DataDirectory);
-        Assert.True(options.Headless);
+        Assert.True(OptionParser.Parse(new[] { "--headless" }).Headless);
         Assert.Equal(600, options.Frames);
         Assert.Equal("a.txt", options.ScriptPath);
         Assert.Equal("s.png", options.ScreenshotPath);
@@ -46,6 +46,8 @@ public sealed class OptionParserTests
     [InlineData("--headless=yes")]
     [InlineData("--data-dir", "")]
     [InlineData("--accept-videos")]
+    [InlineData("--headless", "--screenshot", "s.png")]
+    [InlineData("--screenshot=s.png", "--headless")]
     public void Bad_command_lines_are_refused_with_one_line(params string[] args)
     {
         var error = Assert.Throws<OptionException>(() => OptionParser.Parse(args));

@@ -1,3 +1,4 @@
+using Quillet.Tests.Shared;
 using QuilletFarm;
 
 namespace Quillet.Tests.CommandLine;
@@ -51,6 +52,32 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(44 + 240 * 44100 / 60 * 2, new FileInfo(heard).Length);
         Assert.True(Loudest(heard) > 1000, "the music under the board should be heard");
         Assert.Equal(0, Loudest(muted));
+    }
+
+    public static TheoryData<string> OddEntryKinds => OddEntries.All;
+
+    [Theory]
+    [MemberData(nameof(OddEntryKinds))]
+    public void Something_other_than_a_file_in_place_of_every_file_read_or_written_still_starts(string kind)
+    {
+        string[] names =
+        [
+            "product.sav", "product.sav.bak", "product.sav.sum", "preferences.json", "preferences.json.bak",
+            "notifications.json", "simulated_ads.json", "logs/quillet-farm.log", "analytics/facebook.jsonl",
+            "analytics/gameanalytics.jsonl", "analytics/tenjin.jsonl",
+        ];
+        foreach (var name in names)
+        {
+            var path = Path.Combine(m_folder, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            OddEntries.Make(path, kind);
+        }
+
+        Assert.Equal(Program.ExitOk, Program.Main(new[] { "--headless", "--frames", "120", "--data-dir", m_folder }));
+
+        // The stores took their names back for real files.
+        foreach (var name in new[] { "product.sav", "preferences.json" })
+            Assert.True(File.Exists(Path.Combine(m_folder, name + ".damaged")) || Directory.Exists(Path.Combine(m_folder, name + ".damaged")), name);
     }
 
     [Theory]

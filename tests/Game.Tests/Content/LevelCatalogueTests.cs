@@ -19,6 +19,7 @@ using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.SeparateObjects;
 using Quillet.Minigames.Stamp;
+using Quillet.Minigames.Weigh;
 using Quillet.UI.MainScene;
 using Runner = Quillet.LevelFlow.Level;
 
@@ -193,6 +194,44 @@ public sealed class LevelCatalogueTests
                 Assert.Equal(fill.m_truck.Count, fill.m_truckStartPosition.Count);
                 Assert.NotNull(fill.m_truckFillingPosition);
                 Assert.NotNull(fill.m_spout);
+                break;
+            case Quillet.Minigames.Calibrate.CalibrateFruitsMinigameManager sieve:
+                Assert.Equal(MiniGameType.CalibrateFruits, sieve.minigameType);
+                Assert.NotEmpty(sieve.m_fallingFruitSpawnerTfms);
+                Assert.True(sieve.m_obstableFruitCount == 0 || sieve.m_obstacleFruitSpawnerTfms.Length > 0, "obstacles need somewhere to lie");
+                Assert.True(sieve.m_fallingFruitCount > 0, "a count to reach");
+                Assert.NotNull(sieve.m_movingContainerRb);
+                Assert.NotNull(sieve.m_backBoxTfm);
+                Assert.NotNull(sieve.m_fruitsDetector);
+                // The counting volume sits in the box the fruit must end in.
+                Assert.Equal(sieve.m_frontBoxStayToWin, sieve.m_fruitsDetector!.Transform.IsChildOf(sieve.m_movingContainerRb!.Transform));
+                Assert.Equal(!sieve.m_frontBoxStayToWin, sieve.m_fruitsDetector.Transform.IsChildOf(sieve.m_backBoxTfm!));
+                break;
+            case WeighFruitsMinigameManager stall:
+                Assert.Equal(MiniGameType.WeighFruits, stall.minigameType);
+                Assert.Equal(WeighFruitsSetup.ScaleCount, stall.m_scales.Length);
+                Assert.NotEmpty(stall.m_fruitTypes);
+                Assert.NotEmpty(stall.m_fruitScales);
+                Assert.NotEmpty(stall.m_fruitMasses);
+                // Every scale can take the finger once shown, pours, and turns its needle and pan.
+                Assert.All(stall.m_scales, s =>
+                {
+                    Assert.NotNull(s.m_rotatingPart);
+                    Assert.True(s.m_rotatingPart!.IsKinematic);
+                    Assert.NotNull(s.m_clockNeedle);
+                    Assert.NotNull(s.m_spawnerTfm);
+                    Assert.True(s.m_animator!.HasState("Show"));
+                    Assert.InRange(s.m_correctHoldDurationWindow.X, 0f, s.m_correctHoldDurationWindow.Y - WeighFruitsSetup.NarrowestWindow);
+                });
+                break;
+            case Quillet.Minigames.Drawing.CutFruits.CutFruitsMinigameManager cut:
+                Assert.Equal(MiniGameType.CutFruits, cut.minigameType);
+                Assert.NotEmpty(cut.m_phases);
+                Assert.NotNull(cut.m_badFruitPrefab);
+                Assert.NotNull(cut.m_fruitPrefabs[(int)cut.m_fruitType]);
+                // Every spot hangs on a hinge and can be hit by the swipe's rays.
+                Assert.All(cut.m_phases, p => Assert.All(p.GetComponentsInChildren<Quillet.Minigames.Drawing.CutFruits.CutableFruit>(),
+                    s => Assert.True(s.m_stemLink is not null && s.m_cutCollider is not null && s.fruitParent is not null)));
                 break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");

@@ -1,5 +1,6 @@
 using System.Text;
 using Quillet.Core;
+using Quillet.Tests.Shared;
 
 namespace Game.Tests.Core;
 
@@ -161,6 +162,26 @@ public sealed class SaveFileTests
         Assert.Equal(bytes, File.ReadAllBytes(fixture.DamagedPath));
         var restored = fixture.LoadedStore();
         Assert.Equal(777UL, restored.coins);
+    }
+
+    public static TheoryData<string> OddEntryKinds => OddEntries.All;
+
+    [Theory]
+    [MemberData(nameof(OddEntryKinds))]
+    public void NotAFileInTheSavesPlace_IsSetAsideUnopened_AndTheLastGoodCopyIsRestored(string kind)
+    {
+        using var fixture = new StoreFixture();
+        File.WriteAllBytes(fixture.BackupPath, SaveBytes.Frame("{\"coins\":777}"));
+        OddEntries.Make(fixture.SavePath, kind);
+
+        var store = fixture.LoadedStore();
+        Assert.Equal(777UL, store.coins);
+        store.coins = 800;
+        store.SaveDatas();
+
+        Assert.False(store.dirty);
+        Assert.Equal(800UL, fixture.LoadedStore().coins);
+        Assert.NotEqual(Loam.Services.FileKind.Missing, Loam.Services.FileKinds.Of(fixture.DamagedPath));
     }
 
     [Fact]

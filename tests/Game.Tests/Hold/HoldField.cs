@@ -22,9 +22,14 @@ public sealed class HoldField : IDisposable
     /// <summary>The point of the loop where it crosses the middle row furthest down the field.</summary>
     public const float FarCrossingFraction = 0.25f;
 
-    public HoldField(MiniGameType kind = MiniGameType.HoldSow, HoldFieldLayout? layout = null, float? animalAt = AsideFraction)
+    public HoldField(MiniGameType kind = MiniGameType.HoldSow, HoldFieldLayout? layout = null, float? animalAt = AsideFraction, bool withHud = false)
     {
         Flow = new FlowEngine();
+        if (withHud)
+        {
+            Hud = HoldMinigamePanel.Create(new GameObject("Canvas").Transform);
+            HoldMinigameManager.attachedUI = Hud;
+        }
         Runner.minigameFinished = false;
         Runner.minigameSkipped = false;
         Layout = layout ?? new HoldFieldLayout(CropKind.Wheat, 1, 10f, AnimalKind.Cow, 0.1f, 0.5f, 3f);
@@ -39,6 +44,9 @@ public sealed class HoldField : IDisposable
     }
 
     public FlowEngine Flow { get; }
+
+    /// <summary>The HUD the minigame reports to, when the field was built with one.</summary>
+    public HoldMinigamePanel? Hud { get; }
     public HoldFieldLayout Layout { get; }
     public HoldMinigameManager Manager { get; }
 

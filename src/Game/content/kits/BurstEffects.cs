@@ -1,5 +1,6 @@
 using Loam;
 using Loam.Effects;
+using Loam.Mathematics;
 
 namespace Quillet.Content;
 
@@ -28,4 +29,21 @@ public static class BurstEffects
         EngineObject.Destroy(root, lifetime);
         return root;
     });
+
+    /// <summary>
+    /// Specks thrown out of a small ball, <paramref name="from"/> to <paramref name="to"/> in colour,
+    /// at up to <paramref name="speed"/>, shrinking as they slow and fall back a little.
+    /// </summary>
+    public static Prefab Specks(string name, float lifetime, int count, Color from, Color to, float speed, float size, float radius = 0.2f) =>
+        OneShot(name, lifetime, count, p =>
+        {
+            p.ShapeRadius = radius;
+            p.StartSpeed = new FloatRange(speed * 0.5f, speed);
+            p.StartLifetime = new FloatRange(0.5f, 0.9f);
+            p.StartSize = new FloatRange(size * 0.5f, size);
+            p.StartColor = new ColorRange(from, to);
+            p.SizeOverLifetime = static t => 1f - t * 0.7f;
+            p.GravityModifier = 0.5f;
+            p.Drag = 1.5f;
+        });
 }

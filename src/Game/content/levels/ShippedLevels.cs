@@ -1,9 +1,11 @@
 using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
+using Quillet.Minigames.Calibrate;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.Drawing.CutFruits;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
@@ -15,6 +17,7 @@ using Quillet.Minigames.Hold;
 using Quillet.Minigames.MilkingCow;
 using Quillet.Minigames.ReleaseFruits;
 using Quillet.Minigames.Stamp;
+using Quillet.Minigames.Weigh;
 using static Quillet.Content.Models.AnimalKind;
 using static Quillet.Content.Models.CropKind;
 using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
@@ -150,6 +153,27 @@ public static class ShippedLevels
             Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
             FillTruck(Fruit.TOMATO, 3),
             Milking(0, 2, 1)),
+        Plan("Berry Sieve", 3, JobIcon.Apple,
+            Sieve(Fruit.STRAWBERRY, 6, Fruit.ORANGE, 4)),
+        Plan("Sorting Shed", 5, JobIcon.Apple,
+            Harvest(Wheat, 1, 12f, Sheep, 0.09f, 0.5f, 3.5f),
+            Sieve(Fruit.TOMATO, 8, Fruit.MELON, 5),
+            Milking(1, 0, 2)),
+        Plan("Apple Catch", 2, JobIcon.Apple,
+            CatchInSieve(Fruit.APPLE, 5, Fruit.STRAWBERRY, 6),
+            Path(PathFields.OpenMeadow, 0.5f, Sheep, Pig)),
+        Plan("Market Scales", 2, JobIcon.Apple,
+            Weigh((Fruit.APPLE, 0.45f, 0.7f), (Fruit.ORANGE, 0.5f, 0.75f), (Fruit.TOMATO, 0.4f, 0.65f))),
+        Plan("Weigh-In Morning", 5, JobIcon.Apple,
+            HarvestTrees(Fruit.APPLE, 4, 4),
+            Weigh((Fruit.APPLE, 0.5f, 0.7f), (Fruit.PEAR, 0.55f, 0.75f), (Fruit.LEMON, 0.45f, 0.62f)),
+            Milking(1, 0)),
+        Plan("Orchard Rows", 3, JobIcon.Apple,
+            Cut(Fruit.APPLE, 15, 3, 4)),
+        Plan("Pear Picking", 5, JobIcon.Apple,
+            Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
+            Cut(Fruit.PEAR, 20, 3, 4, 4),
+            FillTruck(Fruit.PEAR, 2)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -189,6 +213,19 @@ public static class ShippedLevels
             FillTruck(Fruit.ORANGE, 3),
             Path(PathFields.OpenMeadow, 0f, Cow, Pig),
             SortFruits((Fruit.APPLE, 2), (Fruit.PEAR, 2), (Fruit.LEMON, 2))),
+        Plan("The Grading Contest", 2, JobIcon.Apple,
+            Sieve(Fruit.RADISH, 8, Fruit.PUMPKIN, 5),
+            CatchInSieve(Fruit.ORANGE, 6, Fruit.GRAPE, 5),
+            SortFruits((Fruit.ORANGE, 2), (Fruit.TOMATO, 2))),
+        Plan("The Golden Scales", 4, JobIcon.Apple,
+            SortFruits((Fruit.PEACH, 2), (Fruit.MANGOSTEEN, 2), (Fruit.GOLDENAPPLE, 2)),
+            Weigh((Fruit.PEACH, 0.55f, 0.68f), (Fruit.MANGOSTEEN, 0.6f, 0.72f), (Fruit.GOLDENAPPLE, 0.5f, 0.62f)),
+            Clean((Sheep, 0.8f)),
+            Stamp(4, 3.2f, Sheep, Pig, Cow)),
+        Plan("The Lemon Grove", 2, JobIcon.Apple,
+            Cut(Fruit.LEMON, 25, 4, 5, 5),
+            Milking(1, 0, 2),
+            SortFruits((Fruit.LEMON, 3), (Fruit.ORANGE, 2))),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -285,6 +322,14 @@ public static class ShippedLevels
         new ReleaseFruitsStage(MiniGameType.ReleaseFood, new ReleaseFruitsSetup(Array.ConvertAll(troughs, t => new ReleaseFruitsSetup.Receiver(t.Kind, t.Count, t.Eater))));
 
     /// <summary>A wash bay: the animals in turn, each with how muddy it arrives (0 to 1).</summary>
+    /// <summary>A sieve to shake <paramref name="small"/> through, with <paramref name="big"/> lying in the way.</summary>
+    private static LevelStage Sieve(Fruit small, int count, Fruit big, int obstacles) =>
+        new CalibrateFruitsStage(new CalibrateFruitsSetup(small, count, big, obstacles));
+
+    /// <summary>A sieve to slide under <paramref name="big"/> falling over the crate, with <paramref name="small"/> lying in it.</summary>
+    private static LevelStage CatchInSieve(Fruit big, int count, Fruit small, int obstacles) =>
+        new CalibrateFruitsStage(new CalibrateFruitsSetup(big, count, small, obstacles, FrontBoxStayToWin: true, SpawnInterval: 1.3f));
+
     private static LevelStage Clean(params (AnimalKind Kind, float Mud)[] animals)
     {
         var line = new CleanSetup.Animal[animals.Length];
@@ -334,8 +379,15 @@ public static class ShippedLevels
 
     private static LevelStage Push(PushToFarmLayout layout) => new PushStage(layout);
 
+    /// <summary>A weighing stall: each of the three scales with its fruit and the window of the dial to let go in.</summary>
+    private static LevelStage Weigh(params (Fruit Kind, float From, float To)[] scales) =>
+        new WeighFruitsStage(new WeighFruitsSetup(Array.ConvertAll(scales, s => new WeighFruitsSetup.Scale(s.Kind, s.From, s.To))));
+
     /// <summary>A loading yard: the fruit poured and how many trucks come to be filled.</summary>
     private static LevelStage FillTruck(Fruit fruit, int trucks) => new FillTruckStage(new FillTruckLayout(fruit, trucks));
+
+    /// <summary>A cutting orchard: the fruit, the rotten share in percent, and how many stems hang on each rack in turn.</summary>
+    private static LevelStage Cut(Fruit fruit, int badPercentage, params int[] racks) => new CutFruitsStage(new CutFruitsLayout(fruit, badPercentage, racks));
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>

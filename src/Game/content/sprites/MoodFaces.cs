@@ -84,11 +84,4 @@ public static class MoodFaces
         }
         p.Gloss(q => Sdf.Circle(q, c, 0.42f), new Rect(0.08f, 0.08f, 0.84f, 0.84f), 0.05f, 0.4f, 90);
     }
-
-    private static float Heart(Vector2 q, Vector2 c, float r)
-    {
-        var lobes = Sdf.Union(Sdf.Circle(q, c + new Vector2(-r * 0.5f, -r * 0.2f), r * 0.55f), Sdf.Circle(q, c + new Vector2(r * 0.5f, -r * 0.2f), r * 0.55f));
-        Span<Vector2> tip = [c + new Vector2(-r * 1.0f, 0f), c + new Vector2(r * 1.0f, 0f), c + new Vector2(0f, r * 1.05f)];
-        return Sdf.SmoothUnion(lobes, Sdf.Polygon(q, tip), r * 0.1f);
-    }
 }

@@ -18,4 +18,6 @@ public enum UiIcon
     Sound = 12,
     Vibration = 13,
     Gear = 14,
+    Hand = 15,
+    Heart = 16,
 }

@@ -27,10 +27,25 @@ internal static class UiIconPainter
             case UiIcon.Sound: Sound(p); break;
             case UiIcon.Vibration: Vibration(p); break;
             case UiIcon.Gear: Gear(p); break;
+            case UiIcon.Hand: Hand(p); break;
+            case UiIcon.Heart: Heart(p); break;
         }
     }
 
     private static readonly Vector2 s_c = new(0.5f, 0.5f);
+
+    /// <summary>A gloved hand pointing up; its fingertip is the touched point.</summary>
+    private static void Hand(SpritePainter p)
+    {
+        var glove = ShapeFill.Shaded(Palette.White, new Color32(58, 52, 74), Line, 0.15f, 0.22f);
+        p.Shadow(q => Sdf.RoundedRect(q, new Vector2(0.52f, 0.62f), new Vector2(0.22f, 0.2f), 0.12f), new Rect(0.2f, 0.3f, 0.64f, 0.64f), new Vector2(0.03f, 0.04f), 0.05f, 70);
+        p.Capsule(new Vector2(0.32f, 0.62f), new Vector2(0.21f, 0.5f), 0.07f, glove);
+        p.RoundRect(new Rect(0.3f, 0.44f, 0.44f, 0.38f), 0.13f, glove);
+        p.Capsule(new Vector2(0.55f, 0.47f), new Vector2(0.55f, 0.55f), 0.068f, glove);
+        p.Capsule(new Vector2(0.66f, 0.5f), new Vector2(0.66f, 0.58f), 0.064f, glove);
+        p.Capsule(new Vector2(0.42f, 0.11f), new Vector2(0.42f, 0.52f), 0.078f, glove);
+        p.RoundRect(new Rect(0.33f, 0.8f, 0.38f, 0.13f), 0.05f, Fill(Palette.Blue));
+    }
 
     private static void Coin(SpritePainter p)
     {
@@ -65,6 +80,14 @@ internal static class UiIconPainter
         p.Circle(new Vector2(0.5f, 0.6f), 0.06f, ShapeFill.Solid(Palette.Darken(gold, 0.6f)));
         p.Capsule(new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.74f), 0.03f, ShapeFill.Solid(Palette.Darken(gold, 0.6f)));
         p.Gloss(q => Sdf.RoundedRect(q, new Vector2(0.5f, 0.66f), new Vector2(0.3f, 0.22f), 0.09f), new Rect(0.2f, 0.44f, 0.6f, 0.44f), 0.03f, 0.6f, 110);
+    }
+
+    private static void Heart(SpritePainter p)
+    {
+        var red = Palette.Red;
+        var c = new Vector2(0.5f, 0.44f);
+        p.Shape(q => IconInk.Heart(q, c, 0.36f), new Rect(0.08f, 0.1f, 0.84f, 0.8f), Fill(red, 0.4f, 0.15f));
+        p.Gloss(q => IconInk.Heart(q, c, 0.36f), new Rect(0.08f, 0.1f, 0.84f, 0.8f), 0.04f, 0.5f, 120);
     }
 
     private static void PlayVideo(SpritePainter p)

@@ -27,23 +27,27 @@ internal sealed class SaveFileStore
     {
         var file = path;
         var backup = SafeFile.BackupPath(file);
-        if (!File.Exists(file))
+        if (FileKinds.Of(file) == FileKind.Missing)
         {
             // A run killed between setting a damaged file aside and writing the next save leaves
             // only the last good copy; the first save after this will not copy over it.
-            if (!File.Exists(backup))
+            if (FileKinds.Of(backup) == FileKind.Missing)
                 return null;
             Log.Warning($"{SavedDatas.FILENAME} is missing; its last good copy is used.");
-            return TryReadFile(backup, checksums: null, out var kept) ? kept : null;
+            return TryReadFile(backup, checksums: null, out var kept, out _) ? kept : null;
         }
-        if (TryReadFile(file, SaveChecksums.Read(SaveChecksums.PathBeside(file)), out var datas))
+        if (TryReadFile(file, SaveChecksums.Read(SaveChecksums.PathBeside(file)), out var datas, out var reason))
             return datas;
 
-        Log.Warning($"{SavedDatas.FILENAME} could not be read; it is set aside and the last good copy is tried.");
+        // A folder or a pipe in the save's place is set aside like damaged bytes: the next save
+        // could not replace it otherwise.
+        Log.Warning($"{SavedDatas.FILENAME} could not be read ({reason}); it is set aside and the last good copy is tried.");
         SetAside(file);
         // The copy is one save older than the checksums, which describe the file just set aside.
-        if (File.Exists(backup) && TryReadFile(backup, checksums: null, out datas))
+        if (FileKinds.Of(backup) != FileKind.Missing && TryReadFile(backup, checksums: null, out datas, out reason))
             return datas;
+        if (FileKinds.Of(backup) != FileKind.Missing)
+            Log.Warning($"The last good copy of {SavedDatas.FILENAME} is unreadable too ({reason}).");
         return null;
     }
 
@@ -74,31 +78,29 @@ internal sealed class SaveFileStore
         return SaveFileFormat.TryUnwrap(bytes, out var json) && SavedDatasJsonReader.TryRead(json, out datas);
     }
 
-    private bool TryReadFile(string file, IReadOnlyList<string>? checksums, out SavedDatas datas)
+    private bool TryReadFile(string file, IReadOnlyList<string>? checksums, out SavedDatas datas, out string reason)
     {
         datas = new SavedDatas();
-        try
+        var read = BoundedFile.TryRead(file, SaveFileFormat.MaxFileBytes, out var bytes);
+        if (read != BoundedReadResult.Read)
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > SaveFileFormat.MaxFileBytes)
-                return false;
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            var checksum = SaveChecksums.Of(bytes);
-            if (checksums is not null && !checksums.Contains(checksum))
-            {
-                Log.Warning($"{Path.GetFileName(file)} does not match its checksum.");
-                return false;
-            }
-            if (!TryDecode(bytes, out datas))
-                return false;
-            m_lastChecksum = checksum;
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
+            reason = BoundedFile.ReasonOf(read, file, SaveFileFormat.MaxFileBytes);
             return false;
         }
+        var checksum = SaveChecksums.Of(bytes);
+        if (checksums is not null && !checksums.Contains(checksum))
+        {
+            reason = "it does not match its checksum";
+            return false;
+        }
+        if (!TryDecode(bytes, out datas))
+        {
+            reason = "its content is damaged";
+            return false;
+        }
+        reason = "";
+        m_lastChecksum = checksum;
+        return true;
     }
 
     /// <summary>

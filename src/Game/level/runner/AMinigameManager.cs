@@ -4,6 +4,7 @@ using Loam.Routines;
 using Loam.UI;
 using Quillet.Core;
 using Quillet.FX;
+using Quillet.Minigames;
 using Quillet.UI.InGame;
 
 namespace Quillet.LevelFlow;
@@ -41,11 +42,16 @@ public abstract class AMinigameManager : Behaviour
 
     public virtual Sprite? GetSuspectSprite() => null;
 
+    /// <summary>What a new player should do first, for the hand shown the first time they meet this kind; null while there is nothing to touch.</summary>
+    public virtual TouchGesture? FirstTouch => null;
+
     /// <summary>Frames the minigame and opens its HUD; overrides call this first, then set up their state.</summary>
     public virtual void Init(int stepIndex)
     {
         FXManager.Instance?.SetCameraPos(Transform.Position, false);
         onInit?.Invoke(GetSubmenuType(), stepIndex);
+        if ((ApplicationManager.currentSceneManager as MainSceneManager)?.UI is { } ui && ui.panels.TryGetValue(GetSubmenuType(), out var hud))
+            FirstTouchGuide.Offer(this, hud.Transform);
         if (!m_secondChanceSubscribed)
         {
             LoseRVPopup.onSecondChanceGranted += OnSecondChanceGranted;

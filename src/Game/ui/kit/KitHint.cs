@@ -19,7 +19,9 @@ public static class KitHint
         var (hint, _) = KitPanels.Rounded(parent, "Hint", new Vector2(860f, 110f), KitPalette.Dim, 55f, shadow: false);
         hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, 0f);
         hint.AnchoredPosition = new Vector2(0f, BottomOffset);
-        KitText.Label(hint, "HintLabel", text, KitText.Small, KitPalette.TextOnColor);
+        var label = KitText.Label(hint, "HintLabel", text, KitText.Small, KitPalette.TextOnColor);
+        // Clear of the pill's rounded ends: a long hint shrinks rather than touching them.
+        label.RectTransform.Stretch(left: 44f, bottom: 10f, right: 44f, top: 10f);
         var pulse = hint.GameObject.AddComponent<AutoScaleLoop>();
         pulse.scales = [Vector3.One, new Vector3(1.06f)];
         pulse.speed = 0.8f;

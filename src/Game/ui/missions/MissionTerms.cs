@@ -72,6 +72,9 @@ public static class MissionTerms
         [Play(MiniGameType.FillTruckFruits)] = "Load {COUNT} truck yards",
         [Play(MiniGameType.ReleaseFruits)] = "Fill trailers {COUNT} times",
         [Play(MiniGameType.ReleaseFood)] = "Feed the animals {COUNT} times",
+        [Play(MiniGameType.CalibrateFruits)] = "Sieve fruit by size {COUNT} times",
+        [Play(MiniGameType.WeighFruits)] = "Weigh fruit at {COUNT} stalls",
+        [Play(MiniGameType.CutFruits)] = "Cut down fruit {COUNT} times",
     };
 
     public static IReadOnlyDictionary<string, string> French { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -112,6 +115,9 @@ public static class MissionTerms
         [Play(MiniGameType.FillTruckFruits)] = "Charge {COUNT} cours de camions",
         [Play(MiniGameType.ReleaseFruits)] = "Remplis les remorques {COUNT} fois",
         [Play(MiniGameType.ReleaseFood)] = "Nourris les bêtes {COUNT} fois",
+        [Play(MiniGameType.CalibrateFruits)] = "Calibre les fruits {COUNT} fois",
+        [Play(MiniGameType.WeighFruits)] = "Pèse les fruits à {COUNT} étals",
+        [Play(MiniGameType.CutFruits)] = "Coupe des fruits {COUNT} fois",
     };
 
     private static string Play(MiniGameType kind) => Prefix + nameof(GameAssets.MissionType.CheckXSpecificMinigameCount) + kind;

@@ -260,4 +260,7 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
         if ((uint)animalID < (uint)m_lastFacing.Length)
             m_lastFacing[animalID] = facing;
     }
+
+    public override TouchGesture? FirstTouch =>
+        m_points.Count > 0 && m_target is { } target ? TouchGesture.Drag(m_points[0].Position, target.Position) : null;
 }

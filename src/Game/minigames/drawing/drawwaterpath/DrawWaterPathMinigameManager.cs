@@ -108,4 +108,9 @@ public sealed class DrawWaterPathMinigameManager : AMinigameManager
 
     /// <summary>Erases the channel being drawn.</summary>
     public void ResetMinigame() => currentPath?.ResetPath();
+
+    public override TouchGesture? FirstTouch =>
+        currentPath is { m_points.Count: > 0 } path && m_targets.Count > 0 && m_targets[0].target is { } trough
+            ? TouchGesture.Drag(path.m_points[0].Position, trough.Position)
+            : null;
 }

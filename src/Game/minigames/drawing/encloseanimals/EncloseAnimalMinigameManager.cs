@@ -83,4 +83,9 @@ public sealed class EncloseAnimalMinigameManager : AMinigameManager
     public override void OnSecondChanceGranted()
     {
     }
+
+    public override TouchGesture? FirstTouch =>
+        m_fences.Count > 0 && m_fences[0] is { m_controller: { } knob } fence && fence.m_polesToActivate.Count > 0
+            ? TouchGesture.Drag(knob.Transform.Position, fence.m_polesToActivate[0].Transform.Position)
+            : null;
 }

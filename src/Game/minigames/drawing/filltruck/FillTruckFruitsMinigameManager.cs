@@ -347,4 +347,6 @@ public sealed partial class FillTruckFruitsMinigameManager : AMinigameManager
         base.OnDestroy();
         Sounds.Stop(m_pourSound);
     }
+
+    public override TouchGesture? FirstTouch => m_spout is { } spout ? TouchGesture.Hold(spout.Position) : null;
 }

@@ -64,9 +64,8 @@ public static class FillTruckScene
             m.m_vCam = shot;
             m.m_fruitType = layout.Fruit;
             m.m_timeToWin = layout.TimeToWin;
-            var size = FruitModels.Size(layout.Fruit);
-            m.m_fruitScale = FruitSize / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-            m.m_fruitPrefab = FruitPrefab(layout.Fruit, m.m_fruitScale);
+            m.m_fruitScale = FallingFruit.ScaleFor(layout.Fruit, FruitSize);
+            m.m_fruitPrefab = FallingFruit.Prefab(layout.Fruit, m.m_fruitScale);
             m.m_siloCaps = hatch;
             m.m_spout = spout;
             m.m_siloInside = Spot(origin, "SiloInside", new Vector3(0f, SiloBase + 0.3f, 0.6f));
@@ -169,27 +168,4 @@ public static class FillTruckScene
             c.Center = center;
             c.Size = size;
         });
-
-    private static readonly Dictionary<Fruit, Prefab> s_fruits = new();
-
-    /// <summary>A fruit of the silo: the catalogue's model and collider at the yard's size, on a light body that tumbles.</summary>
-    private static Prefab FruitPrefab(Fruit kind, float scale)
-    {
-        if (s_fruits.TryGetValue(kind, out var prefab))
-            return prefab;
-        prefab = new Prefab("SiloFruit" + kind, parent =>
-        {
-            var fruit = FruitModels.Build(kind, parent);
-            fruit.Transform.LocalScale = new Vector3(scale);
-            fruit.AddComponent<Rigidbody>(b =>
-            {
-                b.Mass = 1f;
-                b.Drag = 0.1f;
-                b.AngularDrag = 0.1f;
-            });
-            return fruit;
-        });
-        s_fruits[kind] = prefab;
-        return prefab;
-    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Loam;
 using Loam.Rendering;
 using Loam.Services;
@@ -155,5 +156,25 @@ public sealed class PushToFarmMinigameManager : AMinigameManager
         m_animalsLost = 0;
         PaintFloor();
         attachedUI?.Init(m_title, m_animalIcon);
+    }
+
+    public override TouchGesture? FirstTouch
+    {
+        get
+        {
+            if (m_animals.Count == 0 || m_configs.target is not { } barn)
+                return null;
+            var herd = Vector3.Zero;
+            foreach (var animal in m_animals)
+                herd += animal.Transform.Position;
+            herd /= m_animals.Count;
+            var towards = barn.Position - herd;
+            towards.Y = 0f;
+            if (towards.LengthSquared() < 1e-4f)
+                return null;
+            towards = Vector3.Normalize(towards);
+            // Press behind the herd and push it on towards the barn.
+            return TouchGesture.Drag(herd - towards * 2f, herd + towards * 0.5f);
+        }
     }
 }

@@ -436,4 +436,16 @@ public sealed partial class CleanMinigameManager : AMinigameManager
     }
 
     private static Vector2 PointerPosition => Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
+
+    public override TouchGesture? FirstTouch
+    {
+        get
+        {
+            if (m_animalID >= m_animals.Length || m_animals[m_animalID].dummyMeshFilter is not { } body)
+                return null;
+            // Sweep the jet across the animal.
+            var animal = body.Transform.Position + new Vector3(0f, 0.6f, 0f);
+            return TouchGesture.Drag(animal - new Vector3(0.9f, 0f, 0f), animal + new Vector3(0.9f, 0f, 0f));
+        }
+    }
 }

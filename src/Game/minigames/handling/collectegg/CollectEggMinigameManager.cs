@@ -144,4 +144,17 @@ public sealed class CollectEggMinigameManager : AMinigameManager
         onHenMoved?.Invoke();
         StartCoroutine(GetEggsAnimation(node.GetChild(2)));
     }
+
+    public override TouchGesture? FirstTouch
+    {
+        get
+        {
+            foreach (var hen in GameObject.GetComponentsInChildren<BoxCollider>())
+            {
+                if (hen.Enabled)
+                    return TouchGesture.Tap(hen.Transform.Position + new Vector3(0f, 0.4f, 0f));
+            }
+            return null;
+        }
+    }
 }

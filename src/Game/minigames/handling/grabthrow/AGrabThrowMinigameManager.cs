@@ -291,4 +291,17 @@ public abstract class AGrabThrowMinigameManager : AMinigameManager
         foreach (var trigger in m_triggers)
             trigger.fxActive = true;
     }
+
+    public override TouchGesture? FirstTouch
+    {
+        get
+        {
+            foreach (var pen in m_triggers)
+            {
+                if (pen.m_objectToSort.Count > 0)
+                    return TouchGesture.Drag(pen.m_objectToSort[0].Position, pen.Transform.Position);
+            }
+            return null;
+        }
+    }
 }

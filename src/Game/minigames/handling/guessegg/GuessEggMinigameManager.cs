@@ -299,4 +299,6 @@ public sealed class GuessEggMinigameManager : AMinigameManager
 
     private static void Lift(Transform fowl, float height) =>
         fowl.Move(fowl.Position + new Vector3(0f, height, 0f), 0.5f).SetEase(Ease.OutBack);
+
+    public override TouchGesture? FirstTouch => m_eggsOrig is { } eggs ? TouchGesture.Tap(eggs.Position) : null;
 }

@@ -129,4 +129,7 @@ public sealed class HarvestFruitMinigameManager : AMinigameManager
         if (index < m_trees.Length)
             m_trees[index].Enabled = true;
     }
+
+    public override TouchGesture? FirstTouch =>
+        m_actualTreeIndex < m_trees.Length ? TouchGesture.Tap(m_trees[m_actualTreeIndex].Transform.TransformPoint(new Vector3(0f, 2.4f, -0.8f))) : null;
 }

@@ -65,6 +65,25 @@ public static class HoldEffects
             e.GravityModifier = 0.6f;
         }, Vector3.Zero);
 
+    /// <summary>The cloud of dust kicked up where the machine ran into the animal.</summary>
+    public static ParticleEffect Puff(Transform parent, Vector3 localPosition) =>
+        Create("BumpDust", parent, localPosition, e =>
+        {
+            e.Looping = false;
+            e.Duration = 0.5f;
+            e.RateOverTime = 0f;
+            e.Bursts.Add(new ParticleBurst(0f, 18));
+            e.MaxParticles = 24;
+            e.StartLifetime = new FloatRange(0.5f, 0.8f);
+            e.StartSpeed = new FloatRange(0.8f, 1.8f);
+            e.StartSize = new FloatRange(0.3f, 0.55f);
+            e.StartColor = new ColorRange(new Color(0.82f, 0.7f, 0.52f, 0.9f), new Color(0.95f, 0.88f, 0.74f, 0.75f));
+            e.Shape = ParticleShape.Sphere;
+            e.ShapeRadius = 0.35f;
+            e.GravityModifier = -0.1f;
+            e.SimulationSpace = ParticleSpace.World;
+        }, Vector3.Zero);
+
     /// <summary>A shower of confetti that plays when its object is switched on.</summary>
     public static GameObject Stars(Transform parent, Vector3 localPosition)
     {

@@ -6,6 +6,7 @@ using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Splines;
 using Quillet.Audio;
+using Quillet.Content;
 using Quillet.Content.Models;
 using Quillet.Core;
 using Quillet.FX;
@@ -69,10 +70,16 @@ public static class HoldFieldBuilder
         strikes.m_manager = manager;
         strikes.m_maxHits = layout.MaxHits;
 
+        var reaction = root.AddComponent<HoldBumpReaction>();
+        reaction.m_manager = manager;
+        reaction.m_machineModel = ModelRig.FindPart(lane, design.ModelName);
+        reaction.m_dust = HoldEffects.Puff(lane.Find("Machine")!, new Vector3(0f, 0.4f, design.NoseZ + 0.3f));
+        reaction.m_markHeight = HoldAnimalTemplate.BodySize(layout.Animal).Y + 0.7f;
+
         BuildObstaclePath(manager, root.Transform, rows, layout);
         manager.m_completeStars = HoldEffects.Stars(root.Transform, new Vector3(0f, 0.5f, length * 0.5f - 1f));
         HoldScenery.Build(root.Transform, rows * RowSpacing, length);
-        manager.m_vCam = BuildCamera(root.Transform, rows, length);
+        manager.m_vCam = BuildCamera(root.Transform, design, length);
         return manager;
     }
 
@@ -99,12 +106,17 @@ public static class HoldFieldBuilder
         machine.Transform.LocalPosition = new Vector3(0f, 0f, HoldDriveClip.StartZ(design, length));
         design.Build(machine.Transform);
 
-        // The detector covers the nose and a little ahead of it; the recoil carries it clear of what it touched.
+        // The detector stands at the nose and reaches a little ahead of it; its box runs back over
+        // the whole machine and its tool, so an animal walking into the side of a moving machine is
+        // a bump too instead of passing through it. The recoil carries the nose clear of what it met.
         var detector = new GameObject("ObstacleDetector", machine.Transform);
         detector.Transform.LocalPosition = new Vector3(0f, 0.7f, design.NoseZ + DetectorReach - DetectorLength * 0.5f);
+        var rear = Math.Min(design.ToolZ - 0.3f, design.NoseZ - design.BodyLength);
+        var behind = Math.Max(0f, design.NoseZ + DetectorReach - DetectorLength - rear);
         var box = detector.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(1.3f, 1.4f, DetectorLength);
+        box.Size = new Vector3(1.3f, 1.4f, DetectorLength + behind);
+        box.Center = new Vector3(0f, 0f, -behind * 0.5f);
         manager.m_obstacleDetector = detector.AddComponent<ObstacleDetector>();
 
         var tool = new GameObject("Tool", machine.Transform) { Tag = PlayAnimationOnPhysicTrigger.FruitTag };
@@ -153,19 +165,24 @@ public static class HoldFieldBuilder
         follower.Spline = spline;
     }
 
-    /// <summary>A camera high behind the start of the rows and a little to the right, looking down the field.</summary>
-    private static CameraShot BuildCamera(Transform root, int rows, float length)
+    /// <summary>
+    /// A camera high behind the start of the rows looking down the field, placed so the rows' far
+    /// end shows below the HUD's top strip and the machine at its start above the hint pill.
+    /// </summary>
+    private static CameraShot BuildCamera(Transform root, HoldMachineSpec design, float length)
     {
         var shot = new GameObject("HoldCamera", root);
-        var back = 4.2f + rows * 0.5f;
-        var eye = new Vector3(1.6f, 9.6f + rows * 0.5f, -length * 0.5f - back);
-        var look = new Vector3(0f, 0f, -length * 0.5f + length * 0.42f);
-        shot.Transform.LocalPosition = eye;
-        shot.Transform.LocalRotation = Rotations.LookRotation(Vector3.Normalize(look - eye), Vector3.UnitY);
+        var start = HoldDriveClip.StartZ(design, length);
+        var machineRear = Math.Min(start + design.ToolZ - 0.45f, start + design.NoseZ - design.BodyLength);
+        var near = Math.Min(machineRear, -length * 0.5f) - 0.3f;
+        var far = length * 0.5f + 0.5f;
+        var (height, eyeZ) = HoldCameraFraming.Place(near, far);
+        shot.Transform.LocalPosition = new Vector3(0f, height, eyeZ);
+        shot.Transform.LocalEulerAngles = new Vector3(HoldCameraFraming.PitchDegrees, 0f, 0f);
         var camera = shot.AddComponent<CameraShot>();
         camera.priority = CameraPriority;
         camera.blendTime = 0f;
-        camera.fieldOfView = 52f;
+        camera.fieldOfView = HoldCameraFraming.FieldOfView;
         return camera;
     }
 }

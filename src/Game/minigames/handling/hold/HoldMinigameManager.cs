@@ -116,6 +116,7 @@ public sealed partial class HoldMinigameManager : AMinigameManager
 
     public override void UpdateManager()
     {
+        attachedUI?.ShowProgress(m_countRound, m_numRoundToWin, RowFraction());
         switch (m_state)
         {
             case State.STOPPED:
@@ -145,6 +146,7 @@ public sealed partial class HoldMinigameManager : AMinigameManager
     public void AnimationComplete()
     {
         m_countRound++;
+        attachedUI?.ShowProgress(m_countRound, m_numRoundToWin, 0f);
         if (m_countRound < m_numRoundToWin)
             return;
         m_completeStars?.SetActive(true);
@@ -293,6 +295,14 @@ public sealed partial class HoldMinigameManager : AMinigameManager
         _ => SoundCue.SowEngine,
     };
 
+    /// <summary>How far along the current row the drive animation is, 0..1.</summary>
+    private float RowFraction()
+    {
+        if (m_movingAnimator is null || m_state == State.WIN)
+            return m_state == State.WIN ? 1f : 0f;
+        return Math.Clamp(m_movingAnimator.GetCurrentStateInfo().NormalizedTime, 0f, 1f);
+    }
+
     private void WriteSpeed(float value) => m_movingAnimator?.SetFloat(SpeedParameter, value);
 
     private static bool PrimaryPointerDown() =>
@@ -300,4 +310,7 @@ public sealed partial class HoldMinigameManager : AMinigameManager
 
     private static bool PrimaryPointerUp() =>
         Input.GetMouseButtonUp(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase is TouchPhase.Ended or TouchPhase.Canceled);
+
+    public override TouchGesture? FirstTouch =>
+        m_obstacleDetector?.Transform.Parent is { } machine ? TouchGesture.Hold(machine.Position + new Vector3(0f, 1.2f, 0f)) : null;
 }

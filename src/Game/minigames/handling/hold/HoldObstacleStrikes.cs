@@ -7,7 +7,8 @@ namespace Quillet.Minigames.Hold;
 /// The farmer's patience: every bump of the machine into the animal counts (the manager decides
 /// what a bump is; an animal walking past a stopped machine is none), and the bump that reaches
 /// <see cref="m_maxHits"/> loses the field (the minigame's <c>LoseGame</c>). The count starts again
-/// after that, so a second chance gives the player the same patience again.
+/// after that, so a second chance gives the player the same patience again. The HUD's hearts show
+/// what is left: all gone at the loss, full again once a second chance lets the field go on.
 /// </summary>
 public sealed class HoldObstacleStrikes : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class HoldObstacleStrikes : Behaviour
 
     private Action? m_onHit;
     private int m_hits;
+    private bool m_lost;
 
     /// <summary>Bumps since the start or since the last lost attempt.</summary>
     public int hits => m_hits;
@@ -26,6 +28,17 @@ public sealed class HoldObstacleStrikes : Behaviour
             return;
         m_onHit = OnHit;
         m_manager.onObstacleBumped += m_onHit;
+    }
+
+    protected override void Update()
+    {
+        if (m_lost && !Level.minigameFinished)
+            m_lost = false;
+        if (HoldMinigameManager.attachedUI is not { } hud || m_maxHits <= 0)
+            return;
+        var left = m_lost ? 0 : m_maxHits - m_hits;
+        if (hud.heartsLeft != left || hud.heartsMax != m_maxHits)
+            hud.ShowPatience(left, m_maxHits);
     }
 
     protected override void OnDestroy()
@@ -43,6 +56,7 @@ public sealed class HoldObstacleStrikes : Behaviour
         if (m_hits < m_maxHits)
             return;
         m_hits = 0;
+        m_lost = true;
         m_manager.LoseGame();
     }
 }

@@ -450,4 +450,9 @@ public sealed partial class MilkingCowMinigameManager : AMinigameManager
     }
 
     private static Vector2 PointerPosition => Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
+
+    public override TouchGesture? FirstTouch =>
+        m_tools.Length > 0 && m_tools[0] is { tool: { } cup } first && first.targetUdderID < m_udders.Length
+            ? TouchGesture.Drag(cup.Position, m_udders[first.targetUdderID].lastBone.Position)
+            : null;
 }

@@ -240,4 +240,13 @@ public sealed class ReleaseFruitsMinigameManager : AMinigameManager
         if (m_lose is not null)
             LooseOnCollision.OnLoose -= m_lose;
     }
+
+    public override TouchGesture? FirstTouch
+    {
+        get
+        {
+            var next = IsFeeding ? 0 : m_currentTractor;
+            return m_playMode && next < m_pins.Count ? TouchGesture.Tap(m_pins[next].Position) : null;
+        }
+    }
 }

@@ -31,7 +31,7 @@ public static class ReleaseFruitsScene
     public const float BoxSpacing = 1.6f;
     public const float TrailerScale = 1.7f;
 
-    private static readonly Vector3 s_shot = new(0f, 4.6f, -16.5f);
+    private static readonly Vector3 s_shot = new(0f, 3.9f, -12f);
 
     public static float BoxX(int index, int count) => (index - (count - 1) * 0.5f) * BoxSpacing;
 
@@ -66,7 +66,7 @@ public static class ReleaseFruitsScene
             tractors.Add(tractor);
         }
 
-        var shot = CameraShot.CreateMinigameShot(origin, kind + " Shot", s_shot, Rotations.Euler(2f, 0f, 0f), 50f);
+        var shot = CameraShot.CreateMinigameShot(origin, kind + " Shot", s_shot, Rotations.Euler(1f, 0f, 0f), 50f);
         return root.AddComponent<ReleaseFruitsMinigameManager>(m =>
         {
             m.m_vCam = shot;

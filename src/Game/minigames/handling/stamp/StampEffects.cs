@@ -14,15 +14,5 @@ public static class StampEffects
     public static Prefab Smoke { get; } = Burst("Stamp Bad FX", 16, new Color(0.45f, 0.45f, 0.5f), new Color(0.7f, 0.7f, 0.75f), 1.2f, 0.25f);
 
     private static Prefab Burst(string name, int count, Color from, Color to, float speed, float size) =>
-        BurstEffects.OneShot(name, StampMinigameManager.EffectLifetime, count, p =>
-        {
-            p.ShapeRadius = 0.2f;
-            p.StartSpeed = new FloatRange(speed * 0.5f, speed);
-            p.StartLifetime = new FloatRange(0.5f, 0.9f);
-            p.StartSize = new FloatRange(size * 0.5f, size);
-            p.StartColor = new ColorRange(from, to);
-            p.SizeOverLifetime = static t => 1f - t * 0.7f;
-            p.GravityModifier = 0.5f;
-            p.Drag = 1.5f;
-        });
+        BurstEffects.Specks(name, StampMinigameManager.EffectLifetime, count, from, to, speed, size);
 }

@@ -238,4 +238,6 @@ public sealed class StampMinigameManager : AMinigameManager
         effect.Transform.Position = at;
         Destroy(effect, EffectLifetime);
     }
+
+    public override TouchGesture? FirstTouch => m_stampTransform is { } stamp ? TouchGesture.Tap(stamp.Position) : null;
 }

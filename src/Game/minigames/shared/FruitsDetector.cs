@@ -1,9 +1,12 @@
 using Loam;
 using Loam.Physics;
 
-namespace Quillet.Minigames.Drawing.FillTruck;
+namespace Quillet.Minigames;
 
-/// <summary>The trigger inside a truck's bed: tells the truck about fruit falling in or out.</summary>
+/// <summary>
+/// A trigger volume that tells its minigame about fruit coming in or going out (a truck's bed, a
+/// sorting box): only objects tagged "Fruit" count, anything else that falls in is ignored.
+/// </summary>
 public sealed class FruitsDetector : Behaviour
 {
     public const string FruitTag = "Fruit";
