@@ -51,7 +51,7 @@ public sealed class Engine : IDisposable, IHostEvents
         Destroyer = new Destroyer(this);
         Behaviours.Ledger = Allocations;
         Routines.Ledger = Allocations;
-        Render = new RenderSystem();
+        Render = new RenderSystem { Ledger = Allocations };
         Render.Add(new FingerMarkers(Input.Fingers, host.Text));
         Services = new ServiceRegistry();
         host.RegisterServices(Services);
@@ -316,16 +316,15 @@ public sealed class Engine : IDisposable, IHostEvents
         return Render.Build(Layout, Clock.FrameCount);
     }
 
-    private long LedgerMark() => Allocations.Enabled ? AllocationLedger.Now : 0;
+    private long LedgerMark() => Allocations.Enabled ? Allocations.Unclaimed : 0;
 
     /// <summary>Charges a stage of the frame when the ledger is on; returns the reading the next stage starts from.</summary>
     private long ChargeStage(string stage, long since)
     {
         if (!Allocations.Enabled)
             return since;
-        var now = AllocationLedger.Now;
-        Allocations.Charge(stage, now - since);
-        return AllocationLedger.Now;
+        Allocations.Charge(stage, Allocations.Unclaimed - since);
+        return Allocations.Unclaimed;
     }
 
     private void ForEachSystem(Action<EngineSystem> call)

@@ -10,11 +10,15 @@ public sealed class AllocationLedger
     // Made roomy up front: a new name mid-measurement must not grow the table and charge itself.
     private readonly Dictionary<string, long> m_bytes = new(1024);
     private readonly Dictionary<Type, string> m_names = new(1024);
+    private long m_claimed;
 
     /// <summary>When off, nothing is measured or charged.</summary>
     public bool Enabled { get; set; }
 
     public static long Now => GC.GetAllocatedBytesForCurrentThread();
+
+    /// <summary>Bytes allocated so far that no charge has claimed: a stage wrapping charged parts takes only the rest.</summary>
+    public long Unclaimed => Now - m_claimed;
 
     /// <summary>Charges what was allocated since <paramref name="since"/> (a <see cref="Now"/> reading) to <paramref name="owner"/>'s type.</summary>
     public void Charge(Type owner, long since)
@@ -34,6 +38,7 @@ public sealed class AllocationLedger
     {
         if (bytes <= 0)
             return;
+        m_claimed += bytes;
         m_bytes[owner] = m_bytes.GetValueOrDefault(owner) + bytes;
     }
 
