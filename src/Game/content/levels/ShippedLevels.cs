@@ -10,6 +10,7 @@ using Quillet.Minigames.Drawing.CutFruits;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
+using Quillet.Minigames.Drawing.Scan;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.GuessEgg;
@@ -154,18 +155,6 @@ public static class ShippedLevels
             Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
             FillTruck(Fruit.TOMATO, 3),
             Milking(0, 2, 1)),
-        Plan("Good and Bad Trees", 3, JobIcon.Apple,
-            BadTreeOrchard(Fruit.APPLE, Fruit.LEMON, 4, 5, 4)),
-        Plan("Orchard Watch", 6, JobIcon.Apple,
-            Sow(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
-            BadTreeOrchard(Fruit.ORANGE, Fruit.TOMATO, 6, 5),
-            Conveyor(Fruit.ORANGE, 4, 2f, JunkKind.TinCan, JunkKind.Stone)),
-        Plan("Junk on the Belt", 2, JobIcon.Apple,
-            Conveyor(Fruit.APPLE, 4, 2f, JunkKind.Boot, JunkKind.TinCan)),
-        Plan("Packing Day", 5, JobIcon.Apple,
-            HarvestTrees(Fruit.PEAR, 4, 4),
-            Conveyor(Fruit.PEAR, 5, 2.2f, JunkKind.Stone, JunkKind.Boot, JunkKind.Bottle),
-            SortFruits((Fruit.PEAR, 2), (Fruit.APPLE, 2), (Fruit.LEMON, 2))),
         Plan("Berry Sieve", 3, JobIcon.Apple,
             Sieve(Fruit.STRAWBERRY, 6, Fruit.ORANGE, 4)),
         Plan("Sorting Shed", 5, JobIcon.Apple,
@@ -186,7 +175,39 @@ public static class ShippedLevels
         Plan("Pear Picking", 5, JobIcon.Apple,
             Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
             Cut(Fruit.PEAR, 20, 3, 4, 4),
-            FillTruck(Fruit.PEAR, 2)),
+            FillTruck(Fruit.PEAR, 2),
+            Milking(0, 1)),
+        Plan("Good and Bad Trees", 3, JobIcon.Apple,
+            BadTreeOrchard(Fruit.APPLE, Fruit.LEMON, 4, 5, 4)),
+        Plan("Orchard Watch", 6, JobIcon.Apple,
+            Sow(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
+            BadTreeOrchard(Fruit.ORANGE, Fruit.TOMATO, 6, 5),
+            Conveyor(Fruit.ORANGE, 4, 2f, JunkKind.TinCan, JunkKind.Stone)),
+        Plan("Junk on the Belt", 2, JobIcon.Apple,
+            Conveyor(Fruit.APPLE, 4, 2f, JunkKind.Boot, JunkKind.TinCan)),
+        Plan("Packing Day", 5, JobIcon.Apple,
+            HarvestTrees(Fruit.PEAR, 4, 4),
+            Conveyor(Fruit.PEAR, 5, 2.2f, JunkKind.Stone, JunkKind.Boot, JunkKind.Bottle),
+            SortFruits((Fruit.PEAR, 2), (Fruit.APPLE, 2), (Fruit.LEMON, 2))),
+        Plan("Barn Check-Up", 3, JobIcon.Cow,
+            ScanBabies(Cow, Cow)),
+        Plan("Tagging Day", 5, JobIcon.Pig,
+            ScanAnimalTags(Pig, Cow, Sheep)),
+        Plan("Egg Candling", 1, JobIcon.Egg,
+            ScanChicks(EggKind.White, EggKind.Brown, EggKind.White, EggKind.Blue)),
+        Plan("Wormy Orchard", 6, JobIcon.Apple,
+            ScanWorms(Fruit.APPLE, Fruit.PEAR, Fruit.APPLE)),
+        Plan("Egg Codes", 2, JobIcon.Egg,
+            ScanEggCodes(EggKind.Brown, EggKind.White, EggKind.Blue)),
+        Plan("Vet Visit", 0, JobIcon.Milk,
+            Milking(0, 1),
+            ScanBabies(Pig, Sheep),
+            Clean((Pig, 0.8f))),
+        Plan("Quality Control", 4, JobIcon.Apple,
+            Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            ScanWorms(Fruit.ORANGE, Fruit.APPLE, Fruit.TOMATO, Fruit.PEAR),
+            ScanEggCodes(EggKind.White, EggKind.Golden),
+            ScanChicks(EggKind.Brown, EggKind.Brown, EggKind.White)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -226,11 +247,6 @@ public static class ShippedLevels
             FillTruck(Fruit.ORANGE, 3),
             Path(PathFields.OpenMeadow, 0f, Cow, Pig),
             SortFruits((Fruit.APPLE, 2), (Fruit.PEAR, 2), (Fruit.LEMON, 2))),
-        Plan("The Grocer's Order", 3, JobIcon.Apple,
-            Milking(1, 0, 2),
-            Conveyor(Fruit.ORANGE, 6, 2.6f, JunkKind.TinCan, JunkKind.Bottle, JunkKind.Stone, JunkKind.Boot),
-            FillTruck(Fruit.ORANGE, 2),
-            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep)),
         Plan("The Grading Contest", 2, JobIcon.Apple,
             Sieve(Fruit.RADISH, 8, Fruit.PUMPKIN, 5),
             CatchInSieve(Fruit.ORANGE, 6, Fruit.GRAPE, 5),
@@ -244,6 +260,11 @@ public static class ShippedLevels
             Cut(Fruit.LEMON, 25, 4, 5, 5),
             Milking(1, 0, 2),
             SortFruits((Fruit.LEMON, 3), (Fruit.ORANGE, 2))),
+        Plan("The Grocer's Order", 3, JobIcon.Apple,
+            Milking(1, 0, 2),
+            Conveyor(Fruit.ORANGE, 6, 2.6f, JunkKind.TinCan, JunkKind.Bottle, JunkKind.Stone, JunkKind.Boot),
+            FillTruck(Fruit.ORANGE, 2),
+            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -278,6 +299,10 @@ public static class ShippedLevels
             Sow(Wheat, 2, 12f, Cow, 0.08f, 0.5f, 3.5f),
             ReleaseFruits((Fruit.BANANA, 2), (Fruit.STRAWBERRY, 4), (Fruit.PUMPKIN, 2)),
             GuessEgg(3, 2, 4, 1.4f, 0.85f)),
+        Plan("The Prize Calf", 7, JobIcon.Cow,
+            ScanBabies(Cow, Sheep, Cow),
+            ScanAnimalTags(Cow, Sheep, Pig, Chicken),
+            Milking(2, 0, 1)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -414,6 +439,20 @@ public static class ShippedLevels
 
     /// <summary>A cutting orchard: the fruit, the rotten share in percent, and how many stems hang on each rack in turn.</summary>
     private static LevelStage Cut(Fruit fruit, int badPercentage, params int[] racks) => new CutFruitsStage(new CutFruitsLayout(fruit, badPercentage, racks));
+    /// <summary>Animals in the scanning stall; one of them carries the baby to find.</summary>
+    private static LevelStage ScanBabies(params AnimalKind[] animals) => new ScanStage(ScanSetup.Animals(MiniGameType.Scan3DPregnancyAnimal, animals));
+
+    /// <summary>Eggs in a carton; one of them holds the chick to find.</summary>
+    private static LevelStage ScanChicks(params EggKind[] eggs) => new ScanStage(ScanSetup.Eggs(MiniGameType.Scan3DPregnancyEgg, eggs));
+
+    /// <summary>Fruits on a board; one of them hides the worm.</summary>
+    private static LevelStage ScanWorms(params Fruit[] fruits) => new ScanStage(ScanSetup.Fruits(fruits));
+
+    /// <summary>Animals on the belt in the order they come, each with a barcode to read.</summary>
+    private static LevelStage ScanAnimalTags(params AnimalKind[] animals) => new ScanStage(ScanSetup.Animals(MiniGameType.Scan3DBarCodeAnimal, animals));
+
+    /// <summary>Big eggs on the belt in the order they come, each with a barcode to read.</summary>
+    private static LevelStage ScanEggCodes(params EggKind[] eggs) => new ScanStage(ScanSetup.Eggs(MiniGameType.Scan3DBarCodeEgg, eggs));
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>

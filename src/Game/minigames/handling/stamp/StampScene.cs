@@ -64,7 +64,7 @@ public static class StampScene
         {
             m.m_vCam = shot;
             m.minigameType = MiniGameType.Stamp;
-            m.m_targetName = "STAMP THE " + Plural(setup.Riders[0]);
+            m.m_targetName = TargetTitle(setup.Riders[0]);
             m.m_targetIcon = Quillet.Content.Sprites.JobIcons.Get(setup.Riders[0] switch
             {
                 AnimalKind.Cow or AnimalKind.Sheep => Quillet.Content.Sprites.JobIcon.Cow,
@@ -92,13 +92,14 @@ public static class StampScene
         });
     }
 
-    private static string Plural(AnimalKind kind) => kind switch
+    // A whole sentence per animal: languages do not all put the animal in the same place.
+    private static string TargetTitle(AnimalKind kind) => GameTexts.Get(kind switch
     {
-        AnimalKind.Sheep => "SHEEP",
-        AnimalKind.Chicken => "HENS",
-        AnimalKind.Cow => "COWS",
-        _ => "PIGS",
-    };
+        AnimalKind.Sheep => "hud_stamp_sheep",
+        AnimalKind.Chicken => "hud_stamp_hens",
+        AnimalKind.Cow => "hud_stamp_cows",
+        _ => "hud_stamp_pigs",
+    });
 
     /// <summary>The flat ink stamp left on a rider.</summary>
     private static Prefab InkMark { get; } = new("Ink Mark", parent =>
