@@ -107,6 +107,32 @@ public sealed class GraphicDrawingTests : IDisposable
         Assert.Equal(amount * MathF.PI * 200f * 200f, area, amount * MathF.PI * 200f * 200f * 0.01f);
     }
 
+    [Theory]
+    [InlineData(1f, 0.8f)]
+    [InlineData(0.5f, 0.5f)]
+    public void A_hollow_radial_fill_draws_a_ring_that_leaves_its_middle_bare(float amount, float inner)
+    {
+        var ring = UIFixture.Panel("Ring", m_ui.Root, Vector2.Zero, new Vector2(400f, 400f));
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillInnerRadius = inner;
+        ring.FillAmount = amount;
+
+        var points = WindowVertices(Assert.Single(CommandsOf(ring)));
+        var centre = new Vector2(540f, 960f);
+        var area = 0f;
+        for (var i = 0; i < points.Count; i += 3)
+        {
+            var a = points[i + 1] - points[i];
+            var b = points[i + 2] - points[i];
+            area += MathF.Abs(a.X * b.Y - a.Y * b.X) * 0.5f;
+            foreach (var p in new[] { points[i], points[i + 1], points[i + 2] })
+                Assert.True(Vector2.Distance(p, centre) >= inner * 200f - 0.5f, $"vertex {p} lies inside the ring's hole");
+        }
+        var expected = amount * MathF.PI * 200f * 200f * (1f - inner * inner);
+        Assert.Equal(expected, area, expected * 0.01f);
+    }
+
     [Fact]
     public void A_sliced_sprite_keeps_its_border_size_and_stretches_the_middle()
     {
