@@ -105,6 +105,12 @@ public static class MissionTerms
         [Play(MiniGameType.CalibrateFruits)] = "Sieve fruit by size {COUNT} [time|times]",
         [Play(MiniGameType.WeighFruits)] = "Weigh fruit at {COUNT} [stall|stalls]",
         [Play(MiniGameType.CutFruits)] = "Cut down fruit {COUNT} [time|times]",
+        [Play(MiniGameType.ConveyorFruits)] = "Sort {COUNT} fruit [belt|belts]",
+        [Play(MiniGameType.Scan3DPregnancyAnimal)] = "Find {COUNT} [baby|babies] with the scanner",
+        [Play(MiniGameType.Scan3DPregnancyEgg)] = "Find {COUNT} [chick in its egg|chicks in their eggs]",
+        [Play(MiniGameType.Scan3DWorms)] = "Spot {COUNT} wormy [fruit|fruits]",
+        [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scan {COUNT} [row|rows] of animal tags",
+        [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scan {COUNT} [row|rows] of egg codes",
     };
 
     public static IReadOnlyDictionary<string, string> French { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -148,6 +154,12 @@ public static class MissionTerms
         [Play(MiniGameType.CalibrateFruits)] = "Calibre les fruits {COUNT} fois",
         [Play(MiniGameType.WeighFruits)] = "Pèse les fruits à {COUNT} [étal|étals]",
         [Play(MiniGameType.CutFruits)] = "Coupe des fruits {COUNT} fois",
+        [Play(MiniGameType.ConveyorFruits)] = "Trie {COUNT} tapis de fruits",
+        [Play(MiniGameType.Scan3DPregnancyAnimal)] = "Trouve {COUNT} [bébé|bébés] au scanner",
+        [Play(MiniGameType.Scan3DPregnancyEgg)] = "Trouve {COUNT} [poussin dans son œuf|poussins dans leur œuf]",
+        [Play(MiniGameType.Scan3DWorms)] = "Repère {COUNT} [fruit véreux|fruits véreux]",
+        [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scanne {COUNT} [file|files] d'étiquettes de bêtes",
+        [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scanne {COUNT} [file|files] de codes d'œufs",
     };
 
     private static string Play(MiniGameType kind) => Prefix + nameof(GameAssets.MissionType.CheckXSpecificMinigameCount) + kind;
