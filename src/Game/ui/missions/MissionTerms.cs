@@ -144,6 +144,10 @@ public static class MissionTerms
         [Play(MiniGameType.Scan3DWorms)] = "Spot {COUNT} wormy fruits",
         [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scan {COUNT} rows of animal tags",
         [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scan {COUNT} rows of egg codes",
+        [Play(MiniGameType.Scan3DPregnancyEgg)] = "Find {COUNT} [chick in its egg|chicks in their eggs]",
+        [Play(MiniGameType.Scan3DWorms)] = "Spot {COUNT} wormy [fruit|fruits]",
+        [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scan {COUNT} [row|rows] of animal tags",
+        [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scan {COUNT} [row|rows] of egg codes",
     };
 
     public static IReadOnlyDictionary<string, string> French { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -201,6 +205,10 @@ public static class MissionTerms
         [Play(MiniGameType.Scan3DWorms)] = "Repère {COUNT} fruits véreux",
         [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scanne {COUNT} files d'étiquettes de bêtes",
         [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scanne {COUNT} files de codes d'œufs",
+        [Play(MiniGameType.Scan3DPregnancyEgg)] = "Trouve {COUNT} [poussin dans son œuf|poussins dans leur œuf]",
+        [Play(MiniGameType.Scan3DWorms)] = "Repère {COUNT} [fruit véreux|fruits véreux]",
+        [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scanne {COUNT} [file|files] d'étiquettes de bêtes",
+        [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scanne {COUNT} [file|files] de codes d'œufs",
     };
 
     private static string Play(MiniGameType kind) => Prefix + nameof(GameAssets.MissionType.CheckXSpecificMinigameCount) + kind;
