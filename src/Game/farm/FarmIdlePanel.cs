@@ -1,5 +1,6 @@
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.FX;
 using Quillet.InputControllers;
@@ -32,8 +33,8 @@ public sealed class FarmIdlePanel : AUIPanel
     public UIImage? m_nextProfitTimerImgFill;
     public bool m_isPopUpShown;
 
-    public const string BuildFirstReason = "Build a building first";
-    public const string NoVideoReason = "No video right now";
+    public static string BuildFirstReason => GameTexts.Get("farm_build_first");
+    public static string NoVideoReason => GameTexts.Get("farm_no_video");
 
     /// <summary>Why collect-now is greyed: nothing built yet, or no video to watch.</summary>
     public DisabledReason? m_collectAllReason;
@@ -45,12 +46,17 @@ public sealed class FarmIdlePanel : AUIPanel
     private bool m_collectionDeclined;
     private bool m_leaving;
     private int m_shownGains = -1;
+    // Read once: a screen keeps the language it was built in (a change of language builds it again).
+    private string m_buildFirstReason = "";
+    private string m_noVideoReason = "";
 
     private static ApplicationManager? App => ApplicationManager.singleton is { isDataLoaded: true } app ? app : null;
 
     protected override void Awake()
     {
         base.Awake();
+        m_buildFirstReason = BuildFirstReason;
+        m_noVideoReason = NoVideoReason;
         FarmIdleManager.onBuildingClicked += OnBuildingClicked;
         FarmUpgradePopup.onUpgradeAction += OnFarmChanged;
         FarmNewBuildingPopup.onBuildingBought += OnFarmChanged;
@@ -141,7 +147,7 @@ public sealed class FarmIdlePanel : AUIPanel
         if (m_collectAllRewardedButton is not null && m_collectAllRewardedButton.isInteractable != usable)
             m_collectAllRewardedButton.isInteractable = usable;
         if (m_collectAllReason is not null)
-            m_collectAllReason.reason = IsFarmBuilt ? NoVideoReason : BuildFirstReason;
+            m_collectAllReason.reason = IsFarmBuilt ? m_noVideoReason : m_buildFirstReason;
     }
 
     private void RefreshGains()

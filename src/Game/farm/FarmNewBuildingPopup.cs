@@ -1,6 +1,7 @@
 using Loam;
 using Loam.Animation;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.UI;
 using Vantor.Services.ExternalServices.Analytics;
@@ -77,7 +78,7 @@ public sealed class FarmNewBuildingPopup : AClosablePopup, IFarmBuildingPopup
         if (m_activeBuilding is not { } building)
             return;
         if (m_titleTxt is not null)
-            m_titleTxt.Value = building.buildingName;
+            m_titleTxt.Value = FarmNames.Shown(building.buildingName);
         if (m_icon is not null)
             m_icon.Sprite = building.buildingSprite;
         if (m_gemGainTxt is not null)

@@ -21,8 +21,10 @@ namespace Quillet.Farm;
 /// </summary>
 public static class FarmScreensBuilder
 {
-    public const string CollectLabel = "COLLECT NOW";
-    public const string FreeCoinsLabel = "FREE COINS";
+    public static string CollectLabel => GameTexts.Get("farm_collect_now");
+    public static string FreeCoinsLabel => GameTexts.Get("farm_free_coins");
+
+    private static string PerHour => GameTexts.Get("farm_per_hour");
 
     public static void AddTo(MainSceneUIManager ui, Transform uiRoot)
     {
@@ -57,14 +59,14 @@ public static class FarmScreensBuilder
             var clock = KitPanels.Icon(card, "Gem", KitSprites.gem, 130f);
             clock.RectTransform.AnchorMin = clock.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
             clock.RectTransform.AnchoredPosition = new Vector2(100f, 0f);
-            KitText.At(card, "NextLabel", new Vector2(0.42f, 0.78f), new Vector2(520f, 60f), "Next gems in", KitText.Small, KitPalette.InkSoft);
+            KitText.At(card, "NextLabel", new Vector2(0.42f, 0.78f), new Vector2(520f, 60f), GameTexts.Get("farm_next_gems"), KitText.Small, KitPalette.InkSoft);
             var gauge = KitGauge.Build(card, "HourGauge", new Vector2(520f, 70f), KitPalette.Sky, withLabel: false);
             var gaugeRect = (RectTransform)gauge.Transform;
             gaugeRect.AnchorMin = gaugeRect.AnchorMax = new Vector2(0.42f, 0.4f);
             var timer = KitText.Label(gaugeRect, "Timer", FarmCollectionClock.IdleText, KitText.Body, KitPalette.TextOnColor, shadow: true);
             var gainsHolder = OfferCardTemplates.Place(card, "Gains", new Vector2(0.86f, 0.58f), new Vector2(220f, 90f));
             var gains = KitText.Label(gainsHolder, "Text", "+0", KitText.Title, KitPalette.SkyDark);
-            KitText.At(card, "PerHour", new Vector2(0.86f, 0.22f), new Vector2(220f, 50f), "per hour", KitText.Small, KitPalette.InkSoft);
+            KitText.At(card, "PerHour", new Vector2(0.86f, 0.22f), new Vector2(220f, 50f), PerHour, KitText.Small, KitPalette.InkSoft);
 
             var back = KitButtons.Round(root, "Back", KitSprites.close, 140f);
             var backRect = (RectTransform)back.Transform;
@@ -105,7 +107,7 @@ public static class FarmScreensBuilder
     public static FarmNewBuildingPopup BuildNewBuildingPopup(Transform canvasRoot) =>
         Engine.Current.Construction.Build(() =>
         {
-            var (popup, card) = KitPopups.Build<FarmNewBuildingPopup>(canvasRoot, "FarmNewBuildingPopup", "NEW BUILDING", new Vector2(900f, 1150f), KitPalette.Grass);
+            var (popup, card) = KitPopups.Build<FarmNewBuildingPopup>(canvasRoot, "FarmNewBuildingPopup", GameTexts.Get("farm_new_building"), new Vector2(900f, 1150f), KitPalette.Grass);
             var icon = KitPanels.Icon(card, FarmAnimations.IconPath, FarmBuildingIcons.Get("placeholder", Palette.Wood, Palette.BarnRed), 300f);
             icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
             icon.RectTransform.AnchoredPosition = new Vector2(0f, -300f);
@@ -114,7 +116,7 @@ public static class FarmScreensBuilder
             var gem = KitPanels.Icon(gemRow, "Gem", KitSprites.gem, 80f);
             gem.RectTransform.AnchorMin = gem.RectTransform.AnchorMax = new Vector2(0.22f, 0.5f);
             var gemText = KitText.At(gemRow, "Text", new Vector2(0.4f, 0.5f), new Vector2(140f, 90f), "+0", KitText.Heading, KitPalette.SkyDark);
-            KitText.At(gemRow, "PerHour", new Vector2(0.72f, 0.5f), new Vector2(260f, 90f), "per hour", KitText.Body, KitPalette.InkSoft);
+            KitText.At(gemRow, "PerHour", new Vector2(0.72f, 0.5f), new Vector2(260f, 90f), PerHour, KitText.Body, KitPalette.InkSoft);
             var pay = KitButtons.Pill(card, "Pay", "0", KitButtonStyle.Green, new Vector2(600f, 150f), KitSprites.coin, KitText.Heading);
             Place(pay, new Vector2(0.5f, 0f), new Vector2(0f, 360f));
             var video = KitButtons.Pill(card, "UnlockRV", "0/0", KitButtonStyle.Purple, new Vector2(600f, 150f), KitSprites.video, KitText.Heading, adButton: true);
@@ -135,7 +137,7 @@ public static class FarmScreensBuilder
     public static FarmUpgradePopup BuildUpgradePopup(Transform canvasRoot) =>
         Engine.Current.Construction.Build(() =>
         {
-            var (popup, card) = KitPopups.Build<FarmUpgradePopup>(canvasRoot, "FarmUpgradePopup", "UPGRADES", new Vector2(960f, 1420f), KitPalette.Orange);
+            var (popup, card) = KitPopups.Build<FarmUpgradePopup>(canvasRoot, "FarmUpgradePopup", GameTexts.Get("farm_upgrades"), new Vector2(960f, 1420f), KitPalette.Orange);
             var icon = KitPanels.Icon(card, FarmAnimations.IconPath, FarmBuildingIcons.Get("placeholder", Palette.Wood, Palette.BarnRed), 200f);
             icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0f, 1f);
             icon.RectTransform.AnchoredPosition = new Vector2(160f, -220f);
@@ -145,7 +147,7 @@ public static class FarmScreensBuilder
             var gem = KitPanels.Icon(gainsHolder, "Gem", KitSprites.gem, 70f);
             gem.RectTransform.AnchorMin = gem.RectTransform.AnchorMax = new Vector2(0.12f, 0.5f);
             var gains = KitText.At(gainsHolder, "Text", new Vector2(0.34f, 0.5f), new Vector2(120f, 80f), "+0", KitText.Body, KitPalette.SkyDark);
-            KitText.At(gainsHolder, "PerHour", new Vector2(0.72f, 0.5f), new Vector2(200f, 80f), "per hour", KitText.Small, KitPalette.InkSoft);
+            KitText.At(gainsHolder, "PerHour", new Vector2(0.72f, 0.5f), new Vector2(200f, 80f), PerHour, KitText.Small, KitPalette.InkSoft);
             var total = KitGauge.Build(card, "TotalGauge", new Vector2(820f, 70f), KitPalette.Sun);
             var totalRect = (RectTransform)total.Transform;
             totalRect.AnchorMin = totalRect.AnchorMax = new Vector2(0.5f, 1f);
@@ -189,10 +191,10 @@ public static class FarmScreensBuilder
 
         var buttons = OfferCardTemplates.Place(row, "Buttons", new Vector2(0.83f, 0.5f), new Vector2(260f, 200f));
         var pay = KitButtons.Pill(buttons, "Pay", "0", KitButtonStyle.Green, new Vector2(250f, 120f), KitSprites.coin, KitText.Small);
-        var video = KitButtons.Pill(buttons, "Video", "FREE", KitButtonStyle.Purple, new Vector2(250f, 120f), KitSprites.video, KitText.Small, adButton: true);
+        var video = KitButtons.Pill(buttons, "Video", GameTexts.Get("board_free"), KitButtonStyle.Purple, new Vector2(250f, 120f), KitSprites.video, KitText.Small, adButton: true);
         var completed = OfferCardTemplates.Place(row, "Completed", new Vector2(0.83f, 0.5f), new Vector2(200f, 200f));
         KitPanels.Icon(completed, "Check", KitSprites.check, 140f);
-        KitText.At(completed, "Text", new Vector2(0.5f, 0.05f), new Vector2(220f, 50f), "DONE", KitText.Small, KitPalette.GrassDark);
+        KitText.At(completed, "Text", new Vector2(0.5f, 0.05f), new Vector2(220f, 50f), GameTexts.Get("farm_track_done"), KitText.Small, KitPalette.GrassDark);
         completed.GameObject.SetActive(false);
         var burst = UIParticleBurst.Create(row, "UpgradeSparkle", KitSprites.star, KitPalette.Sun, new Vector2(0.42f, 0.5f), 18);
         var bounce = row.GameObject.AddComponent<ScaleBounce>(b => b.curve = new Loam.Animation.AnimationCurve(new(0f, 0f), new(0.35f, 1f), new(1f, 0f)));

@@ -1,6 +1,7 @@
 using Loam;
 using Loam.Mathematics;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.UI;
 using Quillet.Visual;
@@ -81,7 +82,7 @@ public sealed class FarmUpgrade : Behaviour
         var complete = x >= 1f;
         var color = m_gaugeColors[complete ? 1 : 0];
         if (m_nameTxt is not null)
-            m_nameTxt.Value = track.name;
+            m_nameTxt.Value = FarmNames.Shown(track.name);
         if (m_gemGainTxt is not null)
         {
             m_gemGainTxt.Value = FarmTexts.PlusAmount(track.gains);

@@ -3,6 +3,7 @@ using Loam;
 using Loam.Animation;
 using Loam.Mathematics;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI;
 using Vantor.Services.ExternalServices.Analytics;
 using UIImage = Loam.UI.Image;
@@ -84,7 +85,7 @@ public sealed class FarmUpgradePopup : AClosablePopup, IFarmBuildingPopup
         CanClick = true;
         m_buildingInfo = building;
         if (m_titleTxt is not null)
-            m_titleTxt.Value = building.buildingName;
+            m_titleTxt.Value = FarmNames.Shown(building.buildingName);
         if (m_icon is not null)
             m_icon.Sprite = building.buildingSprite;
         for (var i = 0; i < m_farmUpgrades.Length; i++)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Loam.Animation;
+using Quillet.Content;
 using Quillet.Core;
 using Quillet.UI;
 
@@ -43,9 +44,9 @@ public sealed partial class MainPanel
         m_missionAvailableNotif?.SetActive(missionEnabled && store.HasDailyMissionToClaimOrSecretCaseNotYetDone());
     }
 
-    public const string FinishJobReason = "Finish a job first";
-    public const string MissionLevelReason = "Reach level 2";
-    public const string ComingSoonReason = "Coming soon";
+    public static string FinishJobReason => GameTexts.Get("board_finish_job_first");
+    public static string MissionLevelReason => GameTexts.Get("board_reach_level_2");
+    public static string ComingSoonReason => GameTexts.Get("board_coming_soon");
 
     /// <summary>The farm opens once the farm feature is there and the first job is done; the way to free gems leads there too.</summary>
     private bool CanVisitFarm(GameDatas store) => store.levelFinishedCount > 0 && m_farmAvailable && m_bottomPanelTypes[0] is not null;

@@ -53,7 +53,7 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
     public GameObject? m_notEnoughGemsTag;
 
     public const float NotEnoughGemsSeconds = 2.5f;
-    public const string NotEnoughGemsText = "Not enough gems yet!";
+    public static string NotEnoughGemsText => GameTexts.Get("board_not_enough_gems");
 
     private Routine? m_notEnoughGemsRoutine;
     public RectTransformPositionsLerp? m_jobBtnsPosLerp;

@@ -14,7 +14,7 @@ namespace Game.Tests.App;
 /// </summary>
 internal sealed class AppFixture : IDisposable
 {
-    public AppFixture(DateTime startUtc, TimeZoneInfo? zone = null, string deviceCulture = "en-US", bool withDataFolder = true)
+    public AppFixture(DateTime startUtc, TimeZoneInfo? zone = null, string deviceCulture = "en-US", bool withDataFolder = true, string language = "en")
     {
         Root = Path.Combine(Path.GetTempPath(), "quillet-app-" + Guid.NewGuid().ToString("N"));
         Folder = new DataFolder(Root);
@@ -24,6 +24,7 @@ internal sealed class AppFixture : IDisposable
             TimeZone = zone ?? TimeZoneInfo.Utc,
             DeviceCulture = deviceCulture,
             DataFolder = withDataFolder ? Folder : null,
+            Language = language,
         };
         Host = new HeadlessHost(registerServices: registry =>
         {

@@ -251,6 +251,42 @@ public sealed class SaveFileTests
         Assert.Equal(bytes, File.ReadAllBytes(fixture.DamagedPath));
     }
 
+    [Theory]
+    [InlineData("not a checksum\n")]
+    [InlineData(OddEntries.Folder)]
+    [InlineData(OddEntries.Pipe)]
+    public void DamagedChecksums_NeverCostTheSave_AndAreSaid(string damage)
+    {
+        using var fixture = new StoreFixture();
+        var store = fixture.LoadedStore();
+        store.coins = 70;
+        store.SaveDatas();
+        var sums = fixture.SavePath + ".sum";
+        File.Delete(sums);
+        if (damage.EndsWith('\n'))
+            File.WriteAllText(sums, damage);
+        else
+            OddEntries.Make(sums, damage);
+
+        var log = new Loam.Diagnostics.MemoryLogSink();
+        Loam.Diagnostics.Log.AddSink(log);
+        GameDatas loaded;
+        try
+        {
+            loaded = fixture.LoadedStore();
+        }
+        finally
+        {
+            Loam.Diagnostics.Log.RemoveSink(log);
+        }
+        Assert.Equal(70UL, loaded.coins);
+        Assert.Contains(log.Lines, line => line.Message.Contains("without its check", StringComparison.Ordinal));
+        loaded.coins = 71;
+        loaded.SaveDatas();
+        Assert.Equal(Loam.Services.FileKind.Regular, Loam.Services.FileKinds.Of(sums));
+        Assert.Equal(71UL, fixture.LoadedStore().coins);
+    }
+
     [Fact]
     public void KillAfterTheChecksumsButBeforeTheSave_KeepsTheOldSave()
     {

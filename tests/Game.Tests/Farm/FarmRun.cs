@@ -20,9 +20,9 @@ namespace Game.Tests.Farm;
 /// </summary>
 internal sealed class FarmRun : IDisposable
 {
-    public FarmRun(ulong coins = 10_000, Action<GameDatas>? progress = null)
+    public FarmRun(ulong coins = 10_000, Action<GameDatas>? progress = null, string language = "en")
     {
-        Run = new AppFixture(AppFixture.Utc(2026, 5, 1));
+        Run = new AppFixture(AppFixture.Utc(2026, 5, 1), language: language);
         Run.StartToMainScene();
         Run.App.adsCenter = Ads;
         Datas.levelFinishedCount = 1;

@@ -1,8 +1,6 @@
-using Loam;
-using Loam.UI;
 using Quillet.Content;
 using Quillet.Content.Levels;
-using Quillet.Content.Sprites;
+using Quillet.Core;
 using Quillet.Tests.Autoplay;
 
 namespace Quillet.Tests.Texts;
@@ -10,23 +8,23 @@ namespace Quillet.Tests.Texts;
 /// <summary>A job played in French from the board to the reward shows French on every screen it passes.</summary>
 public sealed class FrenchScreensTests
 {
-    [Fact]
-    public void Every_english_text_the_game_has_in_french_is_shown_in_french()
+    private static LevelStage[] Stages => ShippedLevelPlans.All.SelectMany(p => p.Stages).ToArray();
+
+    public static TheoryData<string> Jobs => new() { "drive, milk, draw", "release, feed, load", "guess, gather, stamp, harvest" };
+
+    [Theory]
+    [MemberData(nameof(Jobs))]
+    public void Every_text_of_a_job_played_in_french_is_french(string job)
     {
-        var stages = ShippedLevelPlans.All.SelectMany(p => p.Stages).ToArray();
-        var plan = ShippedLevels.Normal[0] with
+        LevelStage[] stages = job switch
         {
-            Stages = [stages.OfType<HoldStage>().First(), stages.OfType<MilkingCowStage>().First(), stages.OfType<AnimalsPathStage>().First()],
+            "drive, milk, draw" => [Stages.OfType<HoldStage>().First(), Stages.OfType<MilkingCowStage>().First(), Stages.OfType<AnimalsPathStage>().First()],
+            "release, feed, load" => [Release(MiniGameType.ReleaseFruits), Release(MiniGameType.ReleaseFood), Stages.OfType<FillTruckStage>().First()],
+            _ => [Stages.OfType<GuessEggStage>().First(), Stages.OfType<CollectEggStage>().First(), Stages.OfType<StampStage>().First(), Stages.OfType<HarvestStage>().First()],
         };
+        var plan = ShippedLevels.Normal[0] with { Stages = stages };
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        var output = AutoplayJob.Play(plan, seed: 2, everyFrame: _ =>
-        {
-            foreach (var text in GameObject.FindObjectsOfType<Text>())
-            {
-                if (text.GameObject.ActiveInHierarchy && text.Value.Length > 0)
-                    seen.Add(text.Value);
-            }
-        }, language: FrenchTerms.Language);
+        var output = AutoplayJob.Play(plan, seed: 2, everyFrame: _ => FrenchCheck.Collect(seen), language: FrenchTerms.Language);
         Assert.Contains("job 1: won", output);
 
         // An English text is a mistake wherever the French table says it otherwise.
@@ -35,9 +33,19 @@ public sealed class FrenchScreensTests
             .Select(term => term.Value.Trim())
             .ToHashSet(StringComparer.OrdinalIgnoreCase);
         Assert.DoesNotContain(seen, shown => english.Contains(shown.Trim()));
+        FrenchCheck.AssertAllFrench(seen);
         Assert.Contains("JOUER !", seen);
         Assert.Contains("SUIVANT", seen);
         Assert.Contains("BIEN JOUÉ !", seen);
         Assert.Contains("SEMIS DE PRINTEMPS", seen);
+        string[] titles = job switch
+        {
+            "drive, milk, draw" => [],
+            "release, feed, load" => ["REMPLIS LES REMORQUES", "NOURRIS LES ANIMAUX", "CHARGE LES CAMIONS", "ANNULER"],
+            _ => ["DEVINE OÙ SONT LES ŒUFS", "TROUVE LES ŒUFS", "TAMPONNE", "RÉCOLTE LES FRUITS"],
+        };
+        Assert.All(titles, title => Assert.Contains(seen, shown => shown.StartsWith(title, StringComparison.Ordinal)));
     }
+
+    private static ReleaseFruitsStage Release(MiniGameType kind) => Stages.OfType<ReleaseFruitsStage>().First(s => s.Kind == kind);
 }

@@ -19,13 +19,29 @@ internal static class SaveChecksums
 
     public static string Of(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 
-    /// <summary>The checksums a save may match, or null when there is nothing to check against.</summary>
+    /// <summary>
+    /// The checksums a save may match, or null when there is nothing to check against. A damaged
+    /// file is said on the log: the save is then read unchecked, which the player should know of.
+    /// </summary>
     public static IReadOnlyList<string>? Read(string path)
     {
-        if (BoundedFile.TryRead(path, MaxBytes, out var content) != BoundedReadResult.Read)
+        var read = BoundedFile.TryRead(path, MaxBytes, out var content);
+        if (read == BoundedReadResult.Missing)
             return null;
-        var lines = System.Text.Encoding.ASCII.GetString(content).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        return lines.Length > 0 && lines.All(IsChecksum) ? lines : null;
+        if (read == BoundedReadResult.Failed)
+        {
+            Log.Warning($"{Path.GetFileName(path)} could not be read; the save is read without its check.");
+            return null;
+        }
+        var lines = read == BoundedReadResult.Read
+            ? System.Text.Encoding.ASCII.GetString(content).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            : [];
+        if (lines.Length > 0 && lines.All(IsChecksum))
+            return lines;
+        // Set aside, so the next save writes a fresh one in its place (a folder there would refuse every write).
+        DamagedFile.SetAside(path, read == BoundedReadResult.Read ? "not a list of checksums" : BoundedFile.ReasonOf(read, path, MaxBytes),
+            "the save is read without its check");
+        return null;
     }
 
     /// <summary>Writes the checksums; when that fails the file is removed, so it cannot condemn a good save.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.Animation;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI.InGame;
 using Quillet.UI.Kit;
 
@@ -14,8 +15,8 @@ namespace Quillet.Minigames.Drawing.FillTruck;
 /// </summary>
 public sealed class FillTruckFruitsMinigamePanel : AMinigamePanel
 {
-    public const string Title = "LOAD THE TRUCKS";
-    public const string HintText = "HOLD TO POUR, LET GO ON THE GREEN";
+    public static string Title => GameTexts.Get("hud_filltruck_title");
+    public static string HintText => GameTexts.Get("hud_filltruck_hint");
 
     /// <summary>Reference pixels of a full gauge.</summary>
     public const float GaugeHeight = 900f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI;
 using Quillet.UI.Kit;
 
@@ -12,8 +13,8 @@ namespace Quillet.Minigames.CollectEgg;
 /// </summary>
 public static class CollectEggHud
 {
-    public const string Title = "FIND THE EGGS";
-    public const string HintText = "TAP THE HENS TO SHOO THEM OFF";
+    public static string Title => GameTexts.Get("hud_collect_title");
+    public static string HintText => GameTexts.Get("hud_collect_hint");
 
     public static CollectEggMinigamePanel Build(Transform parent)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.Mathematics;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI;
 using Quillet.UI.Kit;
 using UIImage = Loam.UI.Image;
@@ -14,7 +15,7 @@ namespace Quillet.Minigames.GuessEgg;
 /// </summary>
 public static class GuessEggHud
 {
-    public const string TapText = "TAP TO START";
+    public static string TapText => GameTexts.Get("hud_guess_tap");
 
     public static GuessEggMinigamePanel Build(Transform parent)
     {

@@ -8,6 +8,7 @@ using Loam.Rendering;
 using Loam.Routines;
 using Loam.Services;
 using Quillet.Audio;
+using Quillet.Content;
 using Quillet.FX;
 using Quillet.InputControllers;
 using Quillet.LevelFlow;
@@ -25,10 +26,10 @@ namespace Quillet.Minigames.GuessEgg;
 /// </summary>
 public sealed class GuessEggMinigameManager : AMinigameManager
 {
-    public const string WatchInstruction = "DON'T LOSE SIGHT OF THE EGGS";
-    public const string GuessInstruction = "GUESS WHERE ARE THE EGGS";
-    public const string FoundInstruction = "WELL SPOTTED!";
-    public const string MissedInstruction = "OOPS! THE EGGS WERE HERE";
+    public static string WatchInstruction => GameTexts.Get("hud_guess_watch");
+    public static string GuessInstruction => GameTexts.Get("hud_guess_guess");
+    public static string FoundInstruction => GameTexts.Get("hud_guess_found");
+    public static string MissedInstruction => GameTexts.Get("hud_guess_missed");
 
     /// <summary>The HUD panel, handed over by the main panel when it starts.</summary>
     public static GuessEggMinigamePanel? attachedUI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Minigames.GrabThrow;
 using Quillet.UI.InGame;
 using Quillet.UI.Kit;
@@ -13,7 +14,7 @@ namespace Quillet.Minigames.Harvest;
 /// </summary>
 public sealed class HarvestFruitMinigamePanel : AMinigamePanel
 {
-    public const string HintText = "Tap the tree to shake the fruit down!";
+    public static string HintText => GameTexts.Get("hud_harvest_hint");
 
     public Text? m_counter;
 
@@ -44,7 +45,7 @@ public sealed class HarvestFruitMinigamePanel : AMinigamePanel
 
     public static HarvestFruitMinigamePanel Create(Transform canvas)
     {
-        var (page, _, _) = GrabThrowHud.Build(canvas, nameof(HarvestFruitMinigamePanel), "Harvest the fruit", HintText);
+        var (page, _, _) = GrabThrowHud.Build(canvas, nameof(HarvestFruitMinigamePanel), GameTexts.Get("hud_harvest_title"), HintText);
         var (pill, _) = KitPanels.Rounded(page, "Counter", new Vector2(260f, 110f), KitPalette.Dim, 55f, shadow: false);
         pill.AnchorMin = pill.AnchorMax = new Vector2(0.5f, 1f);
         pill.AnchoredPosition = new Vector2(0f, -440f);

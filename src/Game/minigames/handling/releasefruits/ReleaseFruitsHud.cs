@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI;
 using Quillet.UI.Kit;
 
@@ -12,12 +13,12 @@ namespace Quillet.Minigames.ReleaseFruits;
 /// </summary>
 public static class ReleaseFruitsHud
 {
-    public const string UndoLabel = "UNDO";
+    public static string UndoLabel => GameTexts.Get("hud_release_undo");
 
     public static ReleaseFruitsMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(ReleaseFruitsMinigamePanel), parent);
-        var (banner, title) = KitBanner.Title(page, ReleaseFruitsMinigamePanel.FruitsTitle.ToUpperInvariant(), KitPalette.Orange, 820f, 140f);
+        var (banner, title) = KitBanner.Title(page, ReleaseFruitsMinigamePanel.FruitsTitle, KitPalette.Orange, 820f, 140f);
         banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
         banner.AnchoredPosition = new Vector2(0f, -290f);
         var hint = KitHint.Bottom(page, ReleaseFruitsMinigamePanel.HintText);

@@ -1,5 +1,6 @@
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI;
 using Quillet.UI.InGame;
 
@@ -12,9 +13,9 @@ namespace Quillet.Minigames.ReleaseFruits;
 /// </summary>
 public sealed class ReleaseFruitsMinigamePanel : AMinigamePanel
 {
-    public const string FruitsTitle = "Fill the trailers";
-    public const string FoodTitle = "Feed the animals";
-    public const string HintText = "Tap a pin to drop what is above it. Match each sign!";
+    public static string FruitsTitle => GameTexts.Get("hud_release_fruits");
+    public static string FoodTitle => GameTexts.Get("hud_release_food");
+    public static string HintText => GameTexts.Get("hud_release_hint");
 
     /// <summary>Raised by the undo button.</summary>
     public event Action? RemoveToPreviousStep;
@@ -30,7 +31,7 @@ public sealed class ReleaseFruitsMinigamePanel : AMinigamePanel
     public void Show(bool feeding)
     {
         if (m_titleText is not null)
-            m_titleText.Value = (feeding ? FoodTitle : FruitsTitle).ToUpperInvariant();
+            m_titleText.Value = feeding ? FoodTitle : FruitsTitle;
         m_hint?.SetActive(true);
     }
 

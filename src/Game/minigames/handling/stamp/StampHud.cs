@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.UI;
 using Quillet.UI.Kit;
 
@@ -12,12 +13,12 @@ namespace Quillet.Minigames.Stamp;
 /// </summary>
 public static class StampHud
 {
-    public const string HintText = "TAP TO STAMP - AIM FOR THE TARGET";
+    public static string HintText => GameTexts.Get("hud_stamp_hint");
 
     public static StampMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(StampMinigamePanel), parent);
-        var (banner, title) = KitBanner.Title(page, "STAMP THEM", KitPalette.Plum, 760f, 140f);
+        var (banner, title) = KitBanner.Title(page, GameTexts.Get("hud_stamp_title"), KitPalette.Plum, 760f, 140f);
         banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
         banner.AnchoredPosition = new Vector2(0f, -290f);
         var icon = RectTransform.Create("Icon", page);
