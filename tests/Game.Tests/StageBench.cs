@@ -19,10 +19,11 @@ namespace Game.Tests;
 /// </summary>
 public sealed class StageBench : IDisposable
 {
-    public StageBench(LevelStage stage)
+    public StageBench(LevelStage stage, int seed = 0)
     {
         Host = new HeadlessHost(registerServices: r => HeadlessServices.Register(r, new HeadlessServiceOptions()));
         Engine = new Engine(Host);
+        Engine.Random.Reseed(seed);
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         Camera = cameraObject.AddComponent<Camera>();
         var canvas = RectTransform.Create("HUD");

@@ -12,9 +12,6 @@ namespace Quillet.Autoplay;
 /// </summary>
 public sealed class CutFruitsAutoplayer : MinigameAutoplayer<CutFruitsMinigameManager>
 {
-    /// <summary>Half a stroke's length, in metres: well inside the gap to the next stem's band.</summary>
-    public const float HalfStroke = 0.34f;
-
     /// <summary>Seconds a stroke takes: a flick.</summary>
     public const float StrokeSeconds = 0.15f;
 
@@ -75,8 +72,7 @@ public sealed class CutFruitsAutoplayer : MinigameAutoplayer<CutFruitsMinigameMa
     /// <summary>Where the stroke across <paramref name="fruit"/>'s stem is at <paramref name="t"/> (0 to 1), from the stem where it hangs now.</summary>
     private static Vector3 StrokePoint(CutableFruit fruit, float t)
     {
-        var hook = fruit.m_stemLink is { } hinge ? fruit.Transform.TransformPoint(hinge.Anchor) : fruit.Transform.Position;
-        var middle = Vector3.Lerp(fruit.Transform.Position, hook, 0.5f);
-        return middle + new Vector3((t * 2f - 1f) * HalfStroke, (1f - t * 2f) * 0.08f, 0f);
+        var middle = fruit.stemMiddle ?? fruit.Transform.Position;
+        return middle + new Vector3((t * 2f - 1f) * CutFruitsScene.SafeHalfStroke, (1f - t * 2f) * 0.08f, 0f);
     }
 }

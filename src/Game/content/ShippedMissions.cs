@@ -27,6 +27,9 @@ internal static class ShippedMissions
         Day(Play(MiniGameType.CalibrateFruits, 2, 400), Gems(12, 500), Play(MiniGameType.SortFruits, 1, 8, gems: true)),
         Day(Play(MiniGameType.WeighFruits, 1, 450), Play(MiniGameType.HoldHarvest, 2, 8, gems: true), Coins(2200, 450)),
         Day(Play(MiniGameType.CutFruits, 2, 400), Gems(12, 500), Jobs(4, 8, gems: true)),
+        Day(Play(MiniGameType.ConveyorFruits, 1, 400), Play(MiniGameType.HoldHarvest, 2, 8, gems: true), Jobs(3, 500)),
+        Day(Play(MiniGameType.Scan3DPregnancyAnimal, 1, 400), Play(MiniGameType.Scan3DBarCodeAnimal, 1, 8, gems: true), Coins(1600, 400)),
+        Day(Play(MiniGameType.Scan3DPregnancyEgg, 1, 400), Play(MiniGameType.Scan3DWorms, 1, 8, gems: true), Play(MiniGameType.Scan3DBarCodeEgg, 1, 500)),
     ];
 
     private static DailyMissionInfos Day(MissionInfo first, MissionInfo second, MissionInfo third) =>

@@ -10,7 +10,8 @@ public sealed class RecordingSoundPlayer : ISoundPlayer
 {
     private readonly IAudioMixer m_mixer;
     private readonly ISoundPlayer? m_inner;
-    private readonly List<SoundPlay> m_plays = new();
+    // Room for a long run's plays up front, so a steady-state measure sees what the game allocates, not the record growing.
+    private readonly List<SoundPlay> m_plays = new(1024);
     private readonly Dictionary<int, LoopState> m_loops = new();
     private int m_nextId;
 

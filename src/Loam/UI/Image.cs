@@ -24,6 +24,15 @@ public class Image : Graphic
     /// <summary>For radial fills: sweep clockwise as seen on screen.</summary>
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>For radial fills: the share of the radius left hollow (0 fills a pie, 0.8 a thin ring).</summary>
+    public float FillInnerRadius
+    {
+        get => m_fillInnerRadius;
+        set => m_fillInnerRadius = Mathf.Clamp01(value);
+    }
+
+    private float m_fillInnerRadius;
+
     public float FillAmount
     {
         get => m_fillAmount;
@@ -85,7 +94,7 @@ public class Image : Graphic
             return;
         if (FillMethod == FillMethod.Radial360)
         {
-            ShapeBuilder.Pie(list, m, rect, amount, FillOrigin, FillClockwise, color, this);
+            ShapeBuilder.Pie(list, m, rect, amount, FillOrigin, FillClockwise, color, this, m_fillInnerRadius);
             return;
         }
         var horizontal = FillMethod == FillMethod.Horizontal;

@@ -11,7 +11,7 @@ namespace Loam.UI;
 internal static class ShapeBuilder
 {
     public const int CircleSegments = 64;
-    private static readonly Vector2[] s_scratch = new Vector2[CircleSegments * 3 + 16 * 3 * 4];
+    private static readonly Vector2[] s_scratch = new Vector2[CircleSegments * 6 + 16 * 3 * 4];
 
     /// <summary>A rectangle (draw space) with rounded corners, as a triangle fan from its centre.</summary>
     public static void RoundedRect(DrawList list, in Matrix3x2 drawToWindow, Rect drawRect, float radius, Color color, object source)
@@ -57,7 +57,7 @@ internal static class ShapeBuilder
     /// A pie of the ellipse inscribed in <paramref name="localRect"/> (local space, y up) covering
     /// <paramref name="amount"/> of the turn from <paramref name="origin"/> (0 bottom, 1 right, 2 top, 3 left).
     /// </summary>
-    public static void Pie(DrawList list, in Matrix3x2 drawToWindow, Rect localRect, float amount, int origin, bool clockwise, Color color, object source)
+    public static void Pie(DrawList list, in Matrix3x2 drawToWindow, Rect localRect, float amount, int origin, bool clockwise, Color color, object source, float innerShare = 0f)
     {
         amount = Mathf.Clamp01(amount);
         if (amount <= 0f)
@@ -65,14 +65,29 @@ internal static class ShapeBuilder
         var steps = Math.Max(1, (int)MathF.Ceiling(CircleSegments * amount));
         var centre = localRect.Center;
         var radii = localRect.Size * 0.5f;
+        var inner = radii * Mathf.Clamp01(innerShare);
+        var hollow = innerShare > 0f;
         var start = StartAngle(origin);
         var sweep = amount * 2f * MathF.PI * (clockwise ? -1f : 1f);
         var count = 0;
         var previous = PiePoint(centre, radii, start);
+        var previousInner = PiePoint(centre, inner, start);
         for (var i = 1; i <= steps; i++)
         {
-            var p = PiePoint(centre, radii, start + sweep * i / steps);
-            count = AddTriangle(count, UIGeometry.ToDraw(centre), UIGeometry.ToDraw(previous), UIGeometry.ToDraw(p));
+            var angle = start + sweep * i / steps;
+            var p = PiePoint(centre, radii, angle);
+            if (hollow)
+            {
+                // A ring: the band between the inner and outer circle, two triangles a step.
+                var q = PiePoint(centre, inner, angle);
+                count = AddTriangle(count, UIGeometry.ToDraw(previousInner), UIGeometry.ToDraw(previous), UIGeometry.ToDraw(p));
+                count = AddTriangle(count, UIGeometry.ToDraw(previousInner), UIGeometry.ToDraw(p), UIGeometry.ToDraw(q));
+                previousInner = q;
+            }
+            else
+            {
+                count = AddTriangle(count, UIGeometry.ToDraw(centre), UIGeometry.ToDraw(previous), UIGeometry.ToDraw(p));
+            }
             previous = p;
         }
         list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source);

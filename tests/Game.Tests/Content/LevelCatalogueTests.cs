@@ -233,6 +233,28 @@ public sealed class LevelCatalogueTests
                 Assert.All(cut.m_phases, p => Assert.All(p.GetComponentsInChildren<Quillet.Minigames.Drawing.CutFruits.CutableFruit>(),
                     s => Assert.True(s.m_stemLink is not null && s.m_cutCollider is not null && s.fruitParent is not null)));
                 break;
+            case Quillet.Minigames.Drawing.Conveyor.ConveyorFruitsMinigameManager sorting:
+                Assert.Equal(MiniGameType.ConveyorFruits, sorting.minigameType);
+                Assert.NotNull(sorting.m_case);
+                Assert.NotEmpty(sorting.m_spawner!.m_badFruitsPrefabArray);
+                Assert.NotNull(sorting.m_spawner.m_belt!.m_target);
+                Assert.True(sorting.m_badFruitsToSpawn > 0, "something to take off the belt");
+                break;
+            case Quillet.Minigames.Drawing.Scan.Scan3DBarCodeMinigameManager belt:
+                Assert.Contains(belt.minigameType, new[] { MiniGameType.Scan3DBarCodeAnimal, MiniGameType.Scan3DBarCodeEgg });
+                Assert.NotNull(belt.m_scanner);
+                // One barcode a rider, so every find moves the belt on to a rider with something to read.
+                Assert.Equal(belt.m_ObjectsToFindCount, belt.m_ObjectToMove!.ChildCount);
+                Assert.All(belt.m_ObjectToMove.GameObject.GetComponentsInChildren<Loam.Physics.BoxCollider>(), c => Assert.Equal(Quillet.Minigames.Drawing.Scan.Scanner3D.EvidenceTag, c.GameObject.Tag));
+                Assert.True(belt.m_scanner!.m_TargetHaveToFaceCamera, "a barcode is read only when it faces the scanner");
+                break;
+            case Quillet.Minigames.Drawing.Scan.Scan3DMinigameManager scan:
+                Assert.Contains(scan.minigameType, new[] { MiniGameType.Scan3DPregnancyAnimal, MiniGameType.Scan3DPregnancyEgg, MiniGameType.Scan3DWorms });
+                Assert.Equal(1, scan.m_ObjectsToFindCount);
+                Assert.NotEmpty(scan.m_AllBabies);
+                Assert.All(scan.m_AllBabies, b => Assert.Equal(Quillet.Minigames.Drawing.Scan.Scanner3D.EvidenceTag, b.Tag));
+                Assert.Equal(scan.m_AllBabies.Count > 1, scan.m_UseRandom);
+                break;
             default:
                 Assert.Fail($"{minigame.GetType().Name} is not a minigame the catalogue ships");
                 break;

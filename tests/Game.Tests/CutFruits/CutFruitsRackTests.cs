@@ -14,9 +14,7 @@ public sealed class CutFruitsRackTests
 
     private static CutFruitsMinigameManager Game(StageBench bench) => (CutFruitsMinigameManager)bench.Minigame;
 
-    /// <summary>Where a stem is halfway between its fruit and its hook, as it hangs now.</summary>
-    private static Vector3 StemMiddle(CutableFruit spot) =>
-        Vector3.Lerp(spot.Transform.Position, spot.Transform.TransformPoint(spot.m_stemLink!.Anchor), 0.5f);
+    private static Vector3 StemMiddle(CutableFruit spot) => spot.stemMiddle!.Value;
 
     /// <summary>Finger down at <paramref name="from"/>, moved to <paramref name="to"/> in <paramref name="frames"/> steps, lifted.</summary>
     private static void Swipe(StageBench bench, Vector3 from, Vector3 to, int frames)
@@ -164,5 +162,25 @@ public sealed class CutFruitsRackTests
             Swipe(bench, middle - new Vector3(0.3f, 0f, 0f), middle + new Vector3(0.3f, 0f, 0f), 4);
         }
         Assert.True(bench.StepUntil(() => game.currentPhase is null));
+    }
+
+    [Fact]
+    public void TheNewPlayersHandStrokesAcrossAGoodStemAndWaitsWhileTheRacksSlide()
+    {
+        using var bench = Bench(1, 2);
+        var game = Game(bench);
+        var hud = Loam.UI.RectTransform.Create("HUD");
+        hud.GameObject.AddComponent<Loam.UI.Canvas>();
+        var guide = Quillet.Minigames.FirstTouchGuide.Offer(game, hud)!;
+        bench.Engine.RunFrames((int)(Quillet.Minigames.FirstTouchGuide.Delay * 60f) + 5);
+        Assert.True(guide.Showing);
+        var stroke = game.FirstTouch!.Value;
+        var middle = StemMiddle(game.currentPhase!.spots[0]);
+        Assert.True(stroke.From.X < middle.X && middle.X < stroke.To.X, "the stroke crosses the stem");
+        Assert.True(stroke.To.X - stroke.From.X < 2f * (CutFruitsScene.SpotSpacing - CutFruitsScene.CutRadius), "too short to reach a neighbour");
+
+        Swipe(bench, stroke.From, stroke.To, 6);
+        Assert.True(game.isSliding);
+        Assert.Null(game.FirstTouch);
     }
 }

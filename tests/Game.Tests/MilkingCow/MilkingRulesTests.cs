@@ -27,6 +27,13 @@ public sealed class MilkingRulesTests
         var fill = driver.m_fillAmount;
         stage.Step(10);
         Assert.InRange(driver.m_fillAmount - Math.Min(1f, fill + 10 * driver.m_fillSpeed / 60f), -1e-3f, 1e-3f);
+        // Milk is seen falling into the cup while it fills, and stops once the cup is full.
+        var stream = Stream(cup);
+        Assert.True(stream.Enabled);
+        Assert.True(stream.Transform.LocalScale.Y > 0.01f);
+        Assert.True(stage.StepUntilFull(driver) > 0);
+        stage.Step(2);
+        Assert.False(stream.Enabled);
 
         // Locked: pressing on it again grabs nothing.
         stage.Press(cup.tool!.Position + new Vector3(0f, 0.1f, 0f));
@@ -54,6 +61,7 @@ public sealed class MilkingRulesTests
         }
         Assert.Equal(2, seen.Count);
         Assert.Equal(0f, driver.m_fillAmount);
+        Assert.False(Stream(cup).Enabled);
 
         // Grabbed again: the teat is free, and while the finger stays down the cup cannot go back on it.
         var at = cup.tool!.Position;
@@ -75,7 +83,7 @@ public sealed class MilkingRulesTests
     }
 
     [Fact]
-    public void ADraggedCupStaysBelowTheCapAtItsDepth_AndALetGoCupGlidesHomeAndSnaps()
+    public void ADraggedCupStaysBelowTheCapAtItsDepth_AndALetGoCupGlidesHomeWithoutJumping()
     {
         using var stage = new MilkingStage();
         var cup = stage.Cup(3).tool!;
@@ -86,22 +94,37 @@ public sealed class MilkingRulesTests
         Assert.Equal(home.Z, cup.Position.Z, 5);
         stage.Lift(cup.Position);
 
-        var previous = Vector3.Distance(cup.Position, home);
+        var whole = Vector3.Distance(cup.Position, home);
+        var previous = whole;
         var frames = 0;
         while (cup.Position != home && frames++ < 200)
         {
-            var before = cup.Position;
             stage.Step();
-            var expected = Vector3.DistanceSquared(before, home) <= MilkingCowTuning.HomeSnapDistanceSquared
-                ? home
-                : Vector3.Lerp(before, home, Loam.Time.DeltaTime * MilkingCowTuning.ReturnSpeed);
-            Assert.True(Vector3.Distance(expected, cup.Position) < 1e-5f, $"frame {frames}: {cup.Position}, expected {expected}");
-            Assert.True(Vector3.Distance(cup.Position, home) <= previous);
-            previous = Vector3.Distance(cup.Position, home);
+            var left = Vector3.Distance(cup.Position, home);
+            Assert.True(left <= previous, $"frame {frames}: went away from home");
+            Assert.True(previous - left < whole * 0.15f, $"frame {frames}: jumped {previous - left} of {whole}");
+            previous = left;
         }
         Assert.Equal(home, cup.Position);
-        Assert.InRange(frames, 20, 120);
+        var seconds = MilkingCowTuning.ReturnSeconds(whole);
+        Assert.InRange(frames, (int)(seconds * 60f) - 2, (int)(seconds * 60f) + 2);
+
+        // Caught again on its way home, the cup follows the finger, not the glide.
+        var away = home + new Vector3(-0.3f, 0.3f, 0f);
+        stage.Press(home);
+        stage.DragTo(home, away, 10);
+        stage.Lift(away);
+        stage.Step(5);
+        var caught = cup.Position;
+        stage.Press(caught);
+        stage.DragTo(caught, away, 10);
+        stage.Step(20);
+        Assert.True(Vector3.Distance(cup.Position, new Vector3(away.X, Math.Min(away.Y, MilkingCowTuning.MaxCupHeight), cup.Position.Z)) < 0.02f, $"cup at {cup.Position}");
+        stage.Lift(away);
     }
+
+    private static Loam.Rendering.MeshRenderer Stream(MilkingCowMinigameManager.Tool cup) =>
+        cup.tool!.Find(MilkingCupModel.StreamName)!.GameObject.GetComponent<Loam.Rendering.MeshRenderer>()!;
 
     [Fact]
     public void EveryCupOnItsOwnTeatWins_CupsKeepFillingAndTheLevelHearsTheWinThreeSecondsLater()

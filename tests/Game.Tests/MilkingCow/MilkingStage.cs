@@ -64,6 +64,18 @@ public sealed class MilkingStage : IDisposable
 
     public void Step(int frames = 1) => Engine.RunFrames(frames);
 
+    /// <summary>Steps until the cup of <paramref name="driver"/> is full; the frames taken, or -1.</summary>
+    public int StepUntilFull(MilkShaderDriver driver, int maxFrames = 600)
+    {
+        for (var f = 1; f <= maxFrames; f++)
+        {
+            Engine.Step();
+            if (driver.m_fillAmount >= 1f)
+                return f;
+        }
+        return -1;
+    }
+
     public void Press(Vector3 world) => Pointer(PointerAction.Down, world);
 
     public void Lift(Vector3 world) => Pointer(PointerAction.Up, world);

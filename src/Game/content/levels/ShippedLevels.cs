@@ -5,10 +5,12 @@ using Quillet.Minigames.Calibrate;
 using Quillet.Minigames.Clean;
 using Quillet.Minigames.CollectEgg;
 using Quillet.Minigames.Drawing;
+using Quillet.Minigames.Drawing.Conveyor;
 using Quillet.Minigames.Drawing.CutFruits;
 using Quillet.Minigames.Drawing.Enclose;
 using Quillet.Minigames.Drawing.FillTruck;
 using Quillet.Minigames.Drawing.Push;
+using Quillet.Minigames.Drawing.Scan;
 using Quillet.Minigames.Drawing.Water;
 using Quillet.Minigames.GrabThrow;
 using Quillet.Minigames.GuessEgg;
@@ -173,7 +175,33 @@ public static class ShippedLevels
         Plan("Pear Picking", 5, JobIcon.Apple,
             Harvest(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
             Cut(Fruit.PEAR, 20, 3, 4, 4),
-            FillTruck(Fruit.PEAR, 2)),
+            FillTruck(Fruit.PEAR, 2),
+            Milking(0, 1)),
+        Plan("Junk on the Belt", 2, JobIcon.Apple,
+            Conveyor(Fruit.APPLE, 4, 2f, JunkKind.Boot, JunkKind.TinCan)),
+        Plan("Packing Day", 5, JobIcon.Apple,
+            HarvestTrees(Fruit.PEAR, 4, 4),
+            Conveyor(Fruit.PEAR, 5, 2.2f, JunkKind.Stone, JunkKind.Boot, JunkKind.Bottle),
+            SortFruits((Fruit.PEAR, 2), (Fruit.APPLE, 2), (Fruit.LEMON, 2))),
+        Plan("Barn Check-Up", 3, JobIcon.Cow,
+            ScanBabies(Cow, Cow)),
+        Plan("Tagging Day", 5, JobIcon.Pig,
+            ScanAnimalTags(Pig, Cow, Sheep)),
+        Plan("Egg Candling", 1, JobIcon.Egg,
+            ScanChicks(EggKind.White, EggKind.Brown, EggKind.White, EggKind.Blue)),
+        Plan("Wormy Orchard", 6, JobIcon.Apple,
+            ScanWorms(Fruit.APPLE, Fruit.PEAR, Fruit.APPLE)),
+        Plan("Egg Codes", 2, JobIcon.Egg,
+            ScanEggCodes(EggKind.Brown, EggKind.White, EggKind.Blue)),
+        Plan("Vet Visit", 0, JobIcon.Milk,
+            Milking(0, 1),
+            ScanBabies(Pig, Sheep),
+            Clean((Pig, 0.8f))),
+        Plan("Quality Control", 4, JobIcon.Apple,
+            Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
+            ScanWorms(Fruit.ORANGE, Fruit.APPLE, Fruit.TOMATO, Fruit.PEAR),
+            ScanEggCodes(EggKind.White, EggKind.Golden),
+            ScanChicks(EggKind.Brown, EggKind.Brown, EggKind.White)),
     ];
 
     public static readonly LevelPlan[] Famous =
@@ -226,6 +254,11 @@ public static class ShippedLevels
             Cut(Fruit.LEMON, 25, 4, 5, 5),
             Milking(1, 0, 2),
             SortFruits((Fruit.LEMON, 3), (Fruit.ORANGE, 2))),
+        Plan("The Grocer's Order", 3, JobIcon.Apple,
+            Milking(1, 0, 2),
+            Conveyor(Fruit.ORANGE, 6, 2.6f, JunkKind.TinCan, JunkKind.Bottle, JunkKind.Stone, JunkKind.Boot),
+            FillTruck(Fruit.ORANGE, 2),
+            Path(PathFields.OpenMeadow, 0.5f, Cow, Sheep)),
     ];
 
     public static readonly LevelPlan[] Vip =
@@ -260,6 +293,10 @@ public static class ShippedLevels
             Sow(Wheat, 2, 12f, Cow, 0.08f, 0.5f, 3.5f),
             ReleaseFruits((Fruit.BANANA, 2), (Fruit.STRAWBERRY, 4), (Fruit.PUMPKIN, 2)),
             GuessEgg(3, 2, 4, 1.4f, 0.85f)),
+        Plan("The Prize Calf", 7, JobIcon.Cow,
+            ScanBabies(Cow, Sheep, Cow),
+            ScanAnimalTags(Cow, Sheep, Pig, Chicken),
+            Milking(2, 0, 1)),
     ];
 
     public static readonly LevelPlan[] Secret =
@@ -305,6 +342,10 @@ public static class ShippedLevels
 
     /// <summary>A stamping belt: how many to stamp, its speed, and the riders, the wanted one first.</summary>
     private static LevelStage Stamp(int toStamp, float speed, params AnimalKind[] riders) => new StampStage(new StampSetup(riders, toStamp, speed));
+
+    /// <summary>A sorting belt: its fruit, how many wrong items to take off, its speed, and the junk that comes along.</summary>
+    private static LevelStage Conveyor(Fruit fruit, int toRemove, float speed, params JunkKind[] junk) =>
+        new ConveyorStage(new ConveyorSetup(fruit, junk, toRemove, BeltSpeed: speed));
 
     /// <summary>A coop: how many eggs lie under each hen, row by row from the back.</summary>
     private static LevelStage CollectEgg(params int[] eggsUnderHens) => new CollectEggStage(new CollectEggSetup(eggsUnderHens));
@@ -388,6 +429,20 @@ public static class ShippedLevels
 
     /// <summary>A cutting orchard: the fruit, the rotten share in percent, and how many stems hang on each rack in turn.</summary>
     private static LevelStage Cut(Fruit fruit, int badPercentage, params int[] racks) => new CutFruitsStage(new CutFruitsLayout(fruit, badPercentage, racks));
+    /// <summary>Animals in the scanning stall; one of them carries the baby to find.</summary>
+    private static LevelStage ScanBabies(params AnimalKind[] animals) => new ScanStage(ScanSetup.Animals(MiniGameType.Scan3DPregnancyAnimal, animals));
+
+    /// <summary>Eggs in a carton; one of them holds the chick to find.</summary>
+    private static LevelStage ScanChicks(params EggKind[] eggs) => new ScanStage(ScanSetup.Eggs(MiniGameType.Scan3DPregnancyEgg, eggs));
+
+    /// <summary>Fruits on a board; one of them hides the worm.</summary>
+    private static LevelStage ScanWorms(params Fruit[] fruits) => new ScanStage(ScanSetup.Fruits(fruits));
+
+    /// <summary>Animals on the belt in the order they come, each with a barcode to read.</summary>
+    private static LevelStage ScanAnimalTags(params AnimalKind[] animals) => new ScanStage(ScanSetup.Animals(MiniGameType.Scan3DBarCodeAnimal, animals));
+
+    /// <summary>Big eggs on the belt in the order they come, each with a barcode to read.</summary>
+    private static LevelStage ScanEggCodes(params EggKind[] eggs) => new ScanStage(ScanSetup.Eggs(MiniGameType.Scan3DBarCodeEgg, eggs));
 
     /// <summary>A path field whose herd is drawn up the ramp of a truck that drives them away.</summary>
     private static LevelStage Truck(PathObstacle[] obstacles, float rampX, params AnimalKind[] herd) =>

@@ -33,6 +33,8 @@ public static partial class AnimalModels
         ModelRig.Part(PartNames.LegFrontRight, root.Transform, leg, new Vector3(q.LegX, q.HipHeight, q.LegZ));
         ModelRig.Part(PartNames.LegBackLeft, root.Transform, leg, new Vector3(-q.LegX, q.HipHeight, -q.LegZ));
         ModelRig.Part(PartNames.LegBackRight, root.Transform, leg, new Vector3(q.LegX, q.HipHeight, -q.LegZ));
+        if (q.Tail is { } tail)
+            ModelRig.Part(PartNames.Tail, root.Transform, MeshCache.Get(q.Key + " tail", tail), q.TailAt);
         return root;
     }
 
@@ -63,8 +65,9 @@ public static partial class AnimalModels
             b.Block(Palette.Black, new Vector3(-0.36f, 0.85f, -0.3f), new Vector3(0.12f, 0.3f, 0.45f));
             b.Block(Palette.Black, new Vector3(0.05f, 1.21f, -0.15f), new Vector3(0.4f, 0.04f, 0.35f));
             b.Ball(Palette.Pink, new Vector3(0f, 0.55f, -0.3f), 0.14f, new Vector3(1f, 0.6f, 1f));
-            b.Post(Palette.White, new Vector3(0f, 1.08f, -0.64f), 0.03f, 0.5f, new Vector3(160f, 0f, 0f), 4);
-            b.Ball(Palette.Black, new Vector3(0f, 0.61f, -0.83f), 0.06f);
+            // Spots on the rump too, so the cow reads as one from behind.
+            b.Ball(Palette.Black, new Vector3(-0.2f, 1.04f, -0.64f), 0.13f, new Vector3(1f, 0.9f, 0.3f), 8, 5);
+            b.Ball(Palette.Black, new Vector3(0.25f, 0.76f, -0.63f), 0.1f, new Vector3(1.2f, 0.8f, 0.3f), 8, 5);
             return b.ToMesh("cow body");
         },
         () =>
@@ -83,7 +86,15 @@ public static partial class AnimalModels
             return b.ToMesh("cow head");
         },
         () => Leg(Palette.White, Palette.Black, 0.6f, 0.2f),
-        new Vector3(0f, 1.1f, 0.62f), 0.6f, 0.24f, 0.42f);
+        new Vector3(0f, 1.1f, 0.62f), 0.6f, 0.24f, 0.42f,
+        () =>
+        {
+            var b = ModelRig.Builder();
+            b.Post(Palette.Darken(Palette.White, 0.45f), Vector3.Zero, 0.035f, 0.5f, new Vector3(172f, 0f, 0f), 5);
+            b.Ball(Palette.Black, new Vector3(0f, -0.5f, -0.07f), 0.07f, new Vector3(1f, 1.5f, 1f));
+            return b.ToMesh("cow tail");
+        },
+        new Vector3(0.1f, 1.12f, -0.7f));
 
     private static Quadruped Sheep() => new("sheep",
         () =>

@@ -27,6 +27,9 @@ public static class PartNames
     public const string WingLeft = "WingL";
     public const string WingRight = "WingR";
 
+    /// <summary>A cow's tail, pivoting where it leaves the rump: it swishes about its local z.</summary>
+    public const string Tail = "Tail";
+
     /// <summary>The pivot of a catalogue animal's whole body, under its root: it hops and bobs while the root moves it.</summary>
     public const string Rig = "Rig";
 

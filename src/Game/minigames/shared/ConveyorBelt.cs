@@ -16,7 +16,7 @@ public sealed class ConveyorBelt : Behaviour
     /// <summary>World units a second things ride at.</summary>
     public float m_speed = 2f;
 
-    /// <summary>How fast the texture scrolls for the riders' speed: 10 keeps a texture repeating every metre in step with them.</summary>
+    /// <summary>How fast the texture scrolls for the riders' speed: ±10 keeps a texture repeating every metre in step with them, the sign following the way its coordinate runs.</summary>
     public float m_textureSpeedFactor = 1f;
 
     /// <summary>The point on the belt's end line that riders move towards.</summary>

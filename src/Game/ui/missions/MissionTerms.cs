@@ -75,6 +75,12 @@ public static class MissionTerms
         [Play(MiniGameType.CalibrateFruits)] = "Sieve fruit by size {COUNT} times",
         [Play(MiniGameType.WeighFruits)] = "Weigh fruit at {COUNT} stalls",
         [Play(MiniGameType.CutFruits)] = "Cut down fruit {COUNT} times",
+        [Play(MiniGameType.ConveyorFruits)] = "Sort {COUNT} fruit belts",
+        [Play(MiniGameType.Scan3DPregnancyAnimal)] = "Find {COUNT} babies with the scanner",
+        [Play(MiniGameType.Scan3DPregnancyEgg)] = "Find {COUNT} chicks in their eggs",
+        [Play(MiniGameType.Scan3DWorms)] = "Spot {COUNT} wormy fruits",
+        [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scan {COUNT} rows of animal tags",
+        [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scan {COUNT} rows of egg codes",
     };
 
     public static IReadOnlyDictionary<string, string> French { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -118,6 +124,12 @@ public static class MissionTerms
         [Play(MiniGameType.CalibrateFruits)] = "Calibre les fruits {COUNT} fois",
         [Play(MiniGameType.WeighFruits)] = "Pèse les fruits à {COUNT} étals",
         [Play(MiniGameType.CutFruits)] = "Coupe des fruits {COUNT} fois",
+        [Play(MiniGameType.ConveyorFruits)] = "Trie {COUNT} tapis de fruits",
+        [Play(MiniGameType.Scan3DPregnancyAnimal)] = "Trouve {COUNT} bébés au scanner",
+        [Play(MiniGameType.Scan3DPregnancyEgg)] = "Trouve {COUNT} poussins dans leur œuf",
+        [Play(MiniGameType.Scan3DWorms)] = "Repère {COUNT} fruits véreux",
+        [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scanne {COUNT} files d'étiquettes de bêtes",
+        [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scanne {COUNT} files de codes d'œufs",
     };
 
     private static string Play(MiniGameType kind) => Prefix + nameof(GameAssets.MissionType.CheckXSpecificMinigameCount) + kind;

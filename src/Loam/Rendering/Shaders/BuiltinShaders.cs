@@ -7,7 +7,7 @@ namespace Loam.Rendering;
 /// The shaders every game on this runtime can name: the lit and unlit surfaces, and the looks farm
 /// minigames keep asking for (a ribbon filling along its length, a scrolling belt, mud washed off a
 /// coloured model, a bent water jet and its splash, milk in a cup, swaying trees, a scanner's
-/// see-through view, and merged blobs read from a render texture). Their GLSL ships inside Loam.
+/// see-through view and the round lens that shows it in place, and merged blobs read from a render texture). Their GLSL ships inside Loam.
 /// </summary>
 public static class BuiltinShaders
 {
@@ -19,11 +19,15 @@ public static class BuiltinShaders
     public const string MilkLevel = "Loam/MilkLevel";
     public const string Wiggle = "Loam/Wiggle";
     public const string Scanned = "Loam/Scanned";
+    public const string LensWindow = "Loam/LensWindow";
     public const string MetaballBlob = "Loam/MetaballBlob";
     public const string Metaballs = "Loam/Metaballs";
 
     /// <summary>The summed blob field the metaballs shader reads (a screen-sized render texture).</summary>
     public const string MetaballTexture = "_MetaballRT";
+
+    /// <summary>The screen-sized picture a lens window shows in place (what a second camera drew).</summary>
+    public const string LensTexture = "_LensRT";
 
     /// <summary>The vertex stage of shaders that give none: placement, normals, colours, texture coordinates.</summary>
     public static string StandardVertex => s_standardVertex.Value;
@@ -76,6 +80,10 @@ public static class BuiltinShaders
         var scanned = new Shader(Scanned, ShaderText.Load("Scanned.frag"), blend: ShaderBlend.Transparent, cullBackFaces: false);
         scanned.Defaults.SetFloat("_LineDensity", 24f);
 
+        var lens = new Shader(LensWindow, ShaderText.Load("LensWindow.frag"), cullBackFaces: false);
+        lens.Defaults.SetColor("_Color", new Color(0.35f, 0.95f, 1f, 1f));
+        lens.Defaults.SetFloat("_RimWidth", 0.12f);
+
         var blob = new Shader(MetaballBlob, ShaderText.Load("MetaballBlob.frag"), blend: ShaderBlend.Additive, cullBackFaces: false);
 
         var metaballs = new Shader(Metaballs, ShaderText.Load("Metaballs.frag"), ShaderText.Load("Metaballs.vert"), ShaderBlend.Transparent, cullBackFaces: false);
@@ -85,6 +93,6 @@ public static class BuiltinShaders
         metaballs.Defaults.SetFloat("_Alpha", 1f);
         metaballs.Defaults.SetFloat("_Threshold", 0.5f);
 
-        return [lit, unlit, sprite, text, fill, scroll, mud, jet, splash, milk, wiggle, scanned, blob, metaballs];
+        return [lit, unlit, sprite, text, fill, scroll, mud, jet, splash, milk, wiggle, scanned, lens, blob, metaballs];
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loam;
+using Loam.Mathematics;
 using Loam.Rendering;
 
 namespace Quillet.Content.Models;
@@ -20,8 +21,32 @@ public static class ConveyorBeltModel
     {
         var root = ModelRig.Root("ConveyorBelt", parent);
         ModelRig.Part(PartNames.Body, root.Transform, MeshCache.Get($"conveyor frame {length}", () => Frame(length)), Vector3.Zero);
-        ModelRig.Part(BeltPart, root.Transform, MeshCache.Get($"conveyor belt {length}", () => Belt(length)), new Vector3(0f, TopHeight, 0f));
+        Strip(length, root.Transform).Transform.LocalPosition = new Vector3(0f, TopHeight, 0f);
         return root;
+    }
+
+    /// <summary>The belt alone, for a machine with a frame of its own: the part named "Belt", its top at its origin.</summary>
+    public static GameObject Strip(float length, Transform parent) =>
+        ModelRig.Part(BeltPart, parent, MeshCache.Get($"conveyor belt {length}", () => Belt(length)), Vector3.Zero);
+
+    /// <summary>
+    /// Dark rubber with pale cleats twice a metre, for a belt that scrolls (each belt scrolls its
+    /// own copy, see the shared conveyor belt component).
+    /// </summary>
+    public static Material RubberMaterial => s_rubber ??= new Material(Material.LitShader, "conveyor rubber") { MainTexture = RubberTexture() };
+
+    private static Material? s_rubber;
+
+    private static Texture2D RubberTexture()
+    {
+        var texture = new Texture2D(16, 64, "conveyor cleats");
+        for (var y = 0; y < 64; y++)
+        {
+            for (var x = 0; x < 16; x++)
+                texture.Image.SetPixel(x, y, y % 32 < 4 ? new Color32(200, 204, 210) : new Color32(255, 255, 255));
+        }
+        texture.Apply();
+        return texture;
     }
 
     private static Mesh Frame(float length)
@@ -48,7 +73,7 @@ public static class ConveyorBeltModel
     private static Mesh Belt(float length)
     {
         var b = ModelRig.Builder();
-        b.Color = new Loam.Mathematics.Color32(70, 72, 80);
+        b.Color = new Color32(70, 72, 80);
         b.Plane(Vector3.Zero, new Vector2(length, Width), Math.Max(1, (int)length));
         var mesh = b.ToMesh("conveyor belt");
         // Along the belt in whole metres, so a texture repeats once a metre.

@@ -24,7 +24,7 @@ public static class JunkModels
 
     public static GameObject Build(JunkKind kind, Transform? parent = null) => ModelRig.Single("Junk " + kind, Mesh(kind), parent);
 
-    private static readonly Color32 Leather = new(104, 72, 52);
+    private static readonly Color32 Leather = new(168, 108, 60);
     private static readonly Color32 Rust = new(176, 102, 60);
 
     private static Mesh Boot()

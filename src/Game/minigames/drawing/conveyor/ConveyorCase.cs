@@ -25,6 +25,7 @@ public sealed class ConveyorCase : Behaviour
     /// <summary>The inside of the crate in its own space: the opening's size (x, z) and the floor's height.</summary>
     public Vector2 m_opening = new(0.8f, 0.5f);
     public float m_floorHeight = 0.1f;
+    public float m_rimHeight = 0.5f;
 
     /// <summary>How much each fruit raises the heap, and the most fruit the heap holds.</summary>
     public float m_layerHeight = 0.02f;
@@ -38,29 +39,43 @@ public sealed class ConveyorCase : Behaviour
     /// <summary>Height of the heap's top in the crate's space.</summary>
     public float heapTop => m_floorHeight + Math.Min(m_held.Count, m_capacity) * m_layerHeight;
 
-    /// <summary>True when <paramref name="world"/> is inside the opening and down on the heap.</summary>
-    public bool Catches(Vector3 world)
+    /// <summary>True when <paramref name="world"/> is in the opening, at or below the rim.</summary>
+    public bool Enters(Vector3 world)
     {
         var local = Transform.InverseTransformPoint(world);
-        return MathF.Abs(local.X) <= m_opening.X * 0.5f && MathF.Abs(local.Z) <= m_opening.Y * 0.5f && local.Y <= heapTop;
+        return MathF.Abs(local.X) <= m_opening.X * 0.5f && MathF.Abs(local.Z) <= m_opening.Y * 0.5f && local.Y <= m_rimHeight;
     }
 
-    /// <summary>An item has fallen into the crate.</summary>
+    /// <summary>True when <paramref name="world"/> is down on the heap.</summary>
+    public bool Lands(Vector3 world) => Transform.InverseTransformPoint(world).Y <= heapTop;
+
+    /// <summary><paramref name="world"/> moved in from the walls by <paramref name="margin"/> world units where it is too close to them.</summary>
+    public Vector3 KeepInside(Vector3 world, float margin)
+    {
+        var local = Transform.InverseTransformPoint(world);
+        var scale = Transform.LossyScale.X > 0f ? Transform.LossyScale.X : 1f;
+        var inset = margin / scale;
+        local.X = Math.Clamp(local.X, -m_opening.X * 0.5f + inset, m_opening.X * 0.5f - inset);
+        local.Z = Math.Clamp(local.Z, -m_opening.Y * 0.5f + inset, m_opening.Y * 0.5f - inset);
+        return Transform.TransformPoint(local);
+    }
+
+    /// <summary>An item has dropped into the opening: true for fruit, which may go on down to the heap; junk is handed to <see cref="onBadFruitEnter"/>.</summary>
+    public bool Admit(ConveyorItem item)
+    {
+        if (item.GameObject.Tag != BadFruitTag)
+            return true;
+        onBadFruitEnter?.Invoke(item);
+        return false;
+    }
+
+    /// <summary>A fruit has come down on the heap: it settles there.</summary>
     public void Receive(ConveyorItem item)
     {
-        if (item.GameObject.Tag == BadFruitTag)
-        {
-            onBadFruitEnter?.Invoke(item);
-            return;
-        }
+        item.Transform.SetParent(Transform, worldPositionStays: true);
         item.Rest();
         item.m_spawner?.Release(item);
-        item.Transform.SetParent(Transform, worldPositionStays: true);
         var local = item.Transform.LocalPosition;
-        // Settled a little in from the walls, on top of the heap.
-        var margin = item.m_pickRadius * 0.6f;
-        local.X = Math.Clamp(local.X, -m_opening.X * 0.5f + margin, m_opening.X * 0.5f - margin);
-        local.Z = Math.Clamp(local.Z, -m_opening.Y * 0.5f + margin, m_opening.Y * 0.5f - margin);
         local.Y = heapTop;
         item.Transform.LocalPosition = local;
         item.Pop(0.25f);

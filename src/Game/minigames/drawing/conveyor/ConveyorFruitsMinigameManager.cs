@@ -26,8 +26,6 @@ public sealed class ConveyorFruitsMinigameManager : AMinigameManager
     /// <summary>Good fruit before the first wrong item after a second chance, whatever the level says.</summary>
     public const int GoodFruitsAfterSecondChance = 8;
 
-    public const float SmokeLifetime = 2f;
-
     /// <summary>The HUD panel, handed over when the HUDs are built.</summary>
     public static ConveyorMinigamePanel? attachedUI;
 
@@ -45,7 +43,8 @@ public sealed class ConveyorFruitsMinigameManager : AMinigameManager
 
     /// <summary>Layers of the wrong items: only items on these can be tapped off.</summary>
     public int m_badFruitsLayer = ~0;
-    public Prefab? m_smokeFX;
+    /// <summary>The smoke a wrong item leaves: one effect puffed wherever it is needed, so a long run builds no smoke objects.</summary>
+    public Loam.Effects.ParticleEffect? m_smokeFX;
     public string m_title = "";
     public Camera? m_camera;
     public float m_spawnTimer;
@@ -150,12 +149,28 @@ public sealed class ConveyorFruitsMinigameManager : AMinigameManager
         }
     }
 
+    /// <summary>The oldest wrong item riding the belt, for the hand that shows a new player what to tap; none until one comes.</summary>
+    public override TouchGesture? FirstTouch
+    {
+        get
+        {
+            if (m_spawner is null)
+                return null;
+            var items = m_spawner.items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (items[i].state == ConveyorItemState.Riding && items[i].GameObject.Tag == ConveyorCase.BadFruitTag)
+                    return TouchGesture.Tap(items[i].centre);
+            }
+            return null;
+        }
+    }
+
     /// <summary>Takes a wrong item off in a puff of smoke; it can be tapped only once.</summary>
     public void RemoveJunk(ConveyorItem junk)
     {
         junk.GameObject.Tag = "Untagged";
-        if (m_smokeFX?.Instantiate(junk.centre, Quaternion.Identity) is { } smoke)
-            Destroy(smoke, SmokeLifetime);
+        Smoke(junk.centre, 18);
         Sounds.PlayVaried(SoundCue.Pop);
         Sounds.PlayVaried(SoundCue.Whoosh, 0.5f);
         junk.ReturnToPool();
@@ -201,11 +216,18 @@ public sealed class ConveyorFruitsMinigameManager : AMinigameManager
         Finish(true, 1f);
     }
 
+    private void Smoke(Vector3 at, int puffs)
+    {
+        if (m_smokeFX is not { } smoke)
+            return;
+        smoke.Transform.Position = at;
+        smoke.Emit(puffs);
+    }
+
     private void OnJunkInCrate(ConveyorItem junk)
     {
         // A miss costs nothing, but the player sees it go: a grey puff and a low note.
-        if (m_smokeFX?.Instantiate(junk.Transform.Position, Quaternion.Identity) is { } smoke)
-            Destroy(smoke, SmokeLifetime);
+        Smoke(junk.Transform.Position, 10);
         Sounds.Play(SoundCue.Mistake, 0.35f);
         junk.ReturnToPool();
     }

@@ -16,11 +16,18 @@ public sealed class ConveyorItem : Behaviour, IBeltRider
     /// <summary>Seconds of the pop with which an item lands on the belt or answers a tap.</summary>
     public const float PopTime = 0.25f;
 
+    /// <summary>Metres a second upwards an item is given as the belt turns under it at the end.</summary>
+    public const float EndHop = 0.8f;
+
+    /// <summary>Metres a second squared a falling item gains (its fall is its own, not the physics world's).</summary>
+    public const float FallGravity = 9.81f;
+
     public float m_pickRadius = 0.3f;
 
     /// <summary>Height of the item's middle above its base, where taps aim.</summary>
     public float m_centreHeight = 0.2f;
 
+    /// <summary>The item's size on the belt; inside the crate it keeps the same size in the world.</summary>
     public float m_scale = 1f;
     public ConveyorCase? m_case;
     public ConveyorLimit? m_limit;
@@ -37,6 +44,8 @@ public sealed class ConveyorItem : Behaviour, IBeltRider
     private float m_spinSpeed;
     private float m_popTimer;
     private float m_popStrength;
+    private float m_shownScale = 1f;
+    private bool m_inCrate;
 
     /// <summary>The middle of the item, in world space.</summary>
     public Vector3 centre => Transform.Position + Transform.Up * (m_centreHeight * m_scale);
@@ -46,6 +55,8 @@ public sealed class ConveyorItem : Behaviour, IBeltRider
     {
         state = ConveyorItemState.Riding;
         m_velocity = Vector3.Zero;
+        m_inCrate = false;
+        m_shownScale = m_scale;
         Transform.LocalRotation = Rotations.Euler(0f, Rng.Range(0f, 360f), 0f);
         Pop(1f);
         belt.Carry(this);
@@ -79,13 +90,16 @@ public sealed class ConveyorItem : Behaviour, IBeltRider
     {
         state = ConveyorItemState.Resting;
         m_velocity = Vector3.Zero;
+        var parentScale = Transform.Parent?.LossyScale.X ?? 1f;
+        m_shownScale = parentScale > 0f ? m_scale / parentScale : m_scale;
+        Transform.LocalScale = new Vector3(m_shownScale);
     }
 
     public void OnBeltEnd(ConveyorBelt belt)
     {
         state = ConveyorItemState.Falling;
         // Off the end at the belt's speed, with a little hop as the belt turns under the roller.
-        m_velocity = belt.runDirection * belt.m_speed + new Vector3(0f, 0.8f, 0f);
+        m_velocity = belt.runDirection * belt.m_speed + new Vector3(0f, EndHop, 0f);
         m_spinAxis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, belt.runDirection) + new Vector3(0f, 0f, Rng.Range(-0.3f, 0.3f)));
         m_spinSpeed = Rng.Range(240f, 420f);
     }
@@ -99,17 +113,30 @@ public sealed class ConveyorItem : Behaviour, IBeltRider
             var t = 1f - m_popTimer / PopTime;
             // From nothing (a landing) or from full size (a tap), overshooting once before settling.
             var grow = m_popStrength >= 1f ? Easing.Evaluate(Ease.OutBack, t) : 1f + MathF.Sin(t * MathF.PI) * m_popStrength;
-            Transform.LocalScale = new Vector3(m_scale * grow);
+            Transform.LocalScale = new Vector3(m_shownScale * grow);
         }
         if (state != ConveyorItemState.Falling)
             return;
-        m_velocity += Loam.Physics.Physics.Gravity * dt;
+        m_velocity.Y -= FallGravity * dt;
         Transform.Position += m_velocity * dt;
         Transform.Rotation = Quaternion.CreateFromAxisAngle(m_spinAxis, m_spinSpeed * dt * MathF.PI / 180f) * Transform.Rotation;
-        if (m_case is { } crate && m_velocity.Y < 0f && crate.Catches(Transform.Position))
+        if (m_case is { } crate)
         {
-            crate.Receive(this);
-            return;
+            if (!m_inCrate && m_velocity.Y < 0f && crate.Enters(Transform.Position))
+            {
+                // Into the opening: the walls stop it drifting on, and junk is found out here.
+                m_inCrate = true;
+                m_velocity = new Vector3(m_velocity.X * 0.3f, m_velocity.Y, m_velocity.Z * 0.3f);
+                if (!crate.Admit(this))
+                    return;
+            }
+            if (m_inCrate)
+            {
+                Transform.Position = crate.KeepInside(Transform.Position, m_pickRadius * 0.6f);
+                if (crate.Lands(Transform.Position))
+                    crate.Receive(this);
+                return;
+            }
         }
         if (m_limit is { } limit && limit.Touches(Transform.Position))
             limit.Reclaim(this);

@@ -25,26 +25,38 @@ public static class ConveyorScene
     /// <summary>The layer wrong items are on.</summary>
     public const int JunkLayer = 14;
 
-    public const float BeltLength = 9f;
-    public const float BeltHeight = 0.6f;
+    public const float BeltLength = 8f;
+    public const float BeltHeight = 0.95f;
 
     /// <summary>How much wider than the model's the belt is made, so items can spread across it.</summary>
-    public const float BeltWidening = 1.7f;
+    public const float BeltWidening = 1.9f;
 
     /// <summary>Longest side of an item on the belt.</summary>
-    public const float ItemLength = 0.5f;
+    public const float ItemLength = 0.62f;
 
     /// <summary>The belt's middle, its far end (where items appear) and its near end, along z.</summary>
     public const float BeltCentreZ = 3f;
     public static float BeltTop => BeltHeight + ConveyorBeltModel.TopHeight;
-    public static float FarEndZ => BeltCentreZ + BeltLength * 0.5f - 0.5f;
+    public static float FarEndZ => BeltCentreZ + BeltLength * 0.5f - 0.9f;
     public static float NearEndZ => BeltCentreZ - BeltLength * 0.5f;
 
-    public const float CrateScale = 2f;
-    public static readonly Vector3 CratePosition = new(0f, 0f, NearEndZ - 1.05f);
+    public const float CrateScale = 2.2f;
 
-    public static readonly Vector3 ShotPosition = new(0f, 7.4f, -7.6f);
-    public static readonly Vector3 ShotLookAt = new(0f, 0.6f, 1.9f);
+    /// <summary>
+    /// Where the crate stands for a belt of <paramref name="speed"/>: items leave the belt's end at
+    /// its speed with a little hop, and should come down through the opening's back half.
+    /// </summary>
+    public static Vector3 CratePosition(float speed)
+    {
+        var drop = BeltTop - CrateModel.Outside.Y * CrateScale;
+        const float hop = ConveyorItem.EndHop;
+        const float g = ConveyorItem.FallGravity;
+        var time = (hop + MathF.Sqrt(hop * hop + 2f * g * drop)) / g;
+        return new Vector3(0f, 0f, NearEndZ - speed * time - CrateModel.Inside.Z * CrateScale * 0.25f);
+    }
+
+    public static readonly Vector3 ShotPosition = new(0f, 9.4f, -8.2f);
+    public static readonly Vector3 ShotLookAt = new(0f, 0.3f, 2.3f);
     public const float ShotFieldOfView = 52f;
 
     public static ConveyorFruitsMinigameManager Build(Transform levelRoot, Vector3 localPosition, ConveyorSetup setup)
@@ -64,19 +76,21 @@ public static class ConveyorScene
         beltObject.Transform.LocalScale = new Vector3(1f, 1f, BeltWidening);
         var beltPart = ModelRig.FindPart(beltObject.Transform, ConveyorBeltModel.BeltPart)!;
         var beltRenderer = beltPart.GameObject.GetComponent<MeshRenderer>()!;
-        beltRenderer.Material = BeltMaterial;
+        beltRenderer.Material = ConveyorBeltModel.RubberMaterial;
         var target = new GameObject("Belt End", origin).Transform;
         target.LocalPosition = new Vector3(0f, BeltTop, NearEndZ);
         var belt = beltObject.AddComponent<ConveyorBelt>(b =>
         {
             b.m_speed = setup.BeltSpeed;
-            b.m_textureSpeedFactor = 10f;
+            // The model's texture runs up its length, away from the crate, so it scrolls back towards it.
+            b.m_textureSpeedFactor = -10f;
             b.m_target = target;
             b.m_rendererToAnimate = beltRenderer;
         });
 
         var crate = CrateModel.Build(setup.Fruit, origin);
-        crate.Transform.LocalPosition = CratePosition;
+        var cratePosition = CratePosition(setup.BeltSpeed);
+        crate.Transform.LocalPosition = cratePosition;
         crate.Transform.LocalScale = new Vector3(CrateScale);
         var sparkle = Sparkle(origin);
         var bounce = crate.AddComponent<CaseBehaviour>(c => c.m_animated = crate.Transform);
@@ -86,6 +100,7 @@ public static class ConveyorScene
             c.m_caseBehaviour = bounce;
             c.m_opening = new Vector2(CrateModel.Inside.X, CrateModel.Inside.Z);
             c.m_floorHeight = CrateModel.FloorHeight + 0.05f;
+            c.m_rimHeight = CrateModel.Outside.Y;
             c.m_layerHeight = 0.012f;
             c.m_capacity = 24;
         });
@@ -110,7 +125,7 @@ public static class ConveyorScene
         });
 
         var confetti = new GameObject("Win Confetti", origin);
-        confetti.Transform.LocalPosition = CratePosition + new Vector3(0f, 1.4f, 0f);
+        confetti.Transform.LocalPosition = cratePosition + new Vector3(0f, 1.4f, 0f);
         var victory = GrabThrowEffects.AddConfetti(confetti);
         var shot = CameraShot.CreateMinigameShot(origin, "Conveyor Shot", ShotPosition,
             Rotations.LookRotation(ShotLookAt - ShotPosition, Vector3.UnitY), ShotFieldOfView);
@@ -130,63 +145,55 @@ public static class ConveyorScene
             m.m_minFruitsBetweenBadOnesRange = new Vector2(setup.MinBetween, setup.MaxBetween);
             m.m_spawnTime = setup.SpawnTime;
             m.m_badFruitsLayer = 1 << JunkLayer;
-            m.m_smokeFX = Smoke;
+            m.m_smokeFX = Smoke(origin);
             m.m_beltSound = sound;
             m.m_victoryFX = victory;
         });
     }
 
-    /// <summary>The puff a wrong item leaves when it is taken off.</summary>
-    public static Prefab Smoke { get; } = BurstEffects.OneShot("Junk Smoke", ConveyorFruitsMinigameManager.SmokeLifetime, 18, static p =>
+    /// <summary>The grey puffs wrong items leave, emitted where each goes.</summary>
+    private static ParticleEffect Smoke(Transform origin)
     {
-        p.ShapeRadius = 0.2f;
-        p.StartSpeed = new FloatRange(0.6f, 1.6f);
-        p.StartLifetime = new FloatRange(0.5f, 1f);
-        p.StartSize = new FloatRange(0.25f, 0.5f);
-        p.StartColor = new ColorRange(new Color(0.62f, 0.62f, 0.66f, 0.9f), new Color(0.9f, 0.9f, 0.92f, 0.85f));
-        p.SizeOverLifetime = static t => 0.6f + t * 0.8f;
-        p.GravityModifier = -0.15f;
-        p.Drag = 2f;
-    });
-
-    private static Material? s_beltMaterial;
-
-    /// <summary>Dark rubber with pale cleats a metre apart, shared by every belt (each scrolls its own copy).</summary>
-    private static Material BeltMaterial => s_beltMaterial ??= new Material(Material.LitShader, "sorting belt") { MainTexture = BeltTexture() };
-
-    private static Texture2D BeltTexture()
-    {
-        var texture = new Texture2D(16, 64, "sorting belt cleats");
-        for (var y = 0; y < 64; y++)
-        {
-            for (var x = 0; x < 16; x++)
-            {
-                var cleat = y % 32 < 4;
-                texture.Image.SetPixel(x, y, cleat ? new Color32(200, 204, 210) : new Color32(255, 255, 255));
-            }
-        }
-        texture.Apply();
-        return texture;
+        var smoke = Emitter(origin, "Junk Smoke", 120, 0.2f, new Color(0.62f, 0.62f, 0.66f, 0.9f), new Color(0.9f, 0.9f, 0.92f, 0.85f));
+        smoke.StartSpeed = new FloatRange(0.6f, 1.6f);
+        smoke.StartLifetime = new FloatRange(0.5f, 1f);
+        smoke.StartSize = new FloatRange(0.25f, 0.5f);
+        smoke.SizeOverLifetime = static t => 0.6f + t * 0.8f;
+        smoke.GravityModifier = -0.15f;
+        smoke.Drag = 2f;
+        // Round cartoon puffs rather than flat squares.
+        smoke.RenderMode = ParticleRenderMode.Mesh;
+        smoke.RenderMesh = MeshCache.Get("smoke puff", static () => ModelRig.Builder().Ball(Palette.White, Vector3.Zero, 0.5f, null, 8, 6).ToMesh("smoke puff"));
+        smoke.Material = new Material(Material.LitShader, "junk smoke");
+        return smoke;
     }
 
+    /// <summary>The gold sparkle over each fruit landing in the crate.</summary>
     private static ParticleEffect Sparkle(Transform origin)
     {
-        var holder = new GameObject("Crate Sparkle", origin);
+        var sparkle = Emitter(origin, "Crate Sparkle", 96, 0.15f, new Color(1f, 0.9f, 0.3f), Color.White);
+        sparkle.StartLifetime = new FloatRange(0.3f, 0.6f);
+        sparkle.StartSpeed = new FloatRange(1f, 2.2f);
+        sparkle.StartSize = new FloatRange(0.05f, 0.12f);
+        sparkle.GravityModifier = 0.4f;
+        return sparkle;
+    }
+
+    /// <summary>An effect that only emits when asked, in world space, wherever it is moved to first.</summary>
+    private static ParticleEffect Emitter(Transform origin, string name, int max, float radius, Color from, Color to)
+    {
+        var holder = new GameObject(name, origin);
         return holder.AddComponent<ParticleEffect>(p =>
         {
             p.Looping = false;
             p.PlayOnEnable = false;
             p.RateOverTime = 0f;
-            p.MaxParticles = 96;
+            p.MaxParticles = max;
             p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = 0.15f;
+            p.ShapeRadius = radius;
             p.SimulationSpace = ParticleSpace.World;
-            p.StartLifetime = new FloatRange(0.3f, 0.6f);
-            p.StartSpeed = new FloatRange(1f, 2.2f);
-            p.StartSize = new FloatRange(0.05f, 0.12f);
-            p.StartColor = new ColorRange(new Color(1f, 0.9f, 0.3f), Color.White);
-            p.GravityModifier = 0.4f;
-            p.Material = new Material(Material.UnlitShader, "crate sparkle");
+            p.StartColor = new ColorRange(from, to);
+            p.Material = new Material(Material.UnlitShader, name);
         });
     }
 

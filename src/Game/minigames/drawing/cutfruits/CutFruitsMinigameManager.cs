@@ -51,9 +51,6 @@ public sealed class CutFruitsMinigameManager : AMinigameManager
     /// <summary>The basket's woven body, which bounces as each rack is cleared.</summary>
     public Transform? m_basket;
 
-    /// <summary>The ghost stroke shown until the first cut.</summary>
-    public SwipeGuide? m_swipeGuide;
-
     private float m_slideUntil;
     private bool m_loseShown;
 
@@ -80,6 +77,25 @@ public sealed class CutFruitsMinigameManager : AMinigameManager
         }
     }
 
+    /// <summary>A stroke across the stem of the first good fruit still hanging, where it hangs now.</summary>
+    public override TouchGesture? FirstTouch
+    {
+        get
+        {
+            if (isSliding || currentPhase is not { isFinished: FinishState.None } phase)
+                return null;
+            foreach (var fruit in phase.m_fruitsToCut)
+            {
+                if (fruit.stemMiddle is { } middle)
+                {
+                    var half = new Vector3(CutFruitsScene.SafeHalfStroke, -0.08f, 0f);
+                    return TouchGesture.Drag(middle - half, middle + half);
+                }
+            }
+            return null;
+        }
+    }
+
     public override void Init(int stepIndex)
     {
         base.Init(stepIndex);
@@ -95,7 +111,6 @@ public sealed class CutFruitsMinigameManager : AMinigameManager
             phase.Init(good, m_badFruitPrefab, m_badFruitPercentage);
         if (m_fruitSign is not null)
             m_fruitSign.Material = FruitSignPlate.Material(m_fruitType);
-        m_swipeGuide?.Show();
     }
 
     public override void UpdateManager()

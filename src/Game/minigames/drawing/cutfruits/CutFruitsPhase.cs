@@ -5,6 +5,7 @@ using Loam.Physics;
 using Loam.Rendering;
 using Loam.Services;
 using Quillet.Audio;
+using Quillet.Content;
 using Quillet.FX;
 using Quillet.InputControllers;
 
@@ -140,7 +141,7 @@ public sealed class CutFruitsPhase : Behaviour
         onFruitCut?.Invoke(fruit, !good);
     }
 
-    /// <summary>A second chance: the rotten fruit that were cut vanish in a burst and play goes on.</summary>
+    /// <summary>A second chance: the rotten fruit that were cut vanish in a burst, stems and all, and play goes on.</summary>
     public void Revive()
     {
         foreach (var bad in m_badCuttedFruits)
@@ -151,6 +152,8 @@ public sealed class CutFruitsPhase : Behaviour
                 Destroy(model);
             }
             bad.fruit = null;
+            if (ModelRig.FindPart(bad.Transform, CutFruitsScene.StemPart) is { } stem)
+                Destroy(stem.GameObject);
         }
         m_badCuttedFruits.Clear();
         isFinished = FinishState.None;

@@ -27,6 +27,9 @@ public static class CutFruitsScene
     /// <summary>The part of a rack that shakes at a rotten cut.</summary>
     public const string BoardPart = "Board";
 
+    /// <summary>The part of a spot drawing its stem.</summary>
+    public const string StemPart = "Stem";
+
     /// <summary>Metres between two racks: far enough that the next one waits out of sight.</summary>
     public const float PhaseSpacing = 10f;
 
@@ -42,7 +45,11 @@ public static class CutFruitsScene
     /// <summary>Reference pixels between two rays of a swipe.</summary>
     public const float RaySpacing = 6f;
 
-    private const float SpotSpacing = 0.88f;
+    /// <summary>Metres between two stems of a rack.</summary>
+    public const float SpotSpacing = 0.88f;
+
+    /// <summary>Half of a stroke that cuts one stem and can never reach the band of the stem beside it.</summary>
+    public const float SafeHalfStroke = 0.34f;
     private static readonly float[] s_stemLengths = [1.3f, 2.1f, 1.7f, 2.6f, 1.5f];
     private static readonly Vector3 s_eye = new(0f, 4.2f, -9.6f);
     private static readonly Vector3 s_look = new(0f, 3.35f, 0f);
@@ -66,15 +73,21 @@ public static class CutFruitsScene
 
         var (basket, sign) = Basket(origin, layout.Fruit);
         var sparkle = FieldBurst.Create(origin, "Basket Sparkle", new Vector3(0f, 1.4f, 0f), new Color(1f, 0.86f, 0.3f), Color.White, 30);
-        var blade = BladeStreak.Create(origin, "Blade", new Color(0.7f, 0.9f, 1f));
+        var blade = new GameObject("Blade", origin).AddComponent<TrailRenderer>(t =>
+        {
+            t.Time = 0.3f;
+            t.MinVertexDistance = 0.04f;
+            t.StartWidth = 0.3f;
+            t.EndWidth = 0f;
+            t.StartColor = new Color(0.9f, 0.97f, 1f);
+            t.EndColor = new Color(0.7f, 0.9f, 1f, 0.1f);
+            t.Emitting = false;
+        });
         blade.GameObject.AddComponent<BladeTrail>(b =>
         {
             b.m_trail = blade;
             b.m_depth = localPosition.Z - 0.6f;
         });
-        var guide = BladeStreak.Create(origin, "Swipe Guide", new Color(1f, 0.8f, 0.15f));
-        ModelRig.Part("Fingertip", guide.Transform, MeshCache.Get("cut fruits fingertip", FingertipMesh), Vector3.Zero);
-        var swipeGuide = guide.GameObject.AddComponent<SwipeGuide>(g => g.m_trail = guide);
 
         var shot = FieldShot.Create(origin, s_eye, s_look);
         return root.AddComponent<CutFruitsMinigameManager>(m =>
@@ -83,14 +96,12 @@ public static class CutFruitsScene
             m.m_vCam = shot;
             m.m_fruitType = layout.Fruit;
             m.m_badFruitPercentage = layout.BadPercentage;
-            m.m_badFruitPrefab = Hanging("Rotten " + layout.Fruit, p => RottenFruitModels.Build(layout.Fruit, p));
+            m.m_badFruitPrefab = Hanging(layout.Fruit, "Rotten " + layout.Fruit, p => RottenFruitModels.Build(layout.Fruit, p));
             m.m_fruitPrefabs = GoodTemplates();
             m.m_phases = phases;
             m.m_fruitSign = sign;
             m.m_basket = basket;
             m.m_winParticles = sparkle;
-            m.m_swipeGuide = swipeGuide;
-            swipeGuide.m_game = m;
         });
     }
 
@@ -127,7 +138,7 @@ public static class CutFruitsScene
         spot.Transform.LocalPosition = hook - new Vector3(0f, stem + half, 0f);
         // The stem starts inside the fruit, which hangs centred on the body.
         var drawn = stem + half;
-        ModelRig.Part("Stem", spot.Transform, MeshCache.Get("cut fruits stem " + drawn, () => StemMesh(drawn)), Vector3.Zero);
+        ModelRig.Part(StemPart, spot.Transform, MeshCache.Get("cut fruits stem " + drawn, () => StemMesh(drawn)), Vector3.Zero);
         var fruitParent = new GameObject("FruitParent", spot.Transform).Transform;
         var reach = stem + FruitSize;
         var cut = spot.AddComponent<CapsuleCollider>(c =>
@@ -160,11 +171,10 @@ public static class CutFruitsScene
     }
 
     /// <summary>A template hanging <paramref name="build"/>'s fruit by its top, at the rack's fruit size, on the falling layer.</summary>
-    private static Prefab Hanging(string name, Func<Transform?, GameObject> build) => new(name, parent =>
+    private static Prefab Hanging(Fruit kind, string name, Func<Transform?, GameObject> build) => new(name, parent =>
     {
         var fruit = build(parent);
         fruit.Layer = FallLayer;
-        var kind = Enum.Parse<Fruit>(fruit.Name.Replace("Rotten ", "", StringComparison.Ordinal));
         var size = FruitModels.Size(kind);
         var scale = FruitSize / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         fruit.Transform.LocalScale = new Vector3(scale);
@@ -181,7 +191,7 @@ public static class CutFruitsScene
             var index = (int)kind;
             while (templates.Count <= index)
                 templates.Add(null);
-            templates[index] = Hanging(kind.ToString(), p => FruitModels.Build(kind, p));
+            templates[index] = Hanging(kind, kind.ToString(), p => FruitModels.Build(kind, p));
         }
         return templates;
     }
@@ -267,9 +277,6 @@ public static class CutFruitsScene
             b.Ball(((int)(x * 10f) & 1) == 0 ? Palette.Leaf : Palette.LeafDark, new Vector3(x, BeamY + 0.3f, 0f), 0.2f, new Vector3(1.3f, 0.8f, 0.9f), 6, 4);
         return b.ToMesh("cut fruits rack");
     }
-
-    /// <summary>The ghost finger's round tip.</summary>
-    private static Mesh FingertipMesh() => ModelRig.Builder().Ball(Palette.White, Vector3.Zero, 0.14f, null, 10, 6).ToMesh("cut fruits fingertip");
 
     private static Mesh StemMesh(float length)
     {

@@ -29,6 +29,10 @@ public sealed class CutableFruit : Behaviour
 
     public bool isCut { get; private set; }
 
+    /// <summary>Halfway along the stem as it hangs now, where a stroke cuts it surely; null once cut.</summary>
+    public Vector3? stemMiddle =>
+        m_stemLink is { } hinge ? Vector3.Lerp(Transform.Position, Transform.TransformPoint(hinge.Anchor), 0.5f) : null;
+
     /// <summary>Hangs <paramref name="template"/> at the stem's end, in place of anything hung before.</summary>
     public void Hang(Prefab template)
     {

@@ -78,6 +78,9 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
     /// <summary>Puff where a missed fruit lands.</summary>
     public Prefab? m_missFX;
 
+    /// <summary>In the catching crate: the shadow each falling fruit throws on the sieve's level.</summary>
+    public Prefab? m_fallShadow;
+
     public readonly List<Rigidbody> m_fallingFruitRbs = [];
     public readonly List<Rigidbody> m_obstacleFruitRbs = [];
     public int m_fruitDetectedCount;
@@ -157,6 +160,12 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
         SpawnObstacleFruits();
         StartCoroutine(SpawnFruits());
     }
+
+    /// <summary>A new player is shown the sieve dragged across its travel: the finger slides it anywhere on the screen.</summary>
+    public override TouchGesture? FirstTouch =>
+        m_movingContainerRb is not null && m_canDrag
+            ? TouchGesture.Drag(FrontBoxHome - new Vector3(m_bound.X, 0f, 0f), FrontBoxHome + new Vector3(m_bound.X, 0f, 0f))
+            : null;
 
     public override void UpdateManager()
     {
@@ -257,6 +266,13 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
         var fruit = MakeFruit(m_fallingFruitType, m_fallingScale, m_fallingFruitSpawnerTfms, index);
         fruit.GameObject.Tag = FruitsDetector.FruitTag;
         m_fallingFruitRbs.Add(fruit);
+        if (m_fallShadow is { } shadow)
+        {
+            var follower = shadow.Instantiate(Transform).GetComponent<FallShadow>()!;
+            follower.m_target = fruit.Transform;
+            follower.m_floor = FrontBoxHome.Y + 0.01f;
+            follower.m_rim = FrontBoxHome.Y + 0.6f;
+        }
         m_nextSpawn = index + 1;
         Sounds.PlayVaried(SoundCue.FruitDrop, 0.6f);
     }

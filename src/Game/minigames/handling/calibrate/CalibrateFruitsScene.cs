@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam;
 using Loam.Animation;
+using Loam.Effects;
 using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Rendering;
@@ -46,8 +47,16 @@ public static class CalibrateFruitsScene
     /// <summary>Inside of the back box: the sieve's footprint over all its travel, with room to spare.</summary>
     public static Vector2 CrateInside => SieveInside + new Vector2(2f * WallThickness, 2f * WallThickness) + 2f * Travel + new Vector2(0.3f, 0.3f);
 
-    private static readonly Vector3 s_eye = new(0f, 5.4f, -3.6f);
-    private static readonly Vector3 s_look = new(0f, -0.7f, 0.35f);
+    private static readonly Prefab s_shadow = new("FallShadow", parent =>
+    {
+        var shadow = new GameObject("FallShadow", parent);
+        ModelRig.Part("Disc", shadow.Transform, MeshCache.Get("calibrate shadow", ShadowMesh), Vector3.Zero);
+        shadow.AddComponent<FallShadow>();
+        return shadow;
+    });
+
+    private static readonly Vector3 s_eye = new(0f, 6.1f, -2.9f);
+    private static readonly Vector3 s_look = new(0f, -0.8f, 0.4f);
 
     public static CalibrateFruitsMinigameManager Build(Transform levelRoot, Vector3 localPosition, CalibrateFruitsSetup setup)
     {
@@ -111,6 +120,7 @@ public static class CalibrateFruitsScene
             m.m_frontBoxAnimator = sieveAnimator;
             m.m_fruitFX = CalibrateFruitsEffects.Counted;
             m.m_missFX = CalibrateFruitsEffects.Missed;
+            m.m_fallShadow = catching ? s_shadow : null;
             m.m_spawnFrq = setup.SpawnInterval;
         });
     }
@@ -187,7 +197,7 @@ public static class CalibrateFruitsScene
     }
 
     /// <summary>The sieve: a kinematic body whose floor is slats round the holes, with its model, animator and win burst.</summary>
-    private static (Rigidbody body, Animator animator, Loam.Effects.ParticleEffect burst) Sieve(Transform origin)
+    private static (Rigidbody body, Animator animator, ParticleEffect burst) Sieve(Transform origin)
     {
         var holder = new GameObject("FrontBox", origin);
         var model = ModelRig.Single("Model", MeshCache.Get("calibrate sieve", SieveMesh), holder.Transform);
@@ -195,13 +205,13 @@ public static class CalibrateFruitsScene
         animator.Controller = BoxWinAnimation.Create();
         foreach (var (centre, size) in SieveSolids())
             Solid(holder.Transform, centre, size);
-        var burst = FieldBurst.Create(holder.Transform, "SieveWin", new Vector3(0f, SieveWall, 0f), new Color(1f, 0.85f, 0.25f), Color.White, 40);
+        var burst = WinBurst(FieldBurst.Create(holder.Transform, "SieveWin", new Vector3(0f, SieveWall, 0f), new Color(1f, 0.85f, 0.25f), Color.White, 40));
         var body = holder.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         return (body, animator, burst);
     }
 
     /// <summary>The crate under the sieve: floor and walls, its model, animator and win burst.</summary>
-    private static (Transform node, Animator animator, Loam.Effects.ParticleEffect burst) Crate(Transform origin)
+    private static (Transform node, Animator animator, ParticleEffect burst) Crate(Transform origin)
     {
         var holder = new GameObject("BackBox", origin);
         holder.Transform.LocalPosition = new Vector3(0f, -CalibrateFruitsMinigameManager.BackBoxDrop, 0f);
@@ -215,8 +225,17 @@ public static class CalibrateFruitsScene
             Solid(holder.Transform, new Vector3(s * (inside.X * 0.5f + 0.06f), CrateWall * 0.5f, 0f), new Vector3(0.12f, CrateWall, inside.Y + 0.24f));
             Solid(holder.Transform, new Vector3(0f, CrateWall * 0.5f, s * (inside.Y * 0.5f + 0.06f)), new Vector3(inside.X + 0.24f, CrateWall, 0.12f));
         }
-        var burst = FieldBurst.Create(holder.Transform, "CrateWin", new Vector3(0f, CrateWall, 0f), new Color(0.5f, 1f, 0.45f), Color.White, 48);
+        var burst = WinBurst(FieldBurst.Create(holder.Transform, "CrateWin", new Vector3(0f, CrateWall, 0f), new Color(1f, 0.85f, 0.25f), new Color(0.5f, 1f, 0.45f), 48));
         return (holder.Transform, animator, burst);
+    }
+
+    /// <summary>A field's burst at the yard's small scale: finer specks, thrown wider over the box.</summary>
+    private static ParticleEffect WinBurst(ParticleEffect burst)
+    {
+        burst.StartSize = new FloatRange(0.04f, 0.09f);
+        burst.StartSpeed = new FloatRange(1.5f, 3.2f);
+        burst.ShapeAngle = 55f;
+        return burst;
     }
 
     /// <summary>Every solid of the sieve (centre, size) from its middle: the slats between the holes, the frame round them and the walls.</summary>
@@ -298,6 +317,13 @@ public static class CalibrateFruitsScene
             for (var sz = -1; sz <= 1; sz += 2)
                 b.Block(Palette.Darken(Palette.Wood, 0.15f), new Vector3(sx * (inside.X * 0.5f + 0.08f), CrateWall * 0.5f, sz * (inside.Y * 0.5f + 0.08f)), new Vector3(0.16f, CrateWall + 0.04f, 0.16f));
         return b.ToMesh("calibrate crate");
+    }
+
+    private static Mesh ShadowMesh()
+    {
+        var b = ModelRig.Builder();
+        b.Post(Palette.Darken(Palette.SoilDark, 0.45f), Vector3.Zero, BigFruit * 0.55f, 0.01f, segments: 16);
+        return b.ToMesh("calibrate shadow");
     }
 
     private static Mesh GroundMesh()

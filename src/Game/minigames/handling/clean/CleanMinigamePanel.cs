@@ -14,8 +14,6 @@ namespace Quillet.Minigames.Clean;
 /// </summary>
 public sealed class CleanMinigamePanel : AMinigamePanel
 {
-    private static readonly string[] s_percents = BuildPercents();
-
     public GameObject? m_tutorialGO;
     public KitGauge? m_gauge;
     public Text? m_countText;
@@ -64,7 +62,7 @@ public sealed class CleanMinigamePanel : AMinigamePanel
             m_shownPercent = percent;
             m_gauge.SetValue(percent / 100f, instant: true);
             if (m_gauge.m_label is { } label)
-                label.Value = s_percents[percent];
+                label.Value = PercentLabels.Of(percent);
         }
         var shownAnimal = Math.Min(animal + 1, count);
         if ((shownAnimal != m_shownAnimal || count != m_shownCount) && m_countText is not null)
@@ -78,13 +76,5 @@ public sealed class CleanMinigamePanel : AMinigamePanel
     private void OnAnimalCleaned(int animal, int count)
     {
         m_gauge?.Transform.PunchScale(new Vector3(0.18f), 0.4f, 6);
-    }
-
-    private static string[] BuildPercents()
-    {
-        var texts = new string[101];
-        for (var i = 0; i < texts.Length; i++)
-            texts[i] = i + "%";
-        return texts;
     }
 }

@@ -16,6 +16,12 @@ public sealed class MilkLevelDisplay : Behaviour
     /// <summary>The milk column, a unit-high mesh standing on its origin.</summary>
     public MeshRenderer? m_milk;
 
+    /// <summary>
+    /// The thread of milk falling from the teat onto the milk in the cup, a unit-long mesh hanging
+    /// from its origin at the top of the window; shown while milk flows in.
+    /// </summary>
+    public MeshRenderer? m_stream;
+
     /// <summary>The cup body whose tint shows the glow.</summary>
     public MeshRenderer? m_body;
 
@@ -26,6 +32,19 @@ public sealed class MilkLevelDisplay : Behaviour
     public float m_glowStrength = 0.35f;
 
     private float m_rippleTime;
+
+    /// <summary>Hangs the stream from its top down to <paramref name="surface"/>, flickering while it flows and gone once the cup is full.</summary>
+    private void ShowStream(MeshRenderer stream, float surface, float filling, float fill)
+    {
+        var t = stream.Transform;
+        var length = t.LocalPosition.Y - surface;
+        var flowing = filling > 0.2f && fill < 0.999f && length > 0.005f;
+        stream.Enabled = flowing;
+        if (!flowing)
+            return;
+        var flicker = 0.75f + 0.25f * MathF.Sin(m_rippleTime * 2.7f);
+        t.LocalScale = new Vector3(flicker * filling, length, 1f);
+    }
 
     protected override void LateUpdate()
     {
@@ -39,6 +58,8 @@ public sealed class MilkLevelDisplay : Behaviour
             column.LocalPosition = new Vector3(column.LocalPosition.X, milk.X, column.LocalPosition.Z);
             column.LocalScale = new Vector3(ripple, MathF.Max(height, 1e-4f), ripple);
             m_milk.Enabled = height > 1e-3f;
+            if (m_stream is not null)
+                ShowStream(m_stream, milk.X + height, milk.W, milk.Z);
         }
         if (m_body is not null)
         {

@@ -217,12 +217,13 @@ public sealed partial class MilkingCowMinigameManager : AMinigameManager
         var id = m_grabbedToolID;
         if (id < 0)
             return;
-        if (returnToStartPosition)
-            StartCoroutine(ReturnToPosition(id));
         if (m_suctionFields[id] is { } field)
             field.Gravity = 0f;
         m_suction[id]?.Stop();
         m_grabbedToolID = -1;
+        // Started once the cup is let go, since the glide gives way to a finger that holds the cup.
+        if (returnToStartPosition)
+            StartCoroutine(ReturnToPosition(id));
     }
 
     /// <summary>Sticks plugged cups to their teats and fills or drains every cup; true when every cup is plugged somewhere.</summary>
@@ -288,22 +289,34 @@ public sealed partial class MilkingCowMinigameManager : AMinigameManager
         }
     }
 
-    /// <summary>Glides a released cup home each frame, unless it gets plugged on the way.</summary>
+    /// <summary>
+    /// Glides a released cup home along an eased path whose length in time grows with the
+    /// distance, so a cup flicked away visibly travels back instead of jumping; it ends early if the
+    /// cup is plugged or grabbed again on the way (the finger then has it).
+    /// </summary>
     public IEnumerator ReturnToPosition(int toolID)
     {
         var tool = m_tools[toolID];
         var cup = tool.tool!;
+        var from = cup.Position;
+        if (Vector3.DistanceSquared(from, tool.startPosition) <= MilkingCowTuning.HomeSnapDistanceSquared)
+        {
+            cup.Position = tool.startPosition;
+            yield break;
+        }
+        var seconds = MilkingCowTuning.ReturnSeconds(Vector3.Distance(from, tool.startPosition));
+        var elapsed = 0f;
         while (true)
         {
-            if (tool.currentUdderID >= 0)
+            if (tool.currentUdderID >= 0 || m_grabbedToolID == toolID)
                 yield break;
-            var position = cup.Position;
-            if (Vector3.DistanceSquared(position, tool.startPosition) <= MilkingCowTuning.HomeSnapDistanceSquared)
+            elapsed += Time.DeltaTime;
+            if (elapsed >= seconds)
             {
                 cup.Position = tool.startPosition;
                 yield break;
             }
-            cup.Position = VectorMath.Lerp(position, tool.startPosition, Time.DeltaTime * MilkingCowTuning.ReturnSpeed);
+            cup.Position = VectorMath.Lerp(from, tool.startPosition, Easing.Evaluate(Ease.OutQuad, elapsed / seconds));
             yield return null;
         }
     }
@@ -388,6 +401,8 @@ public sealed partial class MilkingCowMinigameManager : AMinigameManager
             if (u == tool.targetUdderID)
             {
                 Sounds.Play(SoundCue.Success, 0.7f);
+                // The cow answers a cup put on the right teat.
+                Sounds.PlayVaried(SoundCue.Cow, 0.9f);
                 m_correctFX?.Instantiate(cup.Position, Quaternion.Identity);
                 GameHaptics.Play(HapticPulse.HeavyImpact);
                 if (cup.ChildCount > 0 && cup.GetChild(0).GetComponent<Collider>() is { } grab)

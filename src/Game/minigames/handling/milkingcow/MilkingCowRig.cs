@@ -27,7 +27,7 @@ public sealed class MilkingCowRig
     public const float UdderHeight = 0.28f;
 
     /// <summary>Height of the stall's floor, where the cow stands and the cups rest.</summary>
-    public const float FloorHeight = -1.0f;
+    public const float FloorHeight = -0.75f;
 
     /// <summary>Height of the cups' floors at rest.</summary>
     public const float CupRestHeight = FloorHeight + MilkingCupModel.Depth;
@@ -48,7 +48,7 @@ public sealed class MilkingCowRig
     ];
 
     /// <summary>Where the minigame's camera shot looks from, relative to the minigame object.</summary>
-    public static readonly Vector3 ShotPosition = new(0f, -0.3f, -3f);
+    public static readonly Vector3 ShotPosition = new(0f, 0.05f, -3f);
 
     /// <summary>The shot's vertical field of view: close on the udder and the cups.</summary>
     public const float ShotFieldOfView = 42f;
@@ -76,16 +76,7 @@ public sealed class MilkingCowRig
     {
         teatCount = Math.Clamp(teatCount, MilkingCowSetup.MinTeats, MilkingCowSetup.MaxTeats);
         Backdrop(root);
-        var cow = AnimalModels.Build(AnimalKind.Cow, root);
-        cow.Transform.LocalRotation = Rotations.AngleAxis(90f, Vector3.UnitY);
-        cow.Transform.LocalScale = new Vector3(2.3f);
-        // Far enough back that its near legs stand behind the teats and the cups.
-        cow.Transform.LocalPosition = new Vector3(0.72f, FloorHeight, 0.72f);
-        // The near legs and the hind pair would stand right behind the teats and the cups: only the
-        // far front leg, at the edge of the view, stays.
-        ModelRig.FindPart(cow.Transform, PartNames.LegFrontRight)?.GameObject.SetActive(false);
-        ModelRig.FindPart(cow.Transform, PartNames.LegBackRight)?.GameObject.SetActive(false);
-        ModelRig.FindPart(cow.Transform, PartNames.LegBackLeft)?.GameObject.SetActive(false);
+        Cow(root);
 
         var udderMaterial = new Material(Material.LitShader, "udder") { Color = Color.White };
         var udderObject = new GameObject("Udder", root);
@@ -112,10 +103,49 @@ public sealed class MilkingCowRig
         return new MilkingCowRig(udderBody, udders, cups, udderMaterial);
     }
 
+    /// <summary>Scale of the cow in the stall.</summary>
+    public const float CowScale = 1.25f;
+
+    /// <summary>
+    /// The cow seen from behind, her udder hanging in front of the camera: the spotted rump filling
+    /// the top of the view with the tail swishing down its middle, the hind legs either side of the
+    /// teats (stretched down to the straw), and her head turned back over her shoulder to watch.
+    /// </summary>
+    private static GameObject Cow(Transform root)
+    {
+        var cow = AnimalModels.Build(AnimalKind.Cow, root);
+        var t = cow.Transform;
+        t.LocalScale = new Vector3(CowScale);
+        // Her belly just above the udder bag, her rump just behind the teats.
+        var feetY = UdderHeight + 0.1f - 0.55f * CowScale;
+        t.LocalPosition = new Vector3(0f, feetY, 0.65f * CowScale + 0.1f);
+        var legStretch = (0.6f * CowScale + feetY - FloorHeight) / (0.6f * CowScale);
+        foreach (var leg in PartNames.FourLegs)
+        {
+            if (ModelRig.FindPart(t, leg) is not { } part)
+                continue;
+            part.LocalScale = new Vector3(0.8f, legStretch, 0.8f);
+            // The hind legs stand wide, either side of the cups; the front pair would only
+            // clutter the view between them.
+            var hind = leg is PartNames.LegBackLeft or PartNames.LegBackRight;
+            part.GameObject.SetActive(hind);
+            if (hind)
+                part.LocalPosition = new Vector3(MathF.Sign(part.LocalPosition.X) * 0.33f, part.LocalPosition.Y, part.LocalPosition.Z);
+        }
+        if (ModelRig.FindPart(t, PartNames.Head) is { } head)
+        {
+            head.LocalPosition = new Vector3(-0.3f, 1.18f, 0.6f);
+            head.LocalEulerAngles = new Vector3(0f, -145f, -10f);
+        }
+        if (ModelRig.FindPart(t, PartNames.Tail) is { } tail)
+            cow.AddComponent<TailSwish>().m_tail = tail;
+        return cow;
+    }
+
     private static Mesh UdderBagMesh()
     {
         var b = ModelRig.Builder();
-        b.Ball(TeatRig.UdderPink, new Vector3(0f, 0f, 0f), 0.3f, new Vector3(1.45f, 0.62f, 0.9f), 12, 7);
+        b.Ball(TeatRig.UdderPink, new Vector3(0f, 0f, 0f), 0.3f, new Vector3(1.2f, 0.62f, 0.9f), 12, 7);
         b.Ball(Palette.Lighten(TeatRig.UdderPink, 0.25f), new Vector3(-0.1f, 0.05f, -0.2f), 0.1f, new Vector3(1.6f, 0.6f, 0.4f), 8, 5);
         return b.ToMesh("milking udder bag");
     }

@@ -33,11 +33,21 @@ public static class MilkingCowTuning
     /// <summary>Rate at which a plugged cup closes on its place, per second.</summary>
     public const float StickSpeed = 20f;
 
-    /// <summary>Rate at which a released cup glides home, per second.</summary>
-    public const float ReturnSpeed = 10f;
+    /// <summary>Shortest glide home of a released cup, in seconds.</summary>
+    public const float ReturnMinSeconds = 0.3f;
 
-    /// <summary>A returning cup this close (squared) to home snaps onto it.</summary>
+    /// <summary>Longest glide home of a released cup (one let go far away), in seconds.</summary>
+    public const float ReturnMaxSeconds = 0.6f;
+
+    /// <summary>Seconds the glide home lasts per unit of distance, on top of the shortest one.</summary>
+    public const float ReturnSecondsPerUnit = 0.4f;
+
+    /// <summary>A released cup already this close (squared) to home is put straight on it.</summary>
     public const float HomeSnapDistanceSquared = 0.00005f;
+
+    /// <summary>How long the glide home of a cup let go <paramref name="distance"/> units from home lasts.</summary>
+    public static float ReturnSeconds(float distance) =>
+        Math.Clamp(ReturnMinSeconds + distance * ReturnSecondsPerUnit, ReturnMinSeconds, ReturnMaxSeconds);
 
     /// <summary>Angular frequency of a plugged teat's milking pulse, radians per second.</summary>
     public const float PulseFrequency = 5f;

@@ -22,6 +22,7 @@ public static class MilkingCupModel
     public const string BandName = "milking_contraption_band";
     public const string SuckingParticlesName = "Sucking Particles";
     public const string ForceFieldName = "Particle System Force Field";
+    public const string StreamName = "Milk Stream";
 
     /// <summary>How far the cup's floor is below its origin.</summary>
     public const float Depth = 0.13f;
@@ -55,6 +56,9 @@ public static class MilkingCupModel
 
         var milk = Renderer("Milk", root.Transform, MeshCache.Get("milking cup milk", MilkMesh), name + " milk");
         milk.Transform.LocalPosition = new Vector3(0f, MilkMin, -Radius - 0.006f);
+        var stream = Renderer(StreamName, root.Transform, MeshCache.Get("milking cup stream", StreamMesh), name + " stream");
+        stream.Transform.LocalPosition = new Vector3(0f, MilkMax + 0.012f, -Radius - 0.009f);
+        stream.Enabled = false;
 
         var alertObject = new GameObject("Alert", root.Transform);
         alertObject.Transform.LocalPosition = new Vector3(0f, (MilkingCowTuning.MouthOffset - Depth) * 0.5f, 0.09f);
@@ -90,6 +94,7 @@ public static class MilkingCupModel
         {
             m.m_milk = milk;
             m.m_body = body;
+            m.m_stream = stream;
         });
         return root;
     }
@@ -112,7 +117,7 @@ public static class MilkingCupModel
         b.Post(Palette.Metal, floor, Radius - 0.014f, Depth + top, segments: 10, topRadius: Radius);
         b.Post(Palette.MetalDark, floor, Radius - 0.01f, 0.014f, segments: 10);
         b.Post(new Color32(60, 58, 66), new Vector3(0f, top, 0f), Radius + 0.008f, 0.03f, segments: 10, topRadius: Radius - 0.006f);
-        b.Block(new Color32(70, 96, 120), new Vector3(0f, (MilkMin + MilkMax) * 0.5f, -Radius + 0.004f), new Vector3(0.04f, MilkMax - MilkMin + 0.012f, 0.012f));
+        b.Block(new Color32(70, 96, 120), new Vector3(0f, (MilkMin + MilkMax) * 0.5f, -Radius + 0.004f), new Vector3(0.056f, MilkMax - MilkMin + 0.024f, 0.012f));
         return b.ToMesh("milking cup body");
     }
 
@@ -134,8 +139,17 @@ public static class MilkingCupModel
     private static Mesh MilkMesh()
     {
         var b = ModelRig.Builder();
-        b.Block(new Color32(255, 253, 244), new Vector3(0f, 0.5f, 0f), new Vector3(0.03f, 1f, 0.006f));
+        b.Block(new Color32(255, 253, 244), new Vector3(0f, 0.5f, 0f), new Vector3(0.044f, 1f, 0.006f));
         return b.ToMesh("milking cup milk");
+    }
+
+    /// <summary>A unit-long thread of milk hanging down from its origin; the display stretches it to the milk's surface.</summary>
+    private static Mesh StreamMesh()
+    {
+        var b = ModelRig.Builder();
+        b.Block(new Color32(255, 255, 250), new Vector3(0f, -0.5f, 0f), new Vector3(0.012f, 1f, 0.004f));
+        b.Ball(new Color32(255, 255, 250), new Vector3(0f, -1f, 0f), 0.012f, new Vector3(1.4f, 0.7f, 0.4f), 6, 4);
+        return b.ToMesh("milking cup stream");
     }
 
     /// <summary>A soft round glow, white so the sprite's colour tints it.</summary>

@@ -43,6 +43,9 @@ public sealed class StampMinigameManager : AMinigameManager
     public float m_gameSpeed;
     public float m_stampSpeed;
     public Transform? m_elementsParent;
+
+    /// <summary>The belt under the row, whose texture scrolls with it.</summary>
+    public ConveyorBelt? m_belt;
     public Transform? m_stampTransform;
     public int m_stampLayer = ~0;
     public Prefab? m_stampResultPrefab;
@@ -147,6 +150,8 @@ public sealed class StampMinigameManager : AMinigameManager
 
     protected override void Update()
     {
+        if (m_belt is not null)
+            m_belt.m_speed = m_gameSpeed;
         if (m_elementsParent is not { } row || m_elementsSpawnedList.Count == 0)
             return;
         row.Position -= new Vector3(m_gameSpeed * Time.DeltaTime, 0f, 0f);

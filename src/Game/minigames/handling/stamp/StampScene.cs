@@ -38,6 +38,18 @@ public static class StampScene
         var root = new GameObject("Stamp", levelRoot);
         root.Transform.LocalPosition = localPosition;
         ModelRig.Single("Belt Frame", MeshCache.Get("stamp belt frame", FrameMesh), root.Transform);
+        var strip = ConveyorBeltModel.Strip(BeltLength, root.Transform);
+        strip.Transform.LocalPosition = new Vector3(0f, BeltTop, 0.3f);
+        strip.Transform.LocalScale = new Vector3(1f, 1f, BeltWidth / ConveyorBeltModel.Width);
+        var stripRenderer = strip.GetComponent<MeshRenderer>()!;
+        stripRenderer.Material = ConveyorBeltModel.RubberMaterial;
+        var belt = strip.AddComponent<ConveyorBelt>(b =>
+        {
+            b.m_speed = setup.BeltSpeed;
+            // The strip's texture runs along +x and the riders go the other way.
+            b.m_textureSpeedFactor = -10f;
+            b.m_rendererToAnimate = stripRenderer;
+        });
         var row = new GameObject("Riders", root.Transform);
         row.Transform.LocalPosition = new Vector3(RowStart, 0f, 0f);
         var stamp = ModelRig.Single("Stamp", MeshCache.Get("stamp", StampMesh), root.Transform);
@@ -65,6 +77,7 @@ public static class StampScene
             m.m_gameSpeed = setup.BeltSpeed;
             m.m_stampSpeed = 14f;
             m.m_elementsParent = row.Transform;
+            m.m_belt = belt;
             m.m_stampTransform = stamp.Transform;
             m.m_stampLayer = 1 << RiderLayer;
             m.m_stampResultPrefab = InkMark;
@@ -103,7 +116,6 @@ public static class StampScene
     private static Prefab Rider(AnimalKind kind) => new("Rider " + kind, parent =>
     {
         var root = new GameObject("Rider " + kind, parent) { Layer = RiderLayer };
-        ModelRig.Single("Belt", MeshCache.Get("stamp belt segment", BeltSegmentMesh), root.Transform);
         var model = AnimalModels.Build(kind, root.Transform);
         model.Transform.LocalScale = new Vector3(RiderScale * (kind == AnimalKind.Chicken ? 1.6f : 1f));
         model.Transform.LocalRotation = Rotations.Euler(0f, -90f, 0f);
@@ -138,6 +150,8 @@ public static class StampScene
     });
 
     private const float BeltTop = 0.5f;
+    private const float BeltLength = 40f;
+    private const float BeltWidth = 2.4f;
 
     /// <summary>Height of the rider's back above the belt's base, where the stamp lands.</summary>
     private static float BackHeight(AnimalKind kind) => kind switch
@@ -147,15 +161,6 @@ public static class StampScene
         AnimalKind.Chicken => BeltTop + 0.5f * RiderScale * 1.6f,
         _ => BeltTop + 0.75f * RiderScale,
     };
-
-    private static Mesh BeltSegmentMesh()
-    {
-        var b = ModelRig.Builder();
-        b.Block(Palette.Tyre, new Vector3(0f, BeltTop - 0.05f, 0.3f), new Vector3(5.95f, 0.1f, 2.4f));
-        for (var i = 0; i < 6; i++)
-            b.Block(Palette.Darken(Palette.Tyre, 0.3f), new Vector3(-2.5f + i, BeltTop + 0.003f, 0.3f), new Vector3(0.08f, 0.01f, 2.4f));
-        return b.ToMesh("stamp belt segment");
-    }
 
     private static Mesh FrameMesh()
     {

@@ -24,9 +24,6 @@ namespace Quillet.Minigames.Weigh;
 /// </summary>
 public sealed class WeighFruitScale : Behaviour
 {
-    /// <summary>Where pooled fruit waits, below the stall's floor.</summary>
-    private static readonly Vector3 s_parking = new(0f, -6f, 0f);
-
     public WeighFruitsMinigameManager? m_manager;
     public Animator? m_animator;
     public Transform? m_spawnerParentTfm;
@@ -46,6 +43,10 @@ public sealed class WeighFruitScale : Behaviour
     /// <summary>The hopper the fruit drops from; it bumps with each fruit.</summary>
     public Transform? m_hopper;
 
+    /// <summary>The dial's green band and its red one: each pulses as the needle comes onto it.</summary>
+    public Transform? m_windowBand;
+    public Transform? m_overBand;
+
     public bool canHold;
     public bool done;
     public List<Rigidbody> m_rbs = new();
@@ -59,10 +60,10 @@ public sealed class WeighFruitScale : Behaviour
 
     public readonly WeighingClock m_clock = new();
 
-    /// <summary>Fruit made for this scale, the first <see cref="m_rbs"/>.Count of them poured.</summary>
-    private readonly List<Rigidbody> m_pool = new();
+    private readonly ScaleFruitPool m_pool = new();
     private bool m_wasHolding;
     private bool m_inWindow;
+    private bool m_pastWindow;
     private readonly Func<IEnumerator> m_retry;
 
     public WeighFruitScale() => m_retry = RetryRoutine;
@@ -87,10 +88,13 @@ public sealed class WeighFruitScale : Behaviour
         done = false;
         m_wasHolding = false;
         m_inWindow = false;
+        m_pastWindow = false;
         StopAllCoroutines();
         SetNeedle(0f);
         SetPan(-WeighingClock.PanTilt);
-        FillPool();
+        // Enough fruit for a full dial.
+        m_rbs.Clear();
+        m_pool.Fill(Transform, m_fruitType, m_fruitScale, (int)MathF.Ceiling(m_maxHoldDuration / MathF.Max(m_spawnFruitsFrq, 0.05f)) + 1);
         m_glowAnimator?.Play(WeighScaleAnimations.GlowOffState);
         m_animator?.SetBool(WeighScaleAnimations.VisibleParameter, true);
     }
@@ -113,7 +117,8 @@ public sealed class WeighFruitScale : Behaviour
         }
         var released = m_wasHolding;
         m_wasHolding = false;
-        switch (m_clock.Read())
+        var verdict = m_clock.Read();
+        switch (verdict)
         {
             case WeighVerdict.TooHeavy:
                 canHold = false;
@@ -122,7 +127,7 @@ public sealed class WeighFruitScale : Behaviour
             case WeighVerdict.Good:
             case WeighVerdict.Perfect:
                 canHold = false;
-                Win(m_clock.Read());
+                Win(verdict);
                 break;
             default:
                 if (released)
@@ -155,10 +160,21 @@ public sealed class WeighFruitScale : Behaviour
         }
         TrySpawnFruits(dt);
         FXManager.Instance?.UpdateHapticTimer(HapticPulse.LightImpact);
+        // The needle coming onto the green says "now", onto the red "too late".
         var inWindow = m_clock.insideWindow;
         if (inWindow && !m_inWindow)
+        {
             Sounds.Play(SoundCue.Tick);
+            Pulse(m_windowBand);
+        }
         m_inWindow = inWindow;
+        var pastWindow = m_clock.pastWindow;
+        if (pastWindow && !m_pastWindow)
+        {
+            Sounds.Play(SoundCue.Thud, 0.6f);
+            Pulse(m_overBand);
+        }
+        m_pastWindow = pastWindow;
     }
 
     public void TrySpawnFruits(float dt)
@@ -173,9 +189,8 @@ public sealed class WeighFruitScale : Behaviour
     /// <summary>The next fruit of the pool drops from the spawn point, turned any way, with the scale's mass.</summary>
     public void SpawnFruit()
     {
-        if (m_rbs.Count >= m_pool.Count || m_spawnerTfm is null)
+        if (m_spawnerTfm is null || m_pool.Take() is not { } body)
             return;
-        var body = m_pool[m_rbs.Count];
         var fruit = body.Transform;
         var random = Engine.Current.Random;
         fruit.Position = m_spawnerTfm.Position + new Vector3(random.Range(-0.12f, 0.12f), 0f, random.Range(-0.1f, 0.1f));
@@ -216,6 +231,7 @@ public sealed class WeighFruitScale : Behaviour
         canHold = false;
         m_wasHolding = false;
         m_inWindow = false;
+        m_pastWindow = false;
         var s = 1f;
         while (s > 0.01f)
         {
@@ -227,14 +243,21 @@ public sealed class WeighFruitScale : Behaviour
             SetPan(Mathf.Lerp(m_scaleRotX, -WeighingClock.PanTilt, Math.Min(1f, 6f * dt)));
             yield return null;
         }
-        foreach (var body in m_rbs)
-            Park(body);
+        m_pool.ReturnAll();
         m_rbs.Clear();
         SetNeedle(0f);
         SetPan(-WeighingClock.PanTilt);
         m_currentSpawnFruitTime = 0f;
         m_clock.Reset();
         canHold = true;
+    }
+
+    private static void Pulse(Transform? band)
+    {
+        if (band is null)
+            return;
+        Tweens.KillTweensOf(band, complete: true);
+        band.PunchScale(new Vector3(0.12f, 0.12f, 0f), 0.3f, 4, 0.5f).SetTarget(band);
     }
 
     private void Win(WeighVerdict verdict)
@@ -278,33 +301,5 @@ public sealed class WeighFruitScale : Behaviour
             pan.MoveRotation(parent.Rotation * local);
         else
             pan.Transform.LocalRotation = local;
-    }
-
-    /// <summary>Fresh fruit of this scale's kind, enough for a full dial, all parked.</summary>
-    private void FillPool()
-    {
-        foreach (var body in m_pool)
-        {
-            if (IsAlive(body))
-                Destroy(body.GameObject);
-        }
-        m_pool.Clear();
-        m_rbs.Clear();
-        var prefab = FallingFruit.Prefab(m_fruitType, m_fruitScale);
-        var count = (int)MathF.Ceiling(m_maxHoldDuration / MathF.Max(m_spawnFruitsFrq, 0.05f)) + 1;
-        for (var i = 0; i < count; i++)
-        {
-            var fruit = prefab.Instantiate(Transform.Position + s_parking + new Vector3(i * 0.6f, 0f, 0f), Quaternion.Identity, Transform);
-            var body = fruit.GetComponent<Rigidbody>()!;
-            body.IsKinematic = true;
-            m_pool.Add(body);
-        }
-    }
-
-    private void Park(Rigidbody body)
-    {
-        body.IsKinematic = true;
-        body.Transform.LocalScale = new Vector3(m_fruitScale);
-        body.Transform.Position = Transform.Position + s_parking;
     }
 }

@@ -3,6 +3,7 @@ using Loam;
 using Loam.Routines;
 using Loam.Services;
 using Quillet.Audio;
+using Quillet.Content.Models;
 using Quillet.FX;
 using Quillet.LevelFlow;
 using Fruit = Quillet.Core.GameAssets.ObjectsLists.fruits;
@@ -36,6 +37,7 @@ public sealed class WeighFruitsMinigameManager : AMinigameManager
     public int m_currentScaleIndex = -1;
 
     private static readonly int[] s_candidates = new int[WeighFruitsSetup.ScaleCount];
+    private static readonly System.Numerics.Vector3 s_firstTouch = (WeighingScaleModel.DialCentre + new System.Numerics.Vector3(0f, -0.13f, -0.08f)) * WeighFruitsScene.ScaleSize;
     private readonly Func<IEnumerator> m_next;
     private Routine? m_nextRoutine;
 
@@ -45,6 +47,10 @@ public sealed class WeighFruitsMinigameManager : AMinigameManager
         (uint)m_currentScaleIndex < (uint)m_scales.Length ? m_scales[m_currentScaleIndex] : null;
 
     public override Type GetSubmenuType() => typeof(WeighFruitsMinigamePanel);
+
+    /// <summary>Hold, shown on the empty lower half of the dial so the hand hides neither the needle nor the bands.</summary>
+    public override TouchGesture? FirstTouch =>
+        currentScale is { canHold: true } scale ? TouchGesture.Hold(scale.Transform.TransformPoint(s_firstTouch)) : null;
 
     public override void Init(int stepIndex)
     {
@@ -80,7 +86,7 @@ public sealed class WeighFruitsMinigameManager : AMinigameManager
             {
                 var i = m_currentScaleIndex;
                 scale.Init(this, m_fruitTypes[i % m_fruitTypes.Length], m_fruitScales[i % m_fruitScales.Length], m_fruitMasses[i % m_fruitMasses.Length]);
-                attachedUI?.ShowScale(scale);
+                attachedUI?.ShowNextScale();
                 Sounds.PlayVaried(SoundCue.Whoosh, 0.5f);
             }
             return;

@@ -64,7 +64,7 @@ public sealed class WeighFruitsMinigamePanel : AMinigamePanel
     }
 
     /// <summary>A new scale came in: whatever was said about the last one goes.</summary>
-    public void ShowScale(WeighFruitScale scale) => HideVerdict();
+    public void ShowNextScale() => HideVerdict();
 
     /// <summary>After a second chance: the hint comes back for the scale weighed again.</summary>
     public void ShowRetry()

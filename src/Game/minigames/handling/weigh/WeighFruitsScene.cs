@@ -84,7 +84,7 @@ public static class WeighFruitsScene
 
         var model = WeighingScaleModel.Build(rig);
         model.Transform.LocalScale = new Vector3(ScaleSize);
-        PaintDial(model.Transform, authored.From, authored.To);
+        var (window, over) = PaintDial(model.Transform, authored.From, authored.To);
 
         // The pan turns about the plate's foot; the plate, the basket and its walls turn with it.
         var pan = new GameObject("Pan", rig);
@@ -123,21 +123,34 @@ public static class WeighFruitsScene
             s.m_winPS = sparkle;
             s.m_glowAnimator = glowAnimator;
             s.m_body = rig;
+            s.m_windowBand = window;
+            s.m_overBand = over;
         });
     }
 
-    /// <summary>The dial's three bands for the window [<paramref name="from"/>, <paramref name="to"/>], and the gold mark where the pan is level.</summary>
-    private static void PaintDial(Transform model, float from, float to)
+    /// <summary>
+    /// The dial's three bands for the window [<paramref name="from"/>, <paramref name="to"/>] and
+    /// the gold mark where the pan is level; returns the green and red bands.
+    /// </summary>
+    private static (Transform Window, Transform Over) PaintDial(Transform model, float from, float to)
     {
         var middle = (from + to) * 0.5f;
         var perfect = (to - from) * WeighingClock.PerfectShare * 0.5f;
         Band(model, "Short", WeighingScaleModel.Band(0f, from, Palette.Lighten(Palette.Wheat, 0.3f)));
-        Band(model, "Window", WeighingScaleModel.Band(from, to, Palette.Green));
-        Band(model, "Over", WeighingScaleModel.Band(to, 1f, Palette.Red));
-        Band(model, "Level", WeighingScaleModel.Band(middle - perfect, middle + perfect, Palette.Gold, WeighingScaleModel.BandOuter - 0.01f, WeighingScaleModel.FaceRadius - 0.005f));
+        var window = Band(model, "Window", WeighingScaleModel.Band(from, to, Palette.Green));
+        var over = Band(model, "Over", WeighingScaleModel.Band(to, 1f, Palette.Red));
+        Band(model, "Level", WeighingScaleModel.Band(middle - perfect, middle + perfect, Palette.Gold, WeighingScaleModel.BandOuter - 0.01f, WeighingScaleModel.FaceRadius - 0.005f), window);
+        return (window, over);
     }
 
-    private static void Band(Transform model, string name, Mesh mesh) => ModelRig.Part("Band " + name, model, mesh, Vector3.Zero);
+    /// <summary>A band drawn from the dial's centre, so it pulses about the needle's pivot.</summary>
+    private static Transform Band(Transform model, string name, Mesh mesh, Transform? parent = null)
+    {
+        var pivot = new GameObject("Band " + name, parent ?? model).Transform;
+        pivot.LocalPosition = parent is null ? WeighingScaleModel.DialCentre : Vector3.Zero;
+        ModelRig.Part("Face", pivot, mesh, -WeighingScaleModel.DialCentre);
+        return pivot;
+    }
 
     /// <summary>A wicker basket on the pan at <paramref name="height"/>: its floor and a ring of walls hold the poured fruit.</summary>
     private static Transform Basket(Transform pan, float height)
@@ -215,10 +228,10 @@ public static class WeighFruitsScene
     private static Mesh RailMesh()
     {
         var b = ModelRig.Builder();
-        for (var x = -4f; x <= 4f; x += 1.6f)
+        for (var x = -9.6f; x <= 9.7f; x += 1.6f)
             b.Block(Palette.Wood, new Vector3(x, 0.6f, 0f), new Vector3(0.14f, 1.2f, 0.14f));
-        b.Block(Palette.WoodLight, new Vector3(0f, 1.05f, 0f), new Vector3(8.4f, 0.14f, 0.1f));
-        b.Block(Palette.WoodLight, new Vector3(0f, 0.55f, 0f), new Vector3(8.4f, 0.14f, 0.1f));
+        b.Block(Palette.WoodLight, new Vector3(0f, 1.05f, 0f), new Vector3(19.4f, 0.14f, 0.1f));
+        b.Block(Palette.WoodLight, new Vector3(0f, 0.55f, 0f), new Vector3(19.4f, 0.14f, 0.1f));
         return b.ToMesh("weigh rail");
     }
 }

@@ -15,8 +15,8 @@ public static class WeighScaleAnimations
     public const string FinalTrigger = "Final";
     public const string GlowOffState = "Off";
 
-    /// <summary>Metres to the side where a scale waits before it comes in, and where it goes once done.</summary>
-    public const float OffStage = 4.6f;
+    /// <summary>Metres to the side where a scale waits before it comes in, and where it goes once done: just out of the shot, so one leaves as the next arrives.</summary>
+    public const float OffStage = 3.6f;
 
     public const float ShowSeconds = 0.7f;
     public const float HideSeconds = 0.45f;
@@ -33,7 +33,7 @@ public static class WeighScaleAnimations
         var waiting = new AnimationClip("scale waiting", 1f).SetCurve("", ClipProperty.LocalPositionX, AnimationCurve.Constant(0f, 1f, OffStage));
         var show = new AnimationClip("scale show", ShowSeconds)
             .SetCurve("", ClipProperty.LocalPositionX, new AnimationCurve(
-                new Keyframe(0f, OffStage), new Keyframe(ShowSeconds * 0.7f, -0.18f), new Keyframe(ShowSeconds, 0f)))
+                new Keyframe(0f, OffStage, 0f, -2f * OffStage / (ShowSeconds * 0.7f)), new Keyframe(ShowSeconds * 0.7f, -0.18f), new Keyframe(ShowSeconds, 0f)))
             .SetCurve("", ClipProperty.LocalPositionY, new AnimationCurve(
                 new Keyframe(0f, 0f), new Keyframe(ShowSeconds * 0.35f, 0.25f), new Keyframe(ShowSeconds * 0.7f, 0f), new Keyframe(ShowSeconds, 0f)))
             .AddEvent(ShowSeconds, nameof(WeighFruitScale.OnScaleShowFinishedAE));
