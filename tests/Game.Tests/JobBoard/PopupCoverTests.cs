@@ -1,3 +1,4 @@
+using System.Numerics;
 using Loam.UI;
 using Quillet.UI;
 using Quillet.UI.InGame;
@@ -16,22 +17,46 @@ public sealed class PopupCoverTests
     {
         using var run = new JobBoardRun();
         var card = run.Main.m_currentCardIndex;
+        var gear = ClickPoint(run.Bar.m_settingsButton!);
+        var next = ClickPoint(run.Main.m_nextBtn!);
         var popup = run.UI.OpenPopup(type);
         run.Settle();
 
         // A kit popup draws from a sibling of its own object: the dimmer and the card live there.
         var drawn = popup.GetComponent<KitPopupShell>()?.m_visual?.Transform ?? popup.Transform;
-        var gear = run.Bar.m_settingsButton!;
-        foreach (var behind in new Loam.Component[] { gear, run.Main.m_nextBtn! })
+        foreach (var (name, point) in new[] { ("The gear", gear), ("The next button", next) })
         {
-            var hit = EventSystem.Current.Raycast(UIQuery.GetClickPoint((RectTransform)behind.Transform));
-            Assert.True(hit is not null && hit.Transform.IsChildOf(drawn), $"{behind.GameObject.Name} shows through {type.Name}: the tap lands on {hit?.GameObject.Name ?? "nothing"}.");
+            var hit = EventSystem.Current.Raycast(point);
+            Assert.True(hit is not null && hit.Transform.IsChildOf(drawn), $"{name} shows through {type.Name}: the tap lands on {hit?.GameObject.Name ?? "nothing"}.");
         }
 
-        run.Click(gear);
-        run.Click(run.Main.m_nextBtn!);
+        run.TapAt(gear);
+        run.TapAt(next);
         Assert.Equal(card, run.Main.m_currentCardIndex);
         Assert.Same(popup, run.UI.activePopup);
-        Assert.Equal(type == typeof(SettingsPopup), JobBoardRun.Shown(run.UI.GetPopup<SettingsPopup>()));
     }
+
+    [Fact]
+    public void The_gear_over_a_reward_popup_is_put_away_so_the_reward_cannot_be_dropped_for_the_settings()
+    {
+        using var run = new JobBoardRun();
+        var gear = run.Bar.m_settingsButton!;
+        var point = ClickPoint(gear);
+        var gems = run.UI.OpenPopup<GemPopUp>();
+        gems.Init(5f);
+        run.Settle();
+        Assert.False(JobBoardRun.Shown(gear), "The gear shows over the gem popup.");
+
+        run.TapAt(point);
+        gear.InvokeOnClick();
+        run.Settle();
+        Assert.Same(gems, run.UI.activePopup);
+        Assert.False(JobBoardRun.Shown(run.UI.GetPopup<SettingsPopup>()));
+
+        run.UI.CloseActivePopup(true);
+        run.Settle();
+        Assert.True(JobBoardRun.Shown(gear), "The gear comes back once no popup is up.");
+    }
+
+    private static Vector2 ClickPoint(Loam.Component element) => UIQuery.GetClickPoint((RectTransform)element.Transform);
 }
