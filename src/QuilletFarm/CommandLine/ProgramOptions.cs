@@ -18,6 +18,9 @@ public sealed record ProgramOptions
 
     /// <summary>Start straight into a one-minigame job of this kind; null is the plain start.</summary>
     public Quillet.Core.MiniGameType? Play { get; init; }
+
+    /// <summary>Start straight into this whole shipped level, every minigame of it in order; null is the plain start.</summary>
+    public Quillet.Content.Levels.LevelPlan? PlayLevel { get; init; }
     public bool AutoplayAcceptsVideos { get; init; }
     public int Seed { get; init; }
     public bool HasSeed { get; init; }
