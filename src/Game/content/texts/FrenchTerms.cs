@@ -87,7 +87,7 @@ public static class FrenchTerms
         ["hud_calibrate_catch_title"] = "ATTRAPE LES GROS FRUITS",
         ["hud_calibrate_catch_hint"] = "Glisse le tamis sous les fruits qui tombent !",
         ["hud_weigh_title"] = "PÈSE LES FRUITS",
-        ["hud_weigh_hint"] = "MAINTIENS POUR VERSER - LÂCHE SUR LE VERT",
+        ["hud_weigh_hint"] = "MAINTIENS, PUIS LÂCHE SUR LE VERT",
         ["hud_weigh_perfect"] = "PARFAIT !",
         ["hud_weigh_good"] = "BIEN !",
         ["hud_weigh_more"] = "ENCORE !",
@@ -155,5 +155,6 @@ public static class FrenchTerms
         ["hud_stamp_pigs"] = "TAMPONNE LES COCHONS",
         ["hud_conveyor_title"] = "RETIRE CE QUI NE VA PAS",
         ["hud_conveyor_hint"] = "Touche les déchets avant qu'ils tombent dans la caisse !",
+        ["hud_harvest_bad_tree_hint"] = "Secoue les bons arbres. Jamais celui du panneau rouge !",
     })));
 }
