@@ -1,5 +1,4 @@
 using System.Numerics;
-using Loam.Physics;
 using Quillet.Minigames.Hold;
 
 namespace Quillet.Autoplay;
@@ -14,9 +13,6 @@ public static class HoldLookAhead
     public const float LookAheadSeconds = 1.6f;
     public const float Clearance = 1.6f;
 
-    /// <summary>How close beside the machine's body an animal may pass: the body is narrower than the nose's sweep.</summary>
-    public const float SideClearance = 1.1f;
-
     public static bool IsClear(HoldMinigameManager manager, bool driving, float seconds)
     {
         if (manager.m_obstacleDetector is not { } detector || manager.m_splineGuide is not { } path)
@@ -24,9 +20,6 @@ public static class HoldLookAhead
         var forward = Vector3.Normalize(detector.Transform.TransformDirection(Vector3.UnitZ));
         var speed = driving ? HoldFieldLayout.CruiseSpeed * manager.m_animatorMaxSpeed : 0f;
         var nose = detector.Transform.Position;
-        // The detector's box runs back from the nose over the machine: an animal crossing behind
-        // the nose would walk into its side. The box is stretched backwards by twice its centre's offset.
-        var behind = detector.GetComponent<BoxCollider>() is { } box ? Math.Max(0f, -2f * box.Center.Z) : 0f;
         for (var t = 0f; t <= seconds; t += 0.1f)
         {
             var fraction = manager.percentage + manager.m_obstacleSpeed * t;
@@ -35,8 +28,6 @@ public static class HoldLookAhead
             var along = Vector3.Dot(offset, forward);
             var across = MathF.Abs(Vector3.Cross(forward, offset).Y);
             if (across < Clearance && along > -Clearance && along < Clearance + 0.5f)
-                return false;
-            if (across < SideClearance && along > -behind - SideClearance && along <= -Clearance)
                 return false;
         }
         return true;

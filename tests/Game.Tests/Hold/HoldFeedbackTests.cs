@@ -50,32 +50,6 @@ public sealed class HoldFeedbackTests
     }
 
     [Fact]
-    public void AnAnimalWalkingIntoTheSideOfAMovingMachineIsABumpButNotOfAStoppedOne()
-    {
-        using var field = new HoldField(MiniGameType.HoldHarvest, s_twoRows, withHud: true);
-        var spec = HoldMachineSpec.Harvest;
-        // Beside the middle of the machine, then moved onto it: it arrives from the side, not the nose.
-        var side = field.Machine.TransformPoint(new Vector3(0f, 0f, spec.NoseZ - spec.BodyLength * 0.6f));
-        field.Manager.m_splineGuide = null;
-        field.Manager.m_animalOrigin!.Position = side + new Vector3(3f, 0f, 0f);
-        field.Step(3);
-        field.Manager.m_animalOrigin.Position = side;
-        field.Step(3);
-        Assert.Equal(State.STOPPED, field.Manager.m_state);
-        Assert.Equal(3, field.Hud!.heartsLeft);
-
-        field.Manager.m_animalOrigin.Position = side + new Vector3(3f, 0f, 0f);
-        field.Step(3);
-        field.Press();
-        field.Step(20);
-        Assert.Equal(State.MOVING, field.Manager.m_state);
-        field.Manager.m_animalOrigin.Position = field.Machine.TransformPoint(new Vector3(0f, 0f, spec.NoseZ - spec.BodyLength * 0.6f));
-        Assert.True(field.StepUntil(() => field.Manager.m_state == State.COLLIDED, 10) > 0, "the animal walked through the machine");
-        field.Step();
-        Assert.Equal(2, field.Hud.heartsLeft);
-    }
-
-    [Fact]
     public void HoldingAcrossARowChangeKeepsDrivingAndTheStripFollowsTheField()
     {
         using var field = new HoldField(MiniGameType.HoldSow, s_twoRows, withHud: true);

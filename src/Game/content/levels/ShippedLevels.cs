@@ -158,7 +158,7 @@ public static class ShippedLevels
         Plan("Good and Bad Trees", 3, JobIcon.Apple,
             BadTreeOrchard(Fruit.APPLE, Fruit.LEMON, 4, 5, 4)),
         Plan("Orchard Watch", 6, JobIcon.Apple,
-            Sow(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
+            Sow(Wheat, 1, 12f, Cow, 0.1f, 0.5f, 3.5f),
             BadTreeOrchard(Fruit.ORANGE, Fruit.TOMATO, 6, 5),
             Conveyor(Fruit.ORANGE, 4, 2f, JunkKind.TinCan, JunkKind.Stone)),
         Plan("Berry Sieve", 3, JobIcon.Apple,

@@ -29,7 +29,7 @@ public static class RewardPopupsBuilder
 
             var (gaugeBlock, _) = KitPanels.Inset(card, "GaugeBlock", new Vector2(860f, 170f), KitPalette.CardInset, 85f);
             gaugeBlock.AnchorMin = gaugeBlock.AnchorMax = new Vector2(0.5f, 0f);
-            gaugeBlock.AnchoredPosition = new Vector2(0f, 440f);
+            gaugeBlock.AnchoredPosition = new Vector2(0f, 490f);
             // The animator fades the experience block in through this group.
             gaugeBlock.GameObject.AddComponent<CanvasGroup>();
             var badge = KitPanels.Icon(gaugeBlock, "Badge", Content.Sprites.BadgeFrames.Get(0), 190f);
@@ -45,8 +45,9 @@ public static class RewardPopupsBuilder
             gaugeRect.AnchoredPosition = new Vector2(520f, 0f);
             var badgeBurst = UIParticleBurst.Create(badge.RectTransform, "BadgeSparkle", KitSprites.star, KitPalette.Sun, new Vector2(0.5f), 18);
 
-            var rv = RewardButton(card, "RvGold", KitButtonStyle.Purple, new Vector2(0f, 240f), true, out var rvText, out var rvBurst, out var rvPulse);
-            var normal = RewardButton(card, "NormalGold", KitButtonStyle.Green, new Vector2(0f, 70f), false, out var normalText, out var normalBurst, out var normalPulse);
+            // Both buttons sit wholly inside the panel, clear of its bottom edge.
+            var rv = RewardButton(card, "RvGold", KitButtonStyle.Purple, new Vector2(0f, 300f), true, out var rvText, out var rvBurst, out var rvPulse);
+            var normal = RewardButton(card, "NormalGold", KitButtonStyle.Green, new Vector2(0f, 130f), false, out var normalText, out var normalBurst, out var normalPulse);
 
             popup.m_offerCardParent = cardParent;
             popup.m_offerCardPrefab = OfferCardTemplates.Normal;

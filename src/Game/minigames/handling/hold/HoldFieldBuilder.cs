@@ -106,17 +106,12 @@ public static class HoldFieldBuilder
         machine.Transform.LocalPosition = new Vector3(0f, 0f, HoldDriveClip.StartZ(design, length));
         design.Build(machine.Transform);
 
-        // The detector stands at the nose and reaches a little ahead of it; its box runs back over
-        // the whole machine and its tool, so an animal walking into the side of a moving machine is
-        // a bump too instead of passing through it. The recoil carries the nose clear of what it met.
+        // The detector covers the nose and a little ahead of it; the recoil carries it clear of what it touched.
         var detector = new GameObject("ObstacleDetector", machine.Transform);
         detector.Transform.LocalPosition = new Vector3(0f, 0.7f, design.NoseZ + DetectorReach - DetectorLength * 0.5f);
-        var rear = Math.Min(design.ToolZ - 0.3f, design.NoseZ - design.BodyLength);
-        var behind = Math.Max(0f, design.NoseZ + DetectorReach - DetectorLength - rear);
         var box = detector.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(1.3f, 1.4f, DetectorLength + behind);
-        box.Center = new Vector3(0f, 0f, -behind * 0.5f);
+        box.Size = new Vector3(1.3f, 1.4f, DetectorLength);
         manager.m_obstacleDetector = detector.AddComponent<ObstacleDetector>();
 
         var tool = new GameObject("Tool", machine.Transform) { Tag = PlayAnimationOnPhysicTrigger.FruitTag };
