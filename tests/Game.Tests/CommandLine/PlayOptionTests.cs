@@ -31,6 +31,18 @@ public sealed class PlayOptionTests
     }
 
     [Fact]
+    public void A_kind_shipped_in_two_forms_is_reached_by_its_number_after_a_colon()
+    {
+        var second = OptionParser.Parse(["--play", "HarvestFruits:2"]);
+        Assert.Equal((MiniGameType.HarvestFruits, 2), (second.Play, second.PlayVariant));
+        Assert.Equal(1, OptionParser.Parse(["--play", "HarvestFruits"]).PlayVariant);
+        Assert.IsType<HarvestStage>(Assert.Single(TrialLevels.For(MiniGameType.HarvestFruits, 1)!.Stages));
+        Assert.IsType<CustomHarvestStage>(Assert.Single(TrialLevels.For(MiniGameType.HarvestFruits, 2)!.Stages));
+        foreach (var bad in new[] { "HarvestFruits:3", "HarvestFruits:0", "HarvestFruits:x", "MilkingCow:2" })
+            Assert.DoesNotContain('\n', Assert.Throws<OptionException>(() => OptionParser.Parse(["--play", bad])).Message);
+    }
+
+    [Fact]
     public void Play_and_scene_do_not_go_together() =>
         Assert.Throws<OptionException>(() => OptionParser.Parse(["--play", "MilkingCow", "--scene", "showcase"]));
 
