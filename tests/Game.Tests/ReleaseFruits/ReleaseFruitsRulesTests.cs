@@ -55,6 +55,12 @@ public sealed class ReleaseFruitsRulesTests
         Assert.True(refused.isFlashing);
         Assert.Equal(ReceiverReaction.WrongColor, refused.m_count!.Color);
         Assert.Equal("0/2", refused.m_count.Text);
+        // A second chance takes the wrong fruit back out: the count is no longer red.
+        Quillet.LevelFlow.Level.minigameFinished = false;
+        game.OnSecondChanceGranted();
+        bench.Engine.RunFrames(40);
+        Assert.False(refused.isFlashing);
+        Assert.Equal(ReceiverReaction.CountColor, refused.m_count.Color);
     }
 
     [Fact]

@@ -80,7 +80,11 @@ public sealed class ReleaseFruitsTractor : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!tractorGone && m_colletedObjects.Remove(other))
+        if (tractorGone)
+            return;
+        m_colletedObjects.Remove(other);
+        // Also when a wrong piece is taken back out (a second chance): the red count clears.
+        if (other.GetComponentInParent<LooseOnCollision>() is not null)
             m_reaction?.ShowCount(m_colletedObjects.Count, m_allowedObjects.Count);
     }
 }
