@@ -34,6 +34,9 @@ public sealed class ReleaseFruitsRulesTests
         TapPin(bench, game.m_pins[0]);
         Assert.True(bench.StepUntil(() => game.m_currentTractor == 1 && game.m_playMode));
         Assert.Null(bench.Outcome);
+        // The filled trailer says so; the next one starts from nothing.
+        Assert.Equal("2/2", game.m_tractors[0].m_reaction!.m_count!.Text);
+        Assert.Equal("0/3", game.m_tractors[1].m_reaction!.m_count!.Text);
         TapPin(bench, game.m_pins[1]);
         Assert.True(bench.StepUntil(() => bench.Outcome is not null));
         Assert.True(bench.Outcome);
@@ -47,6 +50,17 @@ public sealed class ReleaseFruitsRulesTests
         TapPin(bench, game.m_pins[1]);
         Assert.True(bench.StepUntil(() => bench.Outcome is not null));
         Assert.False(bench.Outcome);
+        // The trailer that got the wrong fruit shows it: red, and its count unchanged.
+        var refused = game.m_tractors[0].m_reaction!;
+        Assert.True(refused.isFlashing);
+        Assert.Equal(ReceiverReaction.WrongColor, refused.m_count!.Color);
+        Assert.Equal("0/2", refused.m_count.Text);
+        // A second chance takes the wrong fruit back out: the count is no longer red.
+        Quillet.LevelFlow.Level.minigameFinished = false;
+        game.OnSecondChanceGranted();
+        bench.Engine.RunFrames(40);
+        Assert.False(refused.isFlashing);
+        Assert.Equal(ReceiverReaction.CountColor, refused.m_count.Color);
     }
 
     [Fact]

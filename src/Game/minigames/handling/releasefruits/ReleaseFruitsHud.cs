@@ -9,7 +9,7 @@ namespace Quillet.Minigames.ReleaseFruits;
 
 /// <summary>
 /// Builds the pins minigame's HUD page: the title ribbon under the level's bar, the hint at the
-/// bottom and the undo button in the lower left corner. Only the button catches the finger.
+/// bottom and the undo button under it, in the lower left corner. Only the button catches the finger.
 /// </summary>
 public static class ReleaseFruitsHud
 {
@@ -28,7 +28,8 @@ public static class ReleaseFruitsHud
         var undo = KitButtons.Pill(page, "Undo", UndoLabel, KitButtonStyle.Blue, new Vector2(260f, 120f), fontSize: KitText.Body);
         var undoRect = (RectTransform)undo.Transform;
         undoRect.AnchorMin = undoRect.AnchorMax = new Vector2(0f, 0f);
-        undoRect.AnchoredPosition = new Vector2(170f, 400f);
+        // Under the hint, clear of the troughs and trailers the pieces fall into.
+        undoRect.AnchoredPosition = new Vector2(170f, 88f);
 
         var panel = page.GameObject.AddComponent<ReleaseFruitsMinigamePanel>(p =>
         {

@@ -31,9 +31,15 @@ public static class ReleaseFruitsScene
     public const float BoxSpacing = 1.6f;
     public const float TrailerScale = 1.7f;
 
+    /// <summary>Troughs stand further apart than boxes need, so each reads as its own.</summary>
+    public const float TroughSpacing = 1.9f;
+
+    /// <summary>A trough's inner width: a little wider than the box that drops into it.</summary>
+    public const float TroughInside = 1.5f;
+
     private static readonly Vector3 s_shot = new(0f, 3.9f, -12f);
 
-    public static float BoxX(int index, int count) => (index - (count - 1) * 0.5f) * BoxSpacing;
+    public static float BoxX(int index, int count, float spacing = BoxSpacing) => (index - (count - 1) * 0.5f) * spacing;
 
     public static ReleaseFruitsMinigameManager Build(Transform levelRoot, Vector3 localPosition, MiniGameType kind, ReleaseFruitsSetup setup)
     {
@@ -55,7 +61,7 @@ public static class ReleaseFruitsScene
             var receiver = setup.Receivers[i];
             // Trailers come in order but the boxes stand mixed: the player looks for the right one.
             var boxIndex = feeding ? i : count - 1 - i;
-            var boxCentre = new Vector3(BoxX(boxIndex, count), BoxY, 0f);
+            var boxCentre = new Vector3(BoxX(boxIndex, count, feeding ? TroughSpacing : BoxSpacing), BoxY, 0f);
             pins.Add(Box(origin, boxCentre, receiver.Kind));
             var stacked = new List<GameObject>();
             foreach (var offset in StackGrid.Offsets(BoxSize, Cell, receiver.Count))
@@ -101,7 +107,7 @@ public static class ReleaseFruitsScene
             Solid(box.Transform, new Vector3(s * (half.X + 0.06f), 0.1f, 0f), new Vector3(0.12f, BoxSize.Y + 0.2f, 1f));
         Solid(box.Transform, new Vector3(0f, 0f, 0.45f), new Vector3(BoxSize.X, BoxSize.Y, 0.1f));
         Solid(box.Transform, new Vector3(0f, 0f, -0.45f), new Vector3(BoxSize.X, BoxSize.Y, 0.1f));
-        FruitSignPlate.Attach(box.Transform, kind, new Vector3(0f, half.Y + 0.45f, -0.2f), 0.55f, yaw: 180f);
+        FruitSignPlate.Attach(box.Transform, kind, new Vector3(0f, half.Y + 0.45f, -0.2f), 0.55f);
 
         // The pin's own up points along +x: pulled, it slides out sideways.
         var pin = ModelRig.Single("Pin", MeshCache.Get("release pin", PinMesh), origin);
@@ -141,21 +147,45 @@ public static class ReleaseFruitsScene
         model.Transform.LocalScale = new Vector3(TrailerScale);
         model.Transform.LocalRotation = Rotations.Euler(0f, -90f, 0f);
         var inside = new Vector3(TrailerModel.Inside.Z, TrailerModel.Inside.Y, TrailerModel.Inside.X) * TrailerScale;
-        return Bed(slot.Transform, TrailerModel.FloorHeight * TrailerScale, inside, null);
+        var floor = TrailerModel.FloorHeight * TrailerScale;
+        var tractor = Bed(slot.Transform, floor, inside, null);
+        // On the front board beside the sign, where the camera looks.
+        React(tractor, model.Transform, null, slot.Transform, new Vector3(inside.X * 0.3f, floor + inside.Y * 0.55f, -inside.Z * 0.5f - 0.35f), 0.5f);
+        return tractor;
     }
 
     private static ReleaseFruitsTractor Trough(Transform origin, Vector3 at, ReleaseFruitsSetup.Receiver receiver)
     {
         var trough = ModelRig.Single("Trough", MeshCache.Get("release trough", TroughMesh), origin);
         trough.Transform.LocalPosition = at;
-        FruitSignPlate.Attach(trough.Transform, receiver.Kind, new Vector3(0f, 0.45f, -0.62f), 0.45f, yaw: 180f);
+        // Just proud of the front wall, facing the camera.
+        FruitSignPlate.Attach(trough.Transform, receiver.Kind, new Vector3(-0.35f, 0.5f, -0.68f), 0.5f);
         var eater = new GameObject("Eater", origin);
         eater.Transform.LocalPosition = at + new Vector3(0f, 0f, 1.4f);
         var animal = AnimalModels.Build(receiver.Eater, eater.Transform);
         animal.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         // Big enough to stand out over the trough wall from the front.
         animal.Transform.LocalScale = new Vector3(1.5f);
-        return Bed(trough.Transform, 0.2f, new Vector3(BoxSize.X + 0.25f, 0.7f, 1.1f), eater.Transform);
+        var tractor = Bed(trough.Transform, 0.2f, new Vector3(TroughInside, 0.7f, 1.1f), eater.Transform);
+        React(tractor, trough.Transform, animal.Transform, trough.Transform, new Vector3(0.38f, 0.5f, -0.7f), 0.34f);
+        return tractor;
+    }
+
+    private static void React(ReleaseFruitsTractor tractor, Transform body, Transform? animal, Transform tagParent, Vector3 tagAt, float tagSize)
+    {
+        var tag = new GameObject("Count", tagParent);
+        tag.Transform.LocalPosition = tagAt;
+        var count = tag.AddComponent<TextMesh>(t =>
+        {
+            t.CharacterSize = tagSize;
+            t.Color = ReceiverReaction.CountColor;
+        });
+        tractor.m_reaction = tractor.GameObject.AddComponent<ReceiverReaction>(r =>
+        {
+            r.m_body = body;
+            r.m_animal = animal;
+            r.m_count = count;
+        });
     }
 
     /// <summary>The solid floor and walls of a receiver and its trigger over the floor.</summary>
@@ -218,7 +248,7 @@ public static class ReleaseFruitsScene
     private static Mesh TroughMesh()
     {
         var b = ModelRig.Builder();
-        var w = BoxSize.X + 0.25f;
+        var w = TroughInside;
         b.Block(Palette.WoodLight, new Vector3(0f, 0.05f, 0f), new Vector3(w + 0.2f, 0.2f, 1.3f));
         for (var s = -1; s <= 1; s += 2)
         {

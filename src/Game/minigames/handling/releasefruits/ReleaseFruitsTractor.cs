@@ -23,10 +23,14 @@ public sealed class ReleaseFruitsTractor : Behaviour
 
     public bool tractorGone;
 
+    /// <summary>How the receiver shows what lands in it.</summary>
+    public ReceiverReaction? m_reaction;
+
     public void Init(IEnumerable<GameObject> allowedObjects)
     {
         foreach (var piece in allowedObjects)
             m_allowedObjects.AddRange(piece.GetComponentsInChildren<Collider>());
+        m_reaction?.ShowCount(0, m_allowedObjects.Count);
     }
 
     public IReadOnlyList<Collider> GetAllowedObjects() => m_allowedObjects;
@@ -38,6 +42,7 @@ public sealed class ReleaseFruitsTractor : Behaviour
         GameHaptics.Play(HapticPulse.LightImpact);
         if (!m_allowedObjects.Contains(other))
         {
+            m_reaction?.Refused();
             Sounds.Play(SoundCue.Mistake);
             OnFinish?.Invoke(false, m_assignedGroupToMove, this);
             return;
@@ -45,11 +50,13 @@ public sealed class ReleaseFruitsTractor : Behaviour
         if (tractorGone || m_colletedObjects.Contains(other))
             return;
         m_colletedObjects.Add(other);
-        Sounds.PlayVaried(SoundCue.Sort);
+        m_reaction?.Caught(m_colletedObjects.Count, m_allowedObjects.Count);
+        Sounds.PlayVaried(SoundCue.Tick);
         if (m_colletedObjects.Count < m_allowedObjects.Count)
             return;
         tractorGone = true;
         Settle();
+        m_reaction?.Completed();
         Sounds.Play(SoundCue.Success);
         OnFinish?.Invoke(true, m_assignedGroupToMove, this);
     }
@@ -73,7 +80,11 @@ public sealed class ReleaseFruitsTractor : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!tractorGone)
-            m_colletedObjects.Remove(other);
+        if (tractorGone)
+            return;
+        m_colletedObjects.Remove(other);
+        // Also when a wrong piece is taken back out (a second chance): the red count clears.
+        if (other.GetComponentInParent<LooseOnCollision>() is not null)
+            m_reaction?.ShowCount(m_colletedObjects.Count, m_allowedObjects.Count);
     }
 }
