@@ -28,7 +28,7 @@ public sealed class ConsentBeforeJobTests : IDisposable
     public void The_job_waits_for_the_answer_and_the_answering_press_and_release_never_drive_it()
     {
         var network = new SimulatedAdNetwork(new SimulatedAdSettings { fill = SimulatedFill.Fill, loadLatencySeconds = 0.2f });
-        m_run.Engine.Services.Register(new AdNetworkChoice(_ => network, static () => PretendAdScreen.current is not null));
+        m_run.UseAdNetwork(network);
         m_run.StartToMainScene();
         m_run.Engine.GetSystem<StraightToJob>().Begin(TrialLevels.For(MiniGameType.SortFruits)!);
         var consent = GameObject.FindObjectsOfType<GDPRPopup>().First(p => EngineObject.IsAlive(p));
