@@ -29,6 +29,7 @@ public static class OptionParser
           --autoplay N       let the computer play N jobs through the same input a player uses
           --play KIND        start straight into a one-minigame job of KIND (a minigame's
                              name or number, e.g. MilkingCow or 36)
+          --play-level TITLE start straight into the shipped level TITLE, all its minigames
           --accept-videos    with --autoplay: take the videos the screens offer
           --seed N           seed the game's random numbers (same seed, same run)
           --size WxH         window size in pixels (default 540x960)
@@ -85,6 +86,7 @@ public static class OptionParser
                     var (kind, variant) = Playable(argument, Value());
                     options = options with { Play = kind, PlayVariant = variant };
                     break;
+                case "--play-level": options = options with { PlayLevel = ShippedLevel(argument, Value()) }; break;
                 case "--accept-videos": NoValue(); options = options with { AutoplayAcceptsVideos = true }; break;
                 case "--seed": options = options with { Seed = Count(argument, Value(), int.MinValue), HasSeed = true }; break;
                 case "--size":
@@ -110,8 +112,10 @@ public static class OptionParser
         }
         if (options.AutoplayAcceptsVideos && options.Autoplay is null)
             throw new OptionException("--accept-videos only applies with --autoplay");
-        if (options.Play is not null && options.Scene is not null)
-            throw new OptionException("--play starts the game itself; leave out --scene");
+        if (options.Play is not null && options.PlayLevel is not null)
+            throw new OptionException("--play and --play-level each start a job; give one");
+        if ((options.Play is not null || options.PlayLevel is not null) && options.Scene is not null)
+            throw new OptionException("--play and --play-level start the game themselves; leave out --scene");
         // A headless frame has no pixels, so the picture would silently never be written.
         if (options.Headless && options.ScreenshotPath is not null)
             throw new OptionException("--screenshot needs a window: headless frames are not drawn (leave out --headless)");
@@ -136,6 +140,10 @@ public static class OptionParser
             ? throw new OptionException($"{option}: no level has a {kind} minigame yet; playable: {known}")
             : throw new OptionException($"{option}: '{value}' is not a minigame; playable: {known}");
     }
+
+    private static LevelPlan ShippedLevel(string option, string value) =>
+        TrialLevels.Named(value) ?? throw new OptionException(
+            $"{option}: no shipped level is titled '{value}'; shipped: {string.Join(", ", TrialLevels.ShippedPlans.Select(p => p.Title))}");
 
     private static string NonEmpty(string option, string value) =>
         value.Length == 0 ? throw new OptionException($"{option} needs a non-empty value") : value;

@@ -21,6 +21,9 @@ public sealed record ProgramOptions
 
     /// <summary>Which form of the <see cref="Play"/> kind, 1 for the first (a kind can ship in more than one: "HarvestFruits:2").</summary>
     public int PlayVariant { get; init; } = 1;
+
+    /// <summary>Start straight into this whole shipped level, every minigame of it in order; null is the plain start.</summary>
+    public Quillet.Content.Levels.LevelPlan? PlayLevel { get; init; }
     public bool AutoplayAcceptsVideos { get; init; }
     public int Seed { get; init; }
     public bool HasSeed { get; init; }

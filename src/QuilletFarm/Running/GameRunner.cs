@@ -36,8 +36,8 @@ public sealed class GameRunner
             engine.GetSystem<InputScriptPlayer>().Play(InputScript.Load(scriptPath));
 
         engine.Scenes.LoadSceneImmediately(scene);
-        if (m_options.Play is { } kind)
-            engine.GetSystem<Quillet.JobBoard.StraightToJob>().Begin(Quillet.Content.Levels.TrialLevels.For(kind, m_options.PlayVariant)!);
+        if ((m_options.Play is { } kind ? Quillet.Content.Levels.TrialLevels.For(kind, m_options.PlayVariant) : m_options.PlayLevel) is { } straight)
+            engine.GetSystem<Quillet.JobBoard.StraightToJob>().Begin(straight);
         if (m_options.Autoplay is { } jobs)
         {
             if (scene != SceneCatalog.FirstScene)
@@ -74,7 +74,7 @@ public sealed class GameRunner
         var failedToStart = Quillet.Core.ApplicationManager.singleton?.startupError is not null;
         var scriptFailure = engine.GetSystem<InputScriptPlayer>().Failure;
         // A direct play with the computer at the controls is a check: it passes only on a win.
-        var playLost = m_options.Play is not null && engine.GetSystem<Quillet.Autoplay.AutoplayDriver>().Report is { } report
+        var playLost = (m_options.Play is not null || m_options.PlayLevel is not null) && engine.GetSystem<Quillet.Autoplay.AutoplayDriver>().Report is { } report
             && report.Won < Math.Max(1, report.Jobs);
         engine.Shutdown();
         if (engine.CallbackErrorCount > 0)

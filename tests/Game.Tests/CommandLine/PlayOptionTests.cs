@@ -30,6 +30,23 @@ public sealed class PlayOptionTests
             Assert.Contains($"{kind} ({(int)kind})", error.Message);
     }
 
+    [Theory]
+    [InlineData("--play", "MilkingCow", "--scene", "showcase")]
+    [InlineData("--play-level", "Milk Run", "--scene", "showcase")]
+    [InlineData("--play", "MilkingCow", "--play-level", "Milk Run")]
+    public void A_direct_play_goes_with_no_scene_and_no_second_job(string first, string value, string second, string other) =>
+        Assert.Throws<OptionException>(() => OptionParser.Parse([first, value, second, other]));
+
+    [Theory]
+    [InlineData("Milk Run")]
+    [InlineData("  pig parade ")]
+    public void A_shipped_level_is_read_by_its_title_in_any_case_and_played_whole(string text)
+    {
+        var plan = OptionParser.Parse(["--play-level", text]).PlayLevel;
+        Assert.NotNull(plan);
+        Assert.Same(TrialLevels.ShippedPlans.Single(p => string.Equals(p.Title, text.Trim(), StringComparison.OrdinalIgnoreCase)), plan);
+    }
+
     [Fact]
     public void A_kind_shipped_in_two_forms_is_reached_by_its_number_after_a_colon()
     {
@@ -43,8 +60,13 @@ public sealed class PlayOptionTests
     }
 
     [Fact]
-    public void Play_and_scene_do_not_go_together() =>
-        Assert.Throws<OptionException>(() => OptionParser.Parse(["--play", "MilkingCow", "--scene", "showcase"]));
+    public void A_title_no_level_has_is_one_line_naming_the_shipped_ones()
+    {
+        var error = Assert.Throws<OptionException>(() => OptionParser.Parse(["--play-level", "Moon Farm"]));
+        Assert.DoesNotContain('\n', error.Message);
+        foreach (var plan in TrialLevels.ShippedPlans)
+            Assert.Contains(plan.Title, error.Message);
+    }
 
     [Fact]
     public void Every_shipped_kind_has_a_one_stage_job_of_that_kind()
@@ -71,6 +93,10 @@ public sealed class PlayOptionTests
     public void The_computer_wins_a_direct_play_and_the_run_exits_zero() =>
         // The run exits 0 only when autoplay won the job it was sent into.
         Assert.Equal(Program.ExitOk, Program.Main(["--headless", "--play", "MilkingCow", "--autoplay", "1", "--seed", "3"]));
+
+    [Fact]
+    public void The_computer_wins_a_whole_shipped_level_played_directly() =>
+        Assert.Equal(Program.ExitOk, Program.Main(["--headless", "--play-level", "Pig Parade", "--autoplay", "1", "--seed", "2"]));
 
     [Fact]
     public void An_unknown_kind_exits_two() =>

@@ -94,6 +94,23 @@ public sealed class BadTreeOrchardTests
     }
 
     [Fact]
+    public void AGoodFruitThatLandsOutsideTheBinHopsBackIn()
+    {
+        using var bench = Orchard(2, 2);
+        var orchard = (CustomHarvestFruitMinigameManager)bench.Minigame;
+        var fruit = GoodTree(orchard).m_fruits[0];
+        fruit.Drop();
+        bench.Engine.Step();
+        // Knocked well clear of the bin's end, onto the grass.
+        var body = fruit.m_rigidbody!;
+        body.Position = orchard.Transform.Position + new Vector3(-6f, 0.5f, -3f);
+        body.Velocity = Vector3.Zero;
+        bench.Engine.RunFrames(30);
+        Assert.Equal(0, orchard.inCrate);
+        Assert.True(bench.StepUntil(() => orchard.inCrate == 1));
+    }
+
+    [Fact]
     public void SwayingTreesOfTheOrchardAllocateNothingInSteadyState()
     {
         var baseline = SteadyState.MeasureEmpty();

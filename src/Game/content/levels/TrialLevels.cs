@@ -47,6 +47,16 @@ public static class TrialLevels
         return forms.Count;
     }
 
+    /// <summary>The shipped plan titled <paramref name="title"/> (any case), whole, or null when none is.</summary>
+    public static LevelPlan? Named(string title)
+    {
+        var trimmed = title.Trim();
+        foreach (var plan in ShippedPlans)
+            if (string.Equals(plan.Title, trimmed, StringComparison.OrdinalIgnoreCase))
+                return plan;
+        return null;
+    }
+
     /// <summary>The kinds some shipped level holds, in the enumeration's order.</summary>
     public static IReadOnlyList<MiniGameType> PlayableKinds()
     {
