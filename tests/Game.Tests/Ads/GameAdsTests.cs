@@ -31,7 +31,7 @@ public sealed class GameAdsTests : IDisposable
 
     private MainSceneManager Start(IAdNetworkSdk network)
     {
-        m_run.Engine.Services.Register(new AdNetworkChoice(_ => network, static () => PretendAdScreen.current is not null));
+        m_run.UseAdNetwork(network);
         m_run.StartToMainScene();
         var manager = (MainSceneManager)ApplicationManager.currentSceneManager!;
         manager.processingPopup = m_popup;

@@ -71,6 +71,10 @@ internal sealed class AppFixture : IDisposable
         return datas;
     }
 
+    /// <summary>Gives the run <paramref name="network"/> as its ad network, the way a device with ads starts; call before the first scene.</summary>
+    public void UseAdNetwork(Vantor.Services.ExternalServices.Ads.Sdk.IAdNetworkSdk network) =>
+        Engine.Services.Register(new AdNetworkChoice(_ => network, static () => Vantor.Simulation.PretendAdScreen.current is not null));
+
     /// <summary>Opens the first scene and steps until the main scene has started, with the start-up save written.</summary>
     public void StartToMainScene()
     {

@@ -84,7 +84,7 @@ public sealed class SettingsPopupTests : IDisposable
     private void StartWithConsent()
     {
         var network = new SimulatedAdNetwork(new SimulatedAdSettings { fill = SimulatedFill.Fill, loadLatencySeconds = 0.2f });
-        m_run.Engine.Services.Register(new AdNetworkChoice(_ => network, static () => PretendAdScreen.current is not null));
+        m_run.UseAdNetwork(network);
         m_run.StartToMainScene();
         GameObject.FindObjectsOfType<GDPRPopup>().First(p => EngineObject.IsAlive(p)).AcceptButton!.Click();
         m_run.Engine.RunFrames(90);

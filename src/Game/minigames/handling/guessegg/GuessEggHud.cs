@@ -30,7 +30,8 @@ public static class GuessEggHud
         band.OffsetMin = band.OffsetMax = Vector2.Zero;
         var image = band.GameObject.AddComponent<UIImage>();
         image.Color = new Color(0.05f, 0.1f, 0.18f, 0.4f);
-        var tapLabel = KitText.Label(band, "Tap Label", TapText, 80f, KitPalette.TextOnColor, shadow: true);
+        // The band spans the screen: the margin keeps a long prompt (the French one) off its ends.
+        var tapLabel = KitText.Label(band, "Tap Label", TapText, 80f, KitPalette.TextOnColor, shadow: true, margin: 48f);
 
         return KitHud.Seal<GuessEggMinigamePanel>(page, p =>
         {
