@@ -24,6 +24,16 @@ public sealed class HostSetupTests
         Assert.Equal(KeyboardKey.F12, KeyMap.ToRaylib(Key.F12));
     }
 
+    [Theory]
+    [InlineData("llvmpipe (LLVM 17.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.7, DRM 3.49)", false)]
+    public void OnlyASoftwareRasteriserGoesWithoutMultisampling(string renderer, bool software) =>
+        Assert.Equal(software, RendererName.IsSoftware(renderer));
+
     [Fact]
     public void OpeningAWindowWithoutADisplayFailsWithAClearMessageInsteadOfEndingTheProcess()
     {

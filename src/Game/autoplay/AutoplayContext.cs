@@ -12,6 +12,7 @@ namespace Quillet.Autoplay;
 /// </summary>
 public sealed class AutoplayContext
 {
+    private readonly Dictionary<RectTransform, Vector2> m_lastSeen = new();
     private int m_releaseAtFrame = -1;
 
     internal AutoplayContext(Engine engine, VirtualFinger finger, AutoplaySettings settings)
@@ -35,6 +36,24 @@ public sealed class AutoplayContext
 
     /// <summary>True when the element is on screen, visible and not clipped away.</summary>
     public static bool CanSee(RectTransform? element) => element is not null && element.GameObject.ActiveInHierarchy && UIQuery.IsVisible(element);
+
+    /// <summary>
+    /// True when <paramref name="element"/> can be seen and its middle stands where it stood when
+    /// last asked: a person waits for a button sliding in to stop before pressing it (a button
+    /// pulsing in place to call for attention is settled).
+    /// </summary>
+    public bool IsSettled(RectTransform element)
+    {
+        if (!CanSee(element) || !UIQuery.TryGetWindowRect(element, out var now))
+            return false;
+        var centre = now.Center;
+        var settled = m_lastSeen.TryGetValue(element, out var before) && Vector2.Distance(before, centre) < SettledPixels;
+        m_lastSeen[element] = centre;
+        return settled;
+    }
+
+    /// <summary>How far, in window pixels, a settled element's middle may move between two looks.</summary>
+    private const float SettledPixels = 1.5f;
 
     /// <summary>Taps the middle of <paramref name="element"/>: down now, up two frames later, then a short pause.</summary>
     public bool Tap(RectTransform element, double pauseSeconds = 0.35)

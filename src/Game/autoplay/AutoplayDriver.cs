@@ -20,11 +20,30 @@ public sealed class AutoplayDriver : EngineSystem
     private double m_lastAction;
     private (bool Won, string Title)? m_endedJob;
     private bool m_finished;
+    private bool m_paused;
 
     public override int Order => -900;
 
     public AutoplayReport? Report => m_report;
     public bool IsFinished => m_finished;
+
+    /// <summary>
+    /// While set, no player acts (a tap under way still ends), so an instrument such as the
+    /// benchmark can hold a screen still without the computer leaving it.
+    /// </summary>
+    public bool Paused
+    {
+        get => m_paused;
+        set
+        {
+            m_paused = value;
+            if (value)
+                m_context?.Release();
+            // The pause is not the game being stuck.
+            if (!value && m_context is not null)
+                m_lastAction = m_context.Now;
+        }
+    }
 
     public void Start(AutoplaySettings settings, IAutoplayGame game, IEnumerable<IAutoplayer> players, TextWriter output)
     {
@@ -54,6 +73,8 @@ public sealed class AutoplayDriver : EngineSystem
             Finish(problem: null);
             return;
         }
+        if (m_paused)
+            return;
         if (m_context.Now - m_lastAction > m_context.Settings.StuckSeconds)
         {
             Log.Error($"Autoplay made no move for {m_context.Settings.StuckSeconds} s; the game looks stuck.");

@@ -23,7 +23,7 @@ public sealed class BoardScreenVisitAutoplayer(Func<MainPanel, PushButton?> butt
         var finished = app.datas.levelFinishedCount;
         if (finished == m_visitedAtJobs || button(panel) is not { } target || !target.GameObject.ActiveInHierarchy || !target.IsInteractable())
             return false;
-        if (!worthIt(panel, app) || target.Transform is not Loam.UI.RectTransform rect || !context.Tap(rect, 0.6))
+        if (!worthIt(panel, app) || target.Transform is not Loam.UI.RectTransform rect || !context.IsSettled(rect) || !context.Tap(rect, 0.6))
             return false;
         m_visitedAtJobs = finished;
         return true;

@@ -26,7 +26,7 @@ public sealed class FarmVisitAutoplayer : IAutoplayer
         var due = farm.isFarmBuilt && FarmCollectionClock.IsDue(app.datas.nextCollectTime, app.utcTime);
         if (!due && !farm.IsBuildPossible() && !farm.IsUpgradePossible())
             return false;
-        if (button.Transform is not Loam.UI.RectTransform rect || !context.Tap(rect, 0.6))
+        if (button.Transform is not Loam.UI.RectTransform rect || !context.IsSettled(rect) || !context.Tap(rect, 0.6))
             return false;
         m_visitedAtJobs = finished;
         return true;

@@ -16,7 +16,9 @@ public static class ShippedCatalogue
         config.application.targetFrameRate = 60;
         config.application.enableRemoteSettings = false;
         config.application.enableAds = true;
-        config.ads.delayBetweenInterstitials = 30f;
+        // A job with the board around it takes a player a minute or two: two and a half minutes
+        // between interstitials means at most about one every second job.
+        config.ads.delayBetweenInterstitials = 150f;
         // Offer rewards run from about 50 to 310 coins: below 100 is a small job, 240 and up a great one.
         config.game.rewardRankSteps = [100, 170, 240];
         config.game.changeOfBadgeLevels = ShippedBadges.Thresholds;

@@ -263,7 +263,7 @@ public sealed partial class MainPanel : AUIPanel, IMainPanel
         if (m_gaugeImg is not null)
             m_gaugeImg.FillAmount = Math.Clamp(store.xp * 0.1f, 0f, 1f);
         if (m_levelTxt is not null)
-            m_levelTxt.Value = GameTexts.Get("board_level_prefix") + store.diamonds.ToString(CultureInfo.InvariantCulture);
+            m_levelTxt.Value = GameTexts.Get("level_prefix") + store.diamonds.ToString(CultureInfo.InvariantCulture);
         UpdateBadge();
     }
 

@@ -56,6 +56,13 @@ public static class MainPanelBuilder
             var farm = Tile(root, "Farm", GameTexts.Get("board_farm"), UiIcons.Get(UiIcon.Farm), 0.18f, KitButtonStyle.Green);
             var missions = Tile(root, "Missions", GameTexts.Get("board_tasks"), UiIcons.Get(UiIcon.Missions), 0.5f, KitButtonStyle.Orange);
             var famous = Tile(root, "Famous", GameTexts.Get("board_famous"), UiIcons.Get(UiIcon.Trophy), 0.82f, KitButtonStyle.Purple);
+            // The three words share one size, whichever is longest in the player's language.
+            root.GameObject.AddComponent<KitTextGroup>().m_texts =
+            [
+                .. farm.button.GameObject.GetComponentsInChildren<Text>(),
+                .. missions.button.GameObject.GetComponentsInChildren<Text>(),
+                .. famous.button.GameObject.GetComponentsInChildren<Text>(),
+            ];
             var farmNotif = Notification(farm.button);
             var missionNotif = Notification(missions.button);
             var hint = OfferCardTemplates.Place(missions.button.Transform, "UnlockHint", new Vector2(0.5f, 1f), new Vector2(300f, 60f), new Vector2(0f, 40f));
@@ -125,7 +132,7 @@ public static class MainPanelBuilder
         badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         badge.RectTransform.AnchoredPosition = new Vector2(100f, 0f);
         var levelHolder = OfferCardTemplates.Place(rect, "Level", new Vector2(0f, 0.5f), new Vector2(240f, 110f), new Vector2(330f, 0f));
-        var level = KitText.Label(levelHolder, "Text", GameTexts.Get("board_level_prefix") + "1", KitText.Title, KitPalette.Ink, TextAnchor.MiddleLeft);
+        var level = KitText.Label(levelHolder, "Text", GameTexts.Get("level_prefix") + "1", KitText.Title, KitPalette.Ink, TextAnchor.MiddleLeft);
         var gauge = KitGauge.Build(rect, "XpGauge", new Vector2(400f, 64f), KitPalette.Sun, withLabel: false);
         var gaugeRect = (RectTransform)gauge.Transform;
         gaugeRect.AnchorMin = gaugeRect.AnchorMax = new Vector2(0f, 0.5f);

@@ -7,6 +7,7 @@ using Loam.Routines;
 using Loam.UI;
 using Quillet.Audio;
 using Quillet.Content;
+using Quillet.Content.Sprites;
 using Quillet.Core;
 using Quillet.JobBoard;
 using Quillet.LevelFlow;
@@ -110,7 +111,7 @@ public sealed class OfferCard : Behaviour
         // Only the three normal cards of a series are pages; a special or famous job stands alone.
         var paged = type == GamePanel.CaseType.NormalJob;
         if (paged && m_pageIndexTxt is not null)
-            m_pageIndexTxt.Value = pageIndex.ToString(CultureInfo.InvariantCulture) + "/3";
+            m_pageIndexTxt.Value = string.Format(CultureInfo.InvariantCulture, GameTexts.Get("card_offer_page"), pageIndex);
         m_pageDisplayContainer?.SetActive(paged);
         var level = Level;
         if (m_levelTitleTxt is not null)
@@ -118,7 +119,7 @@ public sealed class OfferCard : Behaviour
         if (level is not null)
         {
             if (m_levelfarmerImg is not null)
-                m_levelfarmerImg.Sprite = level.characterSprite;
+                m_levelfarmerImg.Sprite = level.characterSprite is { } farmer ? FarmerPortraits.Round(farmer) : null;
             if (m_levelIconImg is not null)
                 m_levelIconImg.Sprite = level.iconSprite;
         }
@@ -128,7 +129,9 @@ public sealed class OfferCard : Behaviour
         {
             if (type == GamePanel.CaseType.SpecialJob)
             {
-                SetText(m_costTxt, app.GetCurrentSpecialJobCost());
+                // A price, not a reward: the gems it takes are written as going out.
+                if (m_costTxt is not null)
+                    m_costTxt.Value = Price(app.GetCurrentSpecialJobCost());
             }
             else if (type == GamePanel.CaseType.FamousJob)
             {
@@ -137,7 +140,7 @@ public sealed class OfferCard : Behaviour
                 {
                     m_costTxt.Value = app.datas.GetFamousLevelUnlocked(lvlIndex)
                         ? GameTexts.Get("free")
-                        : app.GetFamousHardPrice().ToString(CultureInfo.InvariantCulture);
+                        : Price(app.GetFamousHardPrice());
                 }
             }
             else if (type == GamePanel.CaseType.SecretJob)
@@ -173,6 +176,9 @@ public sealed class OfferCard : Behaviour
         m_closeGroup.Interactable = !covered;
         m_closeGroup.BlocksRaycasts = !covered;
     }
+
+    /// <summary>A gem price as the card writes it: a minus before the amount, so it never reads as pay.</summary>
+    public static string Price(long gems) => "-" + gems.ToString(CultureInfo.InvariantCulture);
 
     public void UnlockRVCase()
     {

@@ -65,15 +65,19 @@ public static class OfferCardTemplates
         headerImage.CornerRadius = 52f;
         headerImage.RaycastTarget = false;
         var titleHolder = RectTransform.Create("TitleHolder", headerRect);
-        titleHolder.Stretch(40f, 20f, 190f, 20f);
+        titleHolder.Stretch(40f, 20f, 300f, 20f);
         var title = KitText.Label(titleHolder, "Title", "", KitText.Heading, KitPalette.TextOnColor, TextAnchor.MiddleLeft, shadow: true);
+        // A long title shrinks rather than running under the offer number.
+        title.BestFit = true;
+        title.MinSize = 40f;
+        title.MaxSize = KitText.Heading;
 
-        var page = Place(headerRect, "Page", new Vector2(1f, 0.5f), new Vector2(140f, 96f), new Vector2(-100f, 0f));
+        var page = Place(headerRect, "Page", new Vector2(1f, 0.5f), new Vector2(250f, 96f), new Vector2(-155f, 0f));
         var pageImage = page.GameObject.AddComponent<UIImage>();
         pageImage.Color = new Color(0f, 0f, 0f, 0.18f);
         pageImage.CornerRadius = 48f;
         pageImage.RaycastTarget = false;
-        var pageText = KitText.Label(page, "PageText", "", KitText.Body, KitPalette.TextOnColor);
+        var pageText = KitText.Label(page, "PageText", "", KitText.Small, KitPalette.TextOnColor);
 
         // Farmer portrait in a round frame, the job icon on its shoulder, the mood above.
         var frame = Place(cardRect, "FarmerFrame", new Vector2(0.5f, 1f), new Vector2(400f), new Vector2(0f, -430f));
@@ -86,7 +90,8 @@ public static class OfferCardTemplates
         innerImage.Color = KitPalette.SkyLight;
         innerImage.CornerRadius = 184f;
         innerImage.RaycastTarget = false;
-        var farmer = KitPanels.Icon(frame, "Farmer", FarmerPortraits.Get(0), 360f);
+        // Cut round to the inner circle, so nothing of the portrait crosses the ring.
+        var farmer = KitPanels.Icon(frame, "Farmer", FarmerPortraits.Round(FarmerPortraits.Get(0)), 368f);
         var iconBack = Place(frame, "IconBack", new Vector2(0.88f, 0.14f), new Vector2(170f));
         var iconBackImage = iconBack.GameObject.AddComponent<UIImage>();
         iconBackImage.Color = KitPalette.Card;
@@ -122,7 +127,7 @@ public static class OfferCardTemplates
         Text? costText = null;
         if (priced)
         {
-            var (costRect, _) = KitPanels.Rounded(cardRect, "Cost", new Vector2(300f, 110f), KitPalette.SkyDark, 55f, shadow: false);
+            var (costRect, _) = KitPanels.Rounded(cardRect, "Cost", new Vector2(300f, 110f), KitPalette.BerryDark, 55f, shadow: false);
             costRect.AnchorMin = costRect.AnchorMax = new Vector2(0.5f, 0f);
             costRect.AnchoredPosition = new Vector2(0f, 90f);
             var gem = KitPanels.Icon(costRect, "Gem", KitSprites.gem, 90f);

@@ -158,11 +158,30 @@ internal sealed unsafe class OverlayRenderer
             DrawTexturePro(texture, source, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, ToRaylib(command.Color));
     }
 
+    private const int RoundedImageSegments = 8;
+
+    /// <summary>The unit directions round a rounded image's four corners, worked out once instead of per vertex and frame.</summary>
+    private static readonly Vector2[] s_cornerTurns = CornerTurns(RoundedImageSegments);
+
+    private static Vector2[] CornerTurns(int segments)
+    {
+        var turns = new Vector2[4 * (segments + 1)];
+        for (var corner = 0; corner < 4; corner++)
+        {
+            for (var i = 0; i <= segments; i++)
+            {
+                var angle = (-90f + corner * 90f + i * 90f / segments) * MathF.PI / 180f;
+                turns[corner * (segments + 1) + i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            }
+        }
+        return turns;
+    }
+
     /// <summary>A picture clipped to a rounded rectangle: a textured fan around the centre.</summary>
     private static void DrawRoundedImage(Raylib_cs.Texture2D texture, Loam.Mathematics.Rect r, Loam.Mathematics.Rect uv, float radius, RlColor tint)
     {
         radius = MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f);
-        const int segments = 8;
+        const int segments = RoundedImageSegments;
         Span<Vector2> outline = stackalloc Vector2[4 * (segments + 1)];
         var count = 0;
         for (var corner = 0; corner < 4; corner++)
@@ -176,10 +195,7 @@ internal sealed unsafe class OverlayRenderer
                 _ => new Vector2(r.X + radius, r.Y + radius),
             };
             for (var i = 0; i <= segments; i++)
-            {
-                var angle = (-90f + corner * 90f + i * 90f / segments) * MathF.PI / 180f;
-                outline[count++] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-            }
+                outline[count++] = centre + s_cornerTurns[corner * (segments + 1) + i] * radius;
         }
         // Begin starts a new draw call with the default texture when the mode changes, so bind after it.
         Rlgl.Begin(DrawMode.Triangles);

@@ -48,14 +48,7 @@ public sealed class RaylibHost : IHost
         DisplayProbe.Require();
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (m_options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
-        if (m_options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (m_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
-        SetConfigFlags(flags);
-        InitWindow(m_options.Width, m_options.Height, m_options.Title);
-        if (!IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 context).");
+        OpenWindowForRenderer();
         SetExitKey(KeyboardKey.Null);
         if (m_options.Icon is { } icon)
             SetIcon(icon);
@@ -73,6 +66,80 @@ public sealed class RaylibHost : IHost
         m_height = GetRenderHeight();
         m_windowed = CurrentWindowed();
     }
+
+    /// <summary>
+    /// Opens the window multisampled only on a GPU. Which renderer answers is known once a context
+    /// exists, so the last one's name is remembered: a machine opens the right window at once, and
+    /// only a changed renderer costs a second opening.
+    /// </summary>
+    private void OpenWindowForRenderer()
+    {
+        var remembered = ReadRendererNote();
+        var multisampled = m_options.Antialiasing && remembered is not null && !RendererName.IsSoftware(remembered);
+        OpenWindow(multisampled);
+        if (RendererName.Current() is not { } renderer)
+        {
+            Renderer = "unknown";
+            Multisampled = multisampled;
+            return;
+        }
+        var wanted = m_options.Antialiasing && !RendererName.IsSoftware(renderer);
+        if (wanted != multisampled)
+        {
+            CloseWindow();
+            OpenWindow(wanted);
+        }
+        Renderer = renderer;
+        Multisampled = wanted;
+        if (renderer != remembered)
+            WriteRendererNote(renderer);
+    }
+
+    private void OpenWindow(bool multisampled)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (m_options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
+        if (m_options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (multisampled) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(m_options.Width, m_options.Height, m_options.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 context).");
+    }
+
+    private string? ReadRendererNote()
+    {
+        if (m_options.RendererNotePath is not { } path)
+            return null;
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path).Trim() : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void WriteRendererNote(string renderer)
+    {
+        if (m_options.RendererNotePath is not { } path)
+            return;
+        try
+        {
+            SafeFile.WriteAllText(path, renderer);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Loam.Diagnostics.Log.Warning($"The renderer's name could not be remembered: {error.Message}");
+        }
+    }
+
+    /// <summary>The OpenGL renderer drawing the window, as its driver names it ("unknown" when it cannot be asked).</summary>
+    public string Renderer { get; private set; } = "unknown";
+
+    /// <summary>Whether the window's picture is multisampled (on a GPU, when antialiasing is allowed).</summary>
+    public bool Multisampled { get; private set; }
 
     public bool IsHeadless => false;
     public int WindowWidth => m_width;

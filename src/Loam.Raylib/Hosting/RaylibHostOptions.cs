@@ -12,8 +12,11 @@ public sealed class RaylibHostOptions
     public bool VSync { get; init; } = true;
     /// <summary>Frame-rate cap; 0 leaves pacing to vsync alone.</summary>
     public int TargetFrameRate { get; init; } = 60;
-    /// <summary>Multisampled edges for meshes and shapes.</summary>
+    /// <summary>Multisampled edges for meshes and shapes where a GPU draws them; a software rasteriser never gets them.</summary>
     public bool Antialiasing { get; init; } = true;
+
+    /// <summary>A file that remembers the last renderer's name, so the window opens multisampled or not at once; none probes every start.</summary>
+    public string? RendererNotePath { get; init; }
     public bool HighDpi { get; init; } = true;
     public Action<ServiceRegistry>? RegisterServices { get; init; }
 

@@ -227,6 +227,9 @@ public sealed class Animator : Behaviour, IAnimationEventSink
         {
             if (!m_hasAdvanced || m_state is null)
                 return;
+            // Every state is bound the first time any is: a state entered later mid-play costs nothing then.
+            if (m_bound.Count == 0)
+                BindEveryState();
             if (!m_bound.TryGetValue(m_state.Clip, out m_pose))
             {
                 m_pose = new BoundClip(m_state.Clip, m_trackRoot ?? GameObject);
@@ -234,6 +237,19 @@ public sealed class Animator : Behaviour, IAnimationEventSink
             }
         }
         m_pose.Apply(m_playhead.Time);
+    }
+
+    private void BindEveryState()
+    {
+        if (m_controller is null)
+            return;
+        var root = m_trackRoot ?? GameObject;
+        var states = m_controller.States;
+        for (var i = 0; i < states.Count; i++)
+        {
+            if (states[i].Clip is { } clip && !m_bound.ContainsKey(clip))
+                m_bound.Add(clip, new BoundClip(clip, root));
+        }
     }
 
     private void TakeTransition()

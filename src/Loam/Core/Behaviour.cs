@@ -122,6 +122,12 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Routines this behaviour started that still run; a destroy with none skips looking for them.</summary>
+    internal int RunningRoutines { get; set; }
+
+    /// <summary>Where the frame loop's lists hold this behaviour (fixed, update, late, lifecycle); -1 where it is not.</summary>
+    internal readonly int[] RunnerSlots = [-1, -1, -1, -1];
+
     internal void DisableForDestroy()
     {
         if (EnableDispatched)

@@ -7,35 +7,41 @@ namespace Loam;
 /// </summary>
 internal sealed class BehaviourRunner
 {
-    private readonly List<Behaviour?> m_fixed = new();
-    private readonly List<Behaviour?> m_update = new();
-    private readonly List<Behaviour?> m_late = new();
-    private readonly List<Behaviour?> m_lifecycle = new();
+    private const int FixedList = 0;
+    private const int UpdateList = 1;
+    private const int LateList = 2;
+    private const int LifecycleList = 3;
+
+    private readonly List<Behaviour?>[] m_lists = [new(), new(), new(), new()];
     private List<Behaviour> m_startQueue = new();
     private List<Behaviour> m_startLater = new();
     private bool m_hasHoles;
 
     public int Count { get; private set; }
 
+    /// <summary>Set while an instrument wants each behaviour's allocations charged to its type.</summary>
+    public Diagnostics.AllocationLedger? Ledger { get; set; }
+
     public void Register(Behaviour behaviour)
     {
         behaviour.Callbacks = LifecycleCallbackCache.For(behaviour.GetType());
-        if ((behaviour.Callbacks & LifecycleCallbacks.FixedUpdate) != 0) m_fixed.Add(behaviour);
-        if ((behaviour.Callbacks & LifecycleCallbacks.Update) != 0) m_update.Add(behaviour);
-        if ((behaviour.Callbacks & LifecycleCallbacks.LateUpdate) != 0) m_late.Add(behaviour);
-        m_lifecycle.Add(behaviour);
+        if ((behaviour.Callbacks & LifecycleCallbacks.FixedUpdate) != 0) Join(FixedList, behaviour);
+        if ((behaviour.Callbacks & LifecycleCallbacks.Update) != 0) Join(UpdateList, behaviour);
+        if ((behaviour.Callbacks & LifecycleCallbacks.LateUpdate) != 0) Join(LateList, behaviour);
+        Join(LifecycleList, behaviour);
         Count++;
     }
 
+    /// <summary>Leaves every list in constant time: the behaviour's slot becomes a hole, closed at the frame's end.</summary>
     public void Unregister(Behaviour behaviour)
     {
         if (!behaviour.AwakeCalled)
             return;
-        Punch(m_fixed, behaviour);
-        Punch(m_update, behaviour);
-        Punch(m_late, behaviour);
-        Punch(m_lifecycle, behaviour);
-        Count--;
+        var wasListed = behaviour.RunnerSlots[LifecycleList] >= 0;
+        for (var list = 0; list < m_lists.Length; list++)
+            Punch(list, behaviour);
+        if (wasListed)
+            Count--;
     }
 
     public void QueueStart(Behaviour behaviour)
@@ -71,16 +77,17 @@ internal sealed class BehaviourRunner
         m_startQueue.Clear();
     }
 
-    public void RunFixedUpdate() => Run(m_fixed, static b => b.RunFixedUpdate());
-    public void RunUpdate() => Run(m_update, static b => b.RunUpdate());
-    public void RunLateUpdate() => Run(m_late, static b => b.RunLateUpdate());
+    public void RunFixedUpdate() => Run(m_lists[FixedList], static b => b.RunFixedUpdate());
+    public void RunUpdate() => Run(m_lists[UpdateList], static b => b.RunUpdate());
+    public void RunLateUpdate() => Run(m_lists[LateList], static b => b.RunLateUpdate());
 
     public void SendApplicationPause(bool paused)
     {
-        var count = m_lifecycle.Count;
+        var lifecycle = m_lists[LifecycleList];
+        var count = lifecycle.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = m_lifecycle[i];
+            var b = lifecycle[i];
             if (b is not null && !b.IsDestroyRequested && (b.Callbacks & LifecycleCallbacks.ApplicationPause) != 0)
                 b.RunApplicationPause(paused);
         }
@@ -88,43 +95,70 @@ internal sealed class BehaviourRunner
 
     public void SendApplicationFocus(bool focused)
     {
-        var count = m_lifecycle.Count;
+        var lifecycle = m_lists[LifecycleList];
+        var count = lifecycle.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = m_lifecycle[i];
+            var b = lifecycle[i];
             if (b is not null && !b.IsDestroyRequested && (b.Callbacks & LifecycleCallbacks.ApplicationFocus) != 0)
                 b.RunApplicationFocus(focused);
         }
     }
 
+    /// <summary>Closes the holes, keeping the call order, and moves each behaviour's stored slot with it.</summary>
     public void Compact()
     {
         if (!m_hasHoles)
             return;
-        m_fixed.RemoveAll(static b => b is null);
-        m_update.RemoveAll(static b => b is null);
-        m_late.RemoveAll(static b => b is null);
-        m_lifecycle.RemoveAll(static b => b is null);
+        for (var list = 0; list < m_lists.Length; list++)
+        {
+            var items = m_lists[list];
+            var kept = 0;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (items[i] is not { } b)
+                    continue;
+                b.RunnerSlots[list] = kept;
+                items[kept++] = b;
+            }
+            items.RemoveRange(kept, items.Count - kept);
+        }
         m_hasHoles = false;
     }
 
-    private static void Run(List<Behaviour?> list, Action<Behaviour> call)
+    private void Run(List<Behaviour?> list, Action<Behaviour> call)
     {
+        var ledger = Ledger is { Enabled: true } on ? on : null;
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b is not null && b.Started && b.IsActiveAndEnabled)
+            if (b is null || !b.Started || !b.IsActiveAndEnabled)
+                continue;
+            if (ledger is null)
+            {
                 call(b);
+                continue;
+            }
+            var before = Diagnostics.AllocationLedger.Now;
+            call(b);
+            ledger.Charge(b.GetType(), before);
         }
     }
 
-    private void Punch(List<Behaviour?> list, Behaviour behaviour)
+    private void Join(int list, Behaviour behaviour)
     {
-        var index = list.IndexOf(behaviour);
-        if (index < 0)
+        behaviour.RunnerSlots[list] = m_lists[list].Count;
+        m_lists[list].Add(behaviour);
+    }
+
+    private void Punch(int list, Behaviour behaviour)
+    {
+        var slot = behaviour.RunnerSlots[list];
+        if (slot < 0)
             return;
-        list[index] = null;
+        behaviour.RunnerSlots[list] = -1;
+        m_lists[list][slot] = null;
         m_hasHoles = true;
     }
 }

@@ -34,6 +34,9 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject gameObject) => m_gameObject = gameObject;
 
+    /// <summary>Where the engine's component index keeps this component; -1 while it is not there.</summary>
+    internal int IndexSlot { get; set; } = -1;
+
     /// <summary>Called by the lifecycle the first time the owner is active in the hierarchy.</summary>
     internal virtual void InvokeAwake() { }
 

@@ -84,6 +84,7 @@ internal sealed class Destroyer
             behaviour.DisableForDestroy();
         component.InvokeDestroy();
         component.IsDestroyed = true;
+        m_engine.Components.Remove(component);
         component.GameObject.RemoveComponent(component);
     }
 
@@ -109,13 +110,14 @@ internal sealed class Destroyer
             DisableTree(children[i].GameObject);
     }
 
-    private static void DestroyTree(GameObject gameObject)
+    private void DestroyTree(GameObject gameObject)
     {
         var components = gameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             components[i].InvokeDestroy();
             components[i].IsDestroyed = true;
+            m_engine.Components.Remove(components[i]);
         }
         var children = gameObject.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)

@@ -29,6 +29,8 @@ public sealed class Engine : IDisposable, IHostEvents
     private readonly List<EngineSystem> m_systems = new();
     private bool m_paused;
     private bool m_shutDown;
+    private bool m_frameOwed;
+    private int m_owedFrameNumber;
 
     public Engine(IHost host)
     {
@@ -36,6 +38,7 @@ public sealed class Engine : IDisposable, IHostEvents
             throw new InvalidOperationException("Another engine is still running; dispose it first.");
         s_current = this;
         Host = host;
+        TimesFrames = !host.IsHeadless;
         Clock = new GameClock();
         Input = new InputSystem();
         Layout = new ScreenLayout();
@@ -46,7 +49,9 @@ public sealed class Engine : IDisposable, IHostEvents
         Routines = new RoutineScheduler(Clock);
         Behaviours = new BehaviourRunner();
         Destroyer = new Destroyer(this);
-        Render = new RenderSystem();
+        Behaviours.Ledger = Allocations;
+        Routines.Ledger = Allocations;
+        Render = new RenderSystem { Ledger = Allocations };
         Render.Add(new FingerMarkers(Input.Fingers, host.Text));
         Services = new ServiceRegistry();
         host.RegisterServices(Services);
@@ -67,8 +72,25 @@ public sealed class Engine : IDisposable, IHostEvents
     public RenderSystem Render { get; }
     public ServiceRegistry Services { get; }
 
+    /// <summary>Who allocated what, frame after frame, while an instrument has it on.</summary>
+    public AllocationLedger Allocations { get; } = new();
+
     /// <summary>The run's random numbers; reseed from the command line for a reproducible run.</summary>
     public RandomSource Random { get; } = new(0);
+
+    /// <summary>
+    /// Whether frames (and physics steps) are timed. On by default in a window; off headless,
+    /// where nobody reads the figures and reading the clock five times a frame is a real share of a
+    /// frame on some machines. A benchmark turns it on.
+    /// </summary>
+    public bool TimesFrames { get; set; }
+
+    /// <summary>
+    /// Headless, builds a frame's draw lists only when someone reads <see cref="LastFrame"/> (or a
+    /// screenshot is due): nobody draws them. Off by default, since a test may look at the meshes a
+    /// frame's build refreshes.
+    /// </summary>
+    public bool SkipsUnseenFrames { get; set; }
 
     /// <summary>Stopwatch ticks the last frame spent before drawing (input, updates, destroys, scene loads).</summary>
     public long LastUpdateTicks { get; private set; }
@@ -76,6 +98,7 @@ public sealed class Engine : IDisposable, IHostEvents
     /// <summary>Stopwatch ticks the last frame spent building and presenting the picture.</summary>
     public long LastDrawTicks { get; private set; }
     internal BehaviourRunner Behaviours { get; }
+    internal ComponentIndex Components { get; } = new();
     internal Destroyer Destroyer { get; }
 
     /// <summary>Set by <see cref="Quit"/> or by the window's close button.</summary>
@@ -90,8 +113,23 @@ public sealed class Engine : IDisposable, IHostEvents
     /// <summary>The last exception a game callback threw, for tests.</summary>
     public Exception? LastCallbackError { get; private set; }
 
-    /// <summary>The last frame built (the headless record of what is on screen).</summary>
-    public RenderFrame LastFrame => Render.Frame;
+    /// <summary>
+    /// The last frame built (the headless record of what is on screen). With
+    /// <see cref="SkipsUnseenFrames"/> a headless frame is built only when asked for, from the state
+    /// the last frame left.
+    /// </summary>
+    public RenderFrame LastFrame
+    {
+        get
+        {
+            if (m_frameOwed)
+            {
+                m_frameOwed = false;
+                Render.Build(Layout, m_owedFrameNumber);
+            }
+            return Render.Frame;
+        }
+    }
 
     /// <summary>Asks the main loop to stop after this frame.</summary>
     public void Quit() => QuitRequested = true;
@@ -133,12 +171,17 @@ public sealed class Engine : IDisposable, IHostEvents
     public void Step()
     {
         EnsureCurrent();
-        var started = Stopwatch.GetTimestamp();
+        var timed = TimesFrames;
+        var started = timed ? Stopwatch.GetTimestamp() : 0;
+        var mark = LedgerMark();
         Host.PollEvents(this);
+        mark = ChargeStage("host events", mark);
         ForEachSystem(static s => s.BeginFrame());
+        mark = LedgerMark();
         Input.Fingers.Update(Host.RealTime);
         Clock.BeginFrame(Host.RealTime);
         Input.BeginFrame();
+        mark = ChargeStage("input", mark);
 
         while (Clock.TryTakeFixedStep())
         {
@@ -157,17 +200,21 @@ public sealed class Engine : IDisposable, IHostEvents
         Behaviours.RunLateUpdate();
         ForEachSystem(static s => s.LateUpdate());
 
+        mark = LedgerMark();
         Destroyer.Flush();
         if (Scenes.ProcessPendingLoad())
             Destroyer.Flush();
         Behaviours.Compact();
+        mark = ChargeStage("destroys and loads", mark);
 
-        var drawStarted = Stopwatch.GetTimestamp();
+        var drawStarted = timed ? Stopwatch.GetTimestamp() : 0;
         LastUpdateTicks = drawStarted - started;
-        var frame = Render.Build(Layout, Clock.FrameCount);
+        var frame = BuildFrame();
+        mark = ChargeStage("draw lists", mark);
         Host.Present(frame);
+        ChargeStage("host drawing", mark);
         frame.ScreenshotPath = null;
-        LastDrawTicks = Stopwatch.GetTimestamp() - drawStarted;
+        LastDrawTicks = timed ? Stopwatch.GetTimestamp() - drawStarted : 0;
         ForEachSystem(static s => s.EndFrame());
     }
 
@@ -256,13 +303,46 @@ public sealed class Engine : IDisposable, IHostEvents
 
     void IHostEvents.OnCloseRequested() => QuitRequested = true;
 
+    /// <summary>The frame to present: built now for a window or a screenshot, else owed until someone reads <see cref="LastFrame"/>.</summary>
+    private RenderFrame BuildFrame()
+    {
+        if (SkipsUnseenFrames && Host.IsHeadless && !Render.HasPendingScreenshot)
+        {
+            m_frameOwed = true;
+            m_owedFrameNumber = Clock.FrameCount;
+            return Render.Frame;
+        }
+        m_frameOwed = false;
+        return Render.Build(Layout, Clock.FrameCount);
+    }
+
+    private long LedgerMark() => Allocations.Enabled ? Allocations.Unclaimed : 0;
+
+    /// <summary>Charges a stage of the frame when the ledger is on; returns the reading the next stage starts from.</summary>
+    private long ChargeStage(string stage, long since)
+    {
+        if (!Allocations.Enabled)
+            return since;
+        Allocations.Charge(stage, Allocations.Unclaimed - since);
+        return Allocations.Unclaimed;
+    }
+
     private void ForEachSystem(Action<EngineSystem> call)
     {
         for (var i = 0; i < m_systems.Count; i++)
         {
             try
             {
-                call(m_systems[i]);
+                if (Allocations.Enabled)
+                {
+                    var before = AllocationLedger.Now;
+                    call(m_systems[i]);
+                    Allocations.Charge(m_systems[i].GetType(), before);
+                }
+                else
+                {
+                    call(m_systems[i]);
+                }
             }
             catch (Exception error)
             {

@@ -152,6 +152,7 @@ public sealed class GameObject : EngineObject
             throw new InvalidOperationException("A game object has exactly one transform.");
         component.Attach(this);
         m_components.Add(component);
+        Engine.Current.Components.Add(component);
         if (Engine.Current.Construction.Defer(this))
             return component;
         if (ActiveInHierarchy)
@@ -259,9 +260,26 @@ public sealed class GameObject : EngineObject
     /// <summary>The first component of type <typeparamref name="T"/> on an object of any loaded scene.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var root in Engine.Current.Scenes.AllRoots())
+        var engine = Engine.Current;
+        // A sealed type has no subtypes: when at most one of it lives, the index is the whole answer.
+        if (typeof(T).IsSealed && !typeof(T).IsSubclassOf(typeof(Transform)))
         {
-            var found = root.GetComponentInChildren<T>(includeInactive);
+            var count = engine.Components.CountOf(typeof(T), out var only);
+            if (count == 0)
+                return null;
+            if (count == 1)
+                return includeInactive || only!.GameObject.ActiveInHierarchy ? only as T : null;
+        }
+        var scenes = engine.Scenes;
+        var found = FirstIn<T>(scenes.ActiveScene.Roots, includeInactive);
+        return found ?? FirstIn<T>(scenes.PersistentRoots, includeInactive);
+    }
+
+    private static T? FirstIn<T>(IReadOnlyList<GameObject> roots, bool includeInactive) where T : class
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = roots[i].GetComponentInChildren<T>(includeInactive);
             if (found is not null)
                 return found;
         }

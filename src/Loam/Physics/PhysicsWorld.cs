@@ -84,7 +84,7 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Physics steps run so far, so a benchmark can tell which frames stepped.</summary>
     public int StepCount { get; private set; }
 
-    /// <summary>Stopwatch ticks the last physics step took, callbacks included.</summary>
+    /// <summary>Stopwatch ticks the last physics step took, callbacks included (0 unless the engine <see cref="Engine.TimesFrames"/>).</summary>
     public long LastStepTicks { get; private set; }
 
     internal JWorld Native => m_world;
@@ -115,7 +115,8 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (m_disposed || !(dt > 0f))
             return;
-        var started = Stopwatch.GetTimestamp();
+        var timed = Engine.TimesFrames;
+        var started = timed ? Stopwatch.GetTimestamp() : 0;
         DropDestroyed();
         SyncTransforms();
         BuildPendingJoints();
@@ -126,7 +127,7 @@ public sealed class PhysicsWorld : EngineSystem
         m_contacts.ReadContacts(m_world, m_byShape);
         m_triggerScanner.Scan(m_world, m_byShape, Layers, m_triggers, m_movers, m_contacts);
         m_contacts.Dispatch();
-        LastStepTicks = Stopwatch.GetTimestamp() - started;
+        LastStepTicks = timed ? Stopwatch.GetTimestamp() - started : 0;
         StepCount++;
     }
 

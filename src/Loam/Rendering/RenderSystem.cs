@@ -21,6 +21,9 @@ public sealed class RenderSystem
 
     public RenderSystem() => Frame = new RenderFrame(Shaders);
 
+    /// <summary>Set while an instrument wants each drawer's allocations charged to its type.</summary>
+    public Diagnostics.AllocationLedger? Ledger { get; set; }
+
     public RenderFrame Frame { get; }
 
     /// <summary>The shaders materials can name, and the global shader properties.</summary>
@@ -45,6 +48,9 @@ public sealed class RenderSystem
 
     /// <summary>Asks for the next presented frame to be written to <paramref name="path"/> as a PNG.</summary>
     public void RequestScreenshot(string path) => m_pendingScreenshot = path;
+
+    /// <summary>True while a screenshot waits for the next built frame.</summary>
+    public bool HasPendingScreenshot => m_pendingScreenshot is not null;
 
     public void Add(Camera camera) => m_cameras.Add(camera);
     public void Remove(Camera camera) => m_cameras.Remove(camera);
@@ -83,7 +89,16 @@ public sealed class RenderSystem
                 ? new Rect(pixels.X, camera.TargetTexture.Height - pixels.YMax, pixels.Width, pixels.Height)
                 : new Rect(layout.Viewport.X + pixels.X, layout.Viewport.YMax - pixels.YMax, pixels.Width, pixels.Height);
             for (var s = 0; s < m_sources.Count; s++)
+            {
+                if (Ledger is not { Enabled: true } ledger)
+                {
+                    m_sources[s].Collect(pass);
+                    continue;
+                }
+                var before = Diagnostics.AllocationLedger.Now;
                 m_sources[s].Collect(pass);
+                ledger.Charge(m_sources[s].GetType(), before);
+            }
             frame.Passes.Add(pass);
         }
 
@@ -91,7 +106,16 @@ public sealed class RenderSystem
         m_sortedOverlays.AddRange(m_overlays);
         StableSort(m_sortedOverlays, s_bySortOrder);
         for (var i = 0; i < m_sortedOverlays.Count; i++)
+        {
+            if (Ledger is not { Enabled: true } ledger)
+            {
+                m_sortedOverlays[i].DrawOverlay(frame.Overlay, layout);
+                continue;
+            }
+            var before = Diagnostics.AllocationLedger.Now;
             m_sortedOverlays[i].DrawOverlay(frame.Overlay, layout);
+            ledger.Charge(m_sortedOverlays[i].GetType(), before);
+        }
         return frame;
     }
 

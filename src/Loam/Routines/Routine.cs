@@ -15,7 +15,12 @@ public sealed class Routine
     internal Func<bool>? Condition;
     internal Routine? Awaited;
 
-    internal Routine(Behaviour? owner) => Owner = owner;
+    internal Routine(Behaviour? owner)
+    {
+        Owner = owner;
+        if (owner is not null)
+            owner.RunningRoutines++;
+    }
 
     /// <summary>The behaviour that started it (null for routines owned by the engine).</summary>
     public Behaviour? Owner { get; }
@@ -30,6 +35,8 @@ public sealed class Routine
         if (!IsRunning)
             return;
         IsRunning = false;
+        if (Owner is not null)
+            Owner.RunningRoutines--;
         Stack.Clear();
         Condition = null;
         Awaited = null;

@@ -18,6 +18,9 @@ public sealed class RoutineScheduler
 
     public int Count => m_running.Count;
 
+    /// <summary>Set while an instrument wants each routine's allocations charged to the code that wrote it.</summary>
+    public Diagnostics.AllocationLedger? Ledger { get; set; }
+
     /// <summary>Starts a routine owned by <paramref name="owner"/> (or by the engine when null).</summary>
     public Routine Start(IEnumerator body, Behaviour? owner = null)
     {
@@ -31,7 +34,8 @@ public sealed class RoutineScheduler
 
     public void StopAll(Behaviour owner)
     {
-        for (var i = 0; i < m_running.Count; i++)
+        // Most objects torn down run no routine: they cost no look through the running ones.
+        for (var i = 0; i < m_running.Count && owner.RunningRoutines > 0; i++)
         {
             if (ReferenceEquals(m_running[i].Owner, owner))
                 m_running[i].Stop();
@@ -46,8 +50,17 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = m_running[i];
-            if (routine.IsRunning && IsReady(routine))
+            if (!routine.IsRunning || !IsReady(routine))
+                continue;
+            if (Ledger is not { Enabled: true } ledger)
+            {
                 Advance(routine);
+                continue;
+            }
+            var body = routine.Stack.Peek().GetType();
+            var before = Diagnostics.AllocationLedger.Now;
+            Advance(routine);
+            ledger.Charge(body, before);
         }
         m_running.RemoveAll(static r => !r.IsRunning);
     }

@@ -40,14 +40,31 @@ public sealed class InputScript
 
     public IReadOnlyList<InputScriptCommand> Commands { get; }
 
+    /// <summary>
+    /// Reads a script file. A named pipe is read too (a script can come from another program, as
+    /// <c>--script &lt;(make-script)</c> gives it), never more than <see cref="MaximumLength"/>
+    /// characters of it; a folder or a device is refused.
+    /// </summary>
     public static InputScript Load(string path)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists)
+        var kind = Services.FileKinds.Of(path);
+        if (kind == Services.FileKind.Missing)
             throw new FileNotFoundException($"input script '{path}' does not exist", path);
-        if (info.Length > MaximumLength)
+        if (kind is not (Services.FileKind.Regular or Services.FileKind.Pipe))
+            throw new InputScriptException(InputScriptException.WholeFile, $"it is {Services.FileKinds.Describe(kind)}, not a script file");
+        if (kind == Services.FileKind.Regular && new FileInfo(path).Length > MaximumLength)
             throw new InputScriptException(InputScriptException.WholeFile, $"the file is larger than {MaximumLength} bytes");
-        return Parse(File.ReadAllText(path));
+        try
+        {
+            using var reader = new StreamReader(path);
+            var buffer = new char[MaximumLength + 1];
+            var length = reader.ReadBlock(buffer, 0, buffer.Length);
+            return Parse(new string(buffer, 0, length));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new InputScriptException(InputScriptException.WholeFile, $"it could not be read ({error.Message})");
+        }
     }
 
     public static InputScript Parse(string text)

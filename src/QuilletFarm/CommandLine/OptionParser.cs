@@ -82,7 +82,10 @@ public static class OptionParser
                 case "--screenshot": options = options with { ScreenshotPath = NonEmpty(argument, Value()) }; break;
                 case "--scene": options = options with { Scene = NonEmpty(argument, Value()) }; break;
                 case "--autoplay": options = options with { Autoplay = Count(argument, Value(), 1) }; break;
-                case "--play": options = options with { Play = Playable(argument, Value()) }; break;
+                case "--play":
+                    var (kind, variant) = Playable(argument, Value());
+                    options = options with { Play = kind, PlayVariant = variant };
+                    break;
                 case "--play-level": options = options with { PlayLevel = ShippedLevel(argument, Value()) }; break;
                 case "--accept-videos": NoValue(); options = options with { AutoplayAcceptsVideos = true }; break;
                 case "--seed": options = options with { Seed = Count(argument, Value(), int.MinValue), HasSeed = true }; break;
@@ -119,10 +122,19 @@ public static class OptionParser
         return options;
     }
 
-    private static Quillet.Core.MiniGameType Playable(string option, string value)
+    /// <summary>A kind, optionally followed by ":N" for its Nth form in the levels.</summary>
+    private static (Quillet.Core.MiniGameType Kind, int Variant) Playable(string option, string value)
     {
+        var colon = value.IndexOf(':');
+        if (colon >= 0 && TrialLevels.TryParseKind(value[..colon], out var formed) && TrialLevels.For(formed) is not null)
+        {
+            var forms = TrialLevels.VariantCount(formed);
+            if (!int.TryParse(value[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var variant) || variant < 1 || variant > forms)
+                throw new OptionException($"{option}: {formed} ships in {forms} form{(forms == 1 ? "" : "s")}; give 1{(forms > 1 ? $" to {forms}" : "")} after the colon");
+            return (formed, variant);
+        }
         if (TrialLevels.TryParseKind(value, out var kind) && TrialLevels.For(kind) is not null)
-            return kind;
+            return (kind, 1);
         var known = string.Join(", ", TrialLevels.PlayableKinds().Select(k => $"{k} ({(int)k})"));
         return TrialLevels.TryParseKind(value, out kind)
             ? throw new OptionException($"{option}: no level has a {kind} minigame yet; playable: {known}")

@@ -19,6 +19,9 @@ public sealed record ProgramOptions
     /// <summary>Start straight into a one-minigame job of this kind; null is the plain start.</summary>
     public Quillet.Core.MiniGameType? Play { get; init; }
 
+    /// <summary>Which form of the <see cref="Play"/> kind, 1 for the first (a kind can ship in more than one: "HarvestFruits:2").</summary>
+    public int PlayVariant { get; init; } = 1;
+
     /// <summary>Start straight into this whole shipped level, every minigame of it in order; null is the plain start.</summary>
     public Quillet.Content.Levels.LevelPlan? PlayLevel { get; init; }
     public bool AutoplayAcceptsVideos { get; init; }

@@ -1,18 +1,24 @@
+using System.Diagnostics;
 using Loam;
 using Loam.Hosting;
+using Loam.Raylib.Diagnostics;
 using QuilletFarm.CommandLine;
+using QuilletFarm.Running.GameBench;
 using QuilletFarm.Scenes;
 
 namespace QuilletFarm.Running;
 
 /// <summary>
-/// The benchmark: the bench scene for a fixed number of frames after a warm-up, then the median and
-/// 95th-percentile update and draw time per frame and the bytes the frame loop allocated.
+/// The benchmark. By default a scripted pass through the game (board, every shipped minigame, the
+/// win popup, the farm), each screen beside a bare raylib frame drawing as much; with
+/// <c>--scene</c>, that scene alone for a fixed number of frames after a warm-up. Then the physics
+/// comparison.
 /// </summary>
 public sealed class BenchRunner
 {
     public const int WarmUpFrames = 120;
     public const int DefaultMeasuredFrames = 600;
+    public const int DefaultScreenFrames = 300;
 
     private readonly ProgramOptions m_options;
 
@@ -20,16 +26,35 @@ public sealed class BenchRunner
 
     public int Run(IHost host)
     {
-        RunFrames(host);
-        // The physics comparison gets an engine of its own once the frame bench's is gone.
+        // The host was made just before: this is what a bare window costs to open in this process.
+        var windowOpen = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        var passed = m_options.Scene is null ? RunGamePass(host, windowOpen) : RunScene(host);
+        // The churn and physics comparisons get engines of their own once the frame bench's is gone.
+        Console.Out.WriteLine(ChurnBench.Run());
         var physics = new PhysicsBenchRunner(m_options.Frames ?? DefaultMeasuredFrames).Run();
         Console.Out.WriteLine(physics.Format());
-        return 0;
+        return passed ? 0 : Program.ExitFailed;
     }
 
-    private void RunFrames(IHost host)
+    private bool RunGamePass(IHost host, double windowOpen)
     {
-        using var engine = new Engine(host);
+        using var engine = new Engine(host) { TimesFrames = true };
+        RunSetup.Prepare(engine, m_options, defaultSeed: 1);
+        var frames = m_options.Frames ?? DefaultScreenFrames;
+        var pass = new GameBenchPass(engine, frames);
+        pass.Run();
+        var screens = pass.Screens;
+        if (!host.IsHeadless)
+            screens = [.. screens.Select(s => s with { BareMedianMs = Percentiles.Milliseconds(BareFrameBench.Measure(s.Census, frames), frames, 0.5) })];
+        engine.Shutdown();
+        Console.Out.WriteLine(GameBenchReport.Format(host.IsHeadless ? "headless" : "window", screens, pass.Problems,
+            pass.StartupSeconds, host.IsHeadless ? null : windowOpen));
+        return pass.Problems.Count == 0;
+    }
+
+    private bool RunScene(IHost host)
+    {
+        using var engine = new Engine(host) { TimesFrames = true };
         RunSetup.Prepare(engine, m_options, defaultSeed: 1);
         engine.Scenes.LoadSceneImmediately(m_options.Scene ?? SceneCatalog.Bench);
         engine.RunFrames(WarmUpFrames);
@@ -59,6 +84,7 @@ public sealed class BenchRunner
             measured == 0 ? 0 : (double)allocated / measured,
             collections);
         Console.Out.WriteLine(report.Format(host.IsHeadless ? "headless" : "window"));
+        return true;
     }
 
     private static int CountBehaviours(Engine engine)

@@ -23,7 +23,8 @@ public sealed class GameRunner
     /// <summary>Runs to the end; returns the process exit code.</summary>
     public int Run(IHost host)
     {
-        using var engine = new Engine(host);
+        // Headless, nobody draws: a frame's draw lists are built only when something reads them.
+        using var engine = new Engine(host) { SkipsUnseenFrames = host.IsHeadless };
         // A headless run is a check someone repeats: without a seed it still plays the same way every time.
         RunSetup.Prepare(engine, m_options, defaultSeed: host.IsHeadless ? HeadlessSeed : Environment.TickCount);
 
@@ -35,7 +36,7 @@ public sealed class GameRunner
             engine.GetSystem<InputScriptPlayer>().Play(InputScript.Load(scriptPath));
 
         engine.Scenes.LoadSceneImmediately(scene);
-        if ((m_options.Play is { } kind ? Quillet.Content.Levels.TrialLevels.For(kind) : m_options.PlayLevel) is { } straight)
+        if ((m_options.Play is { } kind ? Quillet.Content.Levels.TrialLevels.For(kind, m_options.PlayVariant) : m_options.PlayLevel) is { } straight)
             engine.GetSystem<Quillet.JobBoard.StraightToJob>().Begin(straight);
         if (m_options.Autoplay is { } jobs)
         {
@@ -46,6 +47,7 @@ public sealed class GameRunner
         Log.Info($"Running scene '{scene}' on the {(host.IsHeadless ? "headless" : "window")} host.");
 
         using var quitOnInterrupt = new InterruptHandler(engine);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var frames = 0;
         var screenshotTaken = false;
         while (!engine.QuitRequested && (m_options.Frames is not { } limit || frames < limit))
@@ -66,6 +68,8 @@ public sealed class GameRunner
             engine.Step();
         }
 
+        var seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        Log.Info($"{frames} frames in {seconds:0.00} s ({frames / Math.Max(seconds, 1e-6):0} frames per second).");
         // A game that could not start (a broken catalogue, say) has said why in the log.
         var failedToStart = Quillet.Core.ApplicationManager.singleton?.startupError is not null;
         var scriptFailure = engine.GetSystem<InputScriptPlayer>().Failure;

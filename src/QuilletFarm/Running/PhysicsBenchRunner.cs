@@ -15,13 +15,14 @@ namespace QuilletFarm.Running;
 /// own path, with more or fewer bodies asleep, and so with cheaper or dearer steps. So the scene
 /// is built afresh and run several times, and the medians are taken over all those steps
 /// together; a first round, thrown away, lets the runtime finish compiling the hot paths of both
-/// worlds before anything is timed.</para>
+/// worlds before anything is timed. The ratio is the median of the rounds' own ratios, printed
+/// with their spread.</para>
 /// </summary>
 public sealed class PhysicsBenchRunner
 {
     public const int WarmUpSteps = 60;
     public const int BlockSteps = 10;
-    public const int Rounds = 3;
+    public const int Rounds = 7;
 
     private readonly int m_steps;
 
@@ -36,6 +37,15 @@ public sealed class PhysicsBenchRunner
         for (var r = 0; r < Rounds; r++)
             tally = Round(tally with { First = r * m_steps });
         var count = Rounds * m_steps;
+        // Each round's ratio compares both worlds through the same landings; their median is what
+        // one run can be trusted to, and their spread says how far.
+        var ratios = new double[Rounds];
+        for (var r = 0; r < Rounds; r++)
+        {
+            var bare = Percentiles.Milliseconds(bareTicks[(r * m_steps)..((r + 1) * m_steps)], m_steps, 0.5);
+            ratios[r] = bare > 0 ? Percentiles.Milliseconds(loamTicks[(r * m_steps)..((r + 1) * m_steps)], m_steps, 0.5) / bare : 0;
+        }
+        Array.Sort(ratios);
         return new PhysicsBenchReport(
             count,
             Rounds,
@@ -47,14 +57,19 @@ public sealed class PhysicsBenchRunner
             tally.Callbacks,
             tally.LoamSleeping,
             tally.BareSleeping,
-            IsOptimized(typeof(Engine).Assembly));
+            IsOptimized(typeof(Engine).Assembly))
+        {
+            RoundRatioMedian = ratios[Rounds / 2],
+            RoundRatioLow = ratios[0],
+            RoundRatioHigh = ratios[^1],
+        };
     }
 
     /// <summary>Builds both worlds afresh, steps them, and writes their step times from <see cref="Tally.First"/> on.</summary>
     private Tally Round(Tally tally)
     {
         var layout = PhysicsBenchLayout.Create();
-        using var engine = new Engine(new HeadlessHost());
+        using var engine = new Engine(new HeadlessHost()) { TimesFrames = true };
         engine.Clock.FixedDeltaTime = PhysicsBenchLayout.StepSeconds;
         var loam = LoamPhysicsBench.Build(layout);
         using var bare = BarePhysicsBench.Build(layout);

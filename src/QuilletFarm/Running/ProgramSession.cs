@@ -16,6 +16,9 @@ public sealed class ProgramSession : IDisposable
     private readonly ProgramOptions m_options;
     private LogSession? m_log;
     private WavWriter? m_recording;
+    private string? m_scratch;
+
+    private const string BenchAdSettings = """{"loadLatencySeconds": 0.1, "interstitialSeconds": 0.5, "closeButtonAfterSeconds": 0.2, "closeWhenFinished": true}""";
 
     private ProgramSession(ProgramOptions options) => m_options = options;
 
@@ -26,8 +29,18 @@ public sealed class ProgramSession : IDisposable
     {
         var session = new ProgramSession(options);
         // A headless run without an explicit folder must not touch the player's real save.
-        if (options.DataDirectory is not null || !options.Headless)
+        if (options.Bench && options.DataDirectory is null && !options.Headless)
+        {
+            // The benchmark plays jobs and builds on the farm: never in the player's own save.
+            session.m_scratch = Directory.CreateTempSubdirectory("quillet-bench-").FullName;
+            session.DataFolder = LocateFolder(session.m_scratch);
+            // Pretend ads still come between jobs, but briefly: the pass measures screens, not waits.
+            File.WriteAllText(Path.Combine(session.m_scratch, Vantor.Simulation.SimulatedAdSettings.FILE_NAME), BenchAdSettings);
+        }
+        else if (options.DataDirectory is not null || !options.Headless)
+        {
             session.DataFolder = LocateFolder(options.DataDirectory);
+        }
         // Opened first: a path that cannot be written is a usage error, before anything else starts.
         if (options.AudioOutPath is { } audioOut)
             session.m_recording = OpenRecording(audioOut);
@@ -50,6 +63,7 @@ public sealed class ProgramSession : IDisposable
             Muted = m_options.Mute,
             // The benchmark's window is a measuring instrument: it opens the same way every time.
             RememberPlacement = !m_options.Bench,
+            RendererNotePath = Path.Combine(folder.Root, "renderer.txt"),
             SizeGiven = m_options.SizeGiven,
             AudioRecording = m_recording,
             Icon = Quillet.Content.Sprites.GameIcon.Paint(),
@@ -69,6 +83,20 @@ public sealed class ProgramSession : IDisposable
             Log.Info($"Recorded {recording.SamplesWritten / (double)recording.SampleRate:0.0} s of sound to {recording.Path}.");
         }
         m_log?.Dispose();
+        if (m_scratch is not null)
+            DeleteScratch(m_scratch);
+    }
+
+    private static void DeleteScratch(string path)
+    {
+        try
+        {
+            Directory.Delete(path, recursive: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quillet-farm: the benchmark's scratch folder '{path}' could not be removed ({error.Message})");
+        }
     }
 
     private static DataFolder LocateFolder(string? explicitPath)

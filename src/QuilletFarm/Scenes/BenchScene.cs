@@ -31,7 +31,7 @@ public static class BenchScene
     }
 
     /// <summary>Moves its object a little every frame, the way game components poll and nudge.</summary>
-    private sealed class Wobbler : Behaviour
+    internal sealed class Wobbler : Behaviour
     {
         public float Phase { get; set; }
 
@@ -44,7 +44,7 @@ public static class BenchScene
     }
 
     /// <summary>A routine that never ends, waiting on scaled time and frames with reused waits.</summary>
-    private sealed class Pulser : Behaviour
+    internal sealed class Pulser : Behaviour
     {
         private readonly WaitForSeconds m_wait = new(0.25f);
         private readonly WaitForFrames m_frames = new(3);

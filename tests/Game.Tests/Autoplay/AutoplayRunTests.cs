@@ -54,6 +54,18 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
+    public void Interstitials_come_at_most_about_every_second_job()
+    {
+        const int jobs = 6;
+        var (exit, _) = RunAutoplay(m_folder, jobs, seed: 3);
+
+        Assert.Equal(Program.ExitOk, exit);
+        var shown = File.ReadLines(Path.Combine(m_folder, "analytics", "gameanalytics.jsonl"))
+            .Count(line => line.Contains("\"name\":\"shown interstitial\"", StringComparison.Ordinal));
+        Assert.InRange(shown, 1, jobs / 2);
+    }
+
+    [Fact]
     public void Autoplay_refuses_a_chosen_scene() =>
         Assert.Equal(Program.ExitUsage, Program.Main(new[] { "--headless", "--autoplay", "1", "--scene", "showcase" }));
 

@@ -29,9 +29,33 @@ public sealed class CalibrateFruitsRulesTests
         game.SpawnFallingFruit(index);
         var fruit = game.m_fallingFruitRbs[^1];
         var spawners = game.m_fallingFruitSpawnerTfms;
-        Assert.True(Vector3.Distance(spawners[index % spawners.Length].Position, fruit.Transform.Position) < 1e-4f);
+        // Turned about its middle, the fruit stands within its own size of its point, nearer it than any other.
+        var nearest = spawners.MinBy(s => Vector3.Distance(s.Position, fruit.Transform.Position));
+        Assert.Same(spawners[index % spawners.Length], nearest);
+        Assert.True(Vector3.Distance(nearest!.Position, fruit.Transform.Position) < Quillet.Minigames.Calibrate.CalibrateFruitsScene.BigFruit);
         Assert.Equal(Quillet.Minigames.FruitsDetector.FruitTag, fruit.GameObject.Tag);
         Assert.All(game.m_obstacleFruitRbs, o => Assert.NotEqual(Quillet.Minigames.FruitsDetector.FruitTag, o.GameObject.Tag));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void LeftAloneTheBigFruitSettlesInTheSieveHowEverItIsTurned(int seed)
+    {
+        using var bench = Bench(catching: false);
+        var game = Game(bench);
+        bench.Engine.Random.Reseed(seed);
+        game.m_obstableFruitCount = CalibrateFruitsSetup.MaxObstacles;
+        game.SpawnObstacleFruits();
+        bench.Engine.RunFrames(90);
+        var half = CalibrateFruitsScene.SieveInside * 0.5f;
+        Assert.All(game.m_obstacleFruitRbs, o =>
+        {
+            var p = o.Position - game.FrontBoxHome;
+            Assert.True(p.Y > -0.2f && MathF.Abs(p.X) < half.X && MathF.Abs(p.Z) < half.Y, $"obstacle at {p}");
+        });
     }
 
     [Fact]

@@ -9,7 +9,9 @@ namespace Game.Tests.CalibrateFruits;
 /// <summary>
 /// Sliding the sieve allocates no more than a bare engine with a finger down. The fruit is taken
 /// out once dropped: fruit knocked about makes new resting contacts, which the physics engine
-/// allocates for, and that is the physics' cost, not the sieve's.
+/// allocates for, and that is the physics' cost, not the sieve's. The slide stays inside the
+/// sieve's travel: stopped against its end, the rattle stops and starts again, and each sound
+/// started is recorded by the headless player.
 /// </summary>
 public sealed class CalibrateFruitsSteadyStateTests
 {
@@ -28,7 +30,7 @@ public sealed class CalibrateFruitsSteadyStateTests
         var frame = 0;
         var allocated = SteadyState.Measure(() =>
         {
-            bench.Host.Enqueue(new PointerEvent(PointerAction.Move, new Vector2(270f + MathF.Cos(frame++ * 0.05f) * 100f, 500f)));
+            bench.Host.Enqueue(new PointerEvent(PointerAction.Move, new Vector2(270f + MathF.Cos(frame++ * 0.05f) * 60f, 500f)));
             bench.Engine.Step();
         });
         Assert.True(sieve.m_canDrag);

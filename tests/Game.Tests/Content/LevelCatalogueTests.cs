@@ -233,6 +233,13 @@ public sealed class LevelCatalogueTests
                 Assert.All(cut.m_phases, p => Assert.All(p.GetComponentsInChildren<Quillet.Minigames.Drawing.CutFruits.CutableFruit>(),
                     s => Assert.True(s.m_stemLink is not null && s.m_cutCollider is not null && s.fruitParent is not null)));
                 break;
+            case Quillet.Minigames.Harvest.CustomHarvestFruitMinigameManager orchard:
+                Assert.Equal(MiniGameType.HarvestFruits, orchard.minigameType);
+                Assert.InRange(orchard.m_trees.Length, 2, Quillet.Minigames.Harvest.CustomHarvestLayout.MaxTrees);
+                Assert.Equal(orchard.m_trees.Length, orchard.m_badTrees.Length);
+                Assert.All(orchard.m_trees, t => Assert.NotEmpty(t.m_fruits));
+                Assert.NotEqual(orchard.goodVegetableType, orchard.wrongVegetableType);
+                break;
             case Quillet.Minigames.Drawing.Conveyor.ConveyorFruitsMinigameManager sorting:
                 Assert.Equal(MiniGameType.ConveyorFruits, sorting.minigameType);
                 Assert.NotNull(sorting.m_case);

@@ -63,6 +63,11 @@ public sealed class CutFruitsRackTests
         Assert.DoesNotContain(middle, phase.m_fruitsToCut);
         Assert.Equal(FinishState.None, phase.isFinished);
         Assert.Equal((1, 5), game.progress);
+        // The stem parted where the stroke crossed it: the upper piece stays tied to the beam.
+        Assert.InRange(middle.m_stem!.LocalScale.Y, 0f, middle.m_stemLength - 0.05f);
+        var stub = Quillet.Content.ModelRig.FindPart(phase.Transform, "Cut Stem");
+        Assert.NotNull(stub);
+        Assert.Equal(phase.Transform.Position.Y + CutFruitsScene.BeamY, stub.Position.Y, 2);
         bench.Engine.RunFrames(120);
         var landed = middle.Transform.Position;
         AssertInBasket(game, landed);

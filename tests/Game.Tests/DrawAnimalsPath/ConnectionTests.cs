@@ -33,6 +33,8 @@ public sealed class ConnectionTests
 
         Assert.True(minigame.isConnected);
         Assert.True(MinigameLevel.minigameFinished);
+        var barn = field.LevelObject.GetComponentInChildren<BarnEntry>()!;
+        var door = barn.m_doorLeft!;
         Assert.Same(minigame.m_splineAnchorHolder, target.Parent);
         Assert.Equal(minigame.m_splineAnchorHolder!.ChildCount - 1, minigame.m_points.Count);
 
@@ -55,6 +57,9 @@ public sealed class ConnectionTests
         }
         Assert.Equal([true], field.Outcomes);
         Assert.InRange(waited / 60f, finishDelay - 0.1f, finishDelay + 0.1f);
+        // The doors opened for the herd and closed behind it before the level moved on.
+        Assert.True(barn.isShut);
+        Assert.Equal(0f, door.LocalEulerAngles.Y, 1);
 
         Assert.True(field.FillAmount > 0f);
         Assert.All(minigame.m_animalAnimators, a => Assert.True(a.GetBool(PathAnimalRig.IsRunParameter)));
@@ -64,6 +69,9 @@ public sealed class ConnectionTests
         {
             var animal = minigame.m_animals[i];
             AssertNear(minigame.m_postSplinePos[i].Position, animal.Position, 0.1f);
+            // Inside the barn, past its doorway.
+            var inBarn = barn.Transform.InverseTransformPoint(animal.Position);
+            Assert.True(inBarn.Z > -Quillet.Content.Models.BarnModel.Depth * 0.5f + 0.3f && MathF.Abs(inBarn.X) < 2.3f, $"animal {i} at {inBarn} in the barn's frame");
             // Facing the barn, the way the resting spots look.
             Assert.True(Vector3.Dot(animal.Forward, Vector3.UnitZ) > 0.99f, $"animal {i} faces {animal.Forward}");
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.FX;
+using Quillet.Minigames;
 using Quillet.Minigames.Drawing;
 
 namespace Game.Tests.DrawAnimalsPath;
@@ -88,6 +89,14 @@ public sealed class DrawingTests
         Assert.Equal(0f, field.FillAmount);
         Assert.Equal(2, field.Minigame.m_splineAnchorHolder!.ChildCount);
         Assert.All(erased, a => Assert.True(a.GameObject.IsDestroyed));
+        // Only an obstacle's cut flashes the lost path in red where it lay, for a moment.
+        var flash = field.Minigame.m_eraseFlash!;
+        Assert.Equal(obstacle, flash.isFlashing);
+        if (obstacle)
+            Assert.True(flash.m_ghost!.PositionCount > 2 && flash.m_ghost.Enabled);
+        field.Engine.RunFrames((int)(PathEraseFlash.Seconds * 60f) + 2);
+        Assert.False(flash.isFlashing);
+        Assert.False(flash.m_ghost!.Enabled);
 
         if (!obstacle)
             return;

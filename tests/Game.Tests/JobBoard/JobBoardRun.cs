@@ -82,6 +82,14 @@ internal sealed class JobBoardRun : IDisposable
 
     public void Seconds(float seconds) => Engine.RunFrames((int)MathF.Ceiling(seconds * 60f));
 
+    /// <summary>Steps until <paramref name="condition"/> holds, for at most <paramref name="maxFrames"/>; whether it came.</summary>
+    public bool WaitUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var frame = 0; frame < maxFrames && !condition(); frame++)
+            Engine.Step();
+        return condition();
+    }
+
     /// <summary>A real press and release at the element's on-screen position.</summary>
     public void Click(Component element, bool settle = true)
     {

@@ -10,6 +10,24 @@ namespace Game.Tests.JobBoard;
 public sealed class MainPanelTests
 {
     [Fact]
+    public void The_bottom_buttons_write_their_words_at_one_size_even_when_one_word_is_long()
+    {
+        using var run = new JobBoardRun(seed: 4);
+        static Loam.UI.Text Label(Quillet.UI.PushButton button) => button.GameObject.GetComponentsInChildren<Loam.UI.Text>()[^1];
+        var farm = Label(run.Main.m_farmButton!);
+        var famous = Label(run.Main.m_specialBtn!);
+        run.Seconds(0.2f);
+        var usual = farm.ShownFontSize;
+        Assert.Equal(usual, famous.ShownFontSize, 2);
+
+        famous.Value = "FAMOUS AND VIP JOBS";
+        run.Seconds(0.2f);
+        Assert.True(famous.ShownFontSize < usual, "the long word did not need to shrink");
+        Assert.Equal(famous.ShownFontSize, farm.ShownFontSize, 2);
+        Assert.Equal(famous.ShownFontSize, Label(run.Main.m_missionBtn!).ShownFontSize, 2);
+    }
+
+    [Fact]
     public void A_new_player_walks_cards_1_to_3_and_the_last_card_has_neither_next_nor_close()
     {
         using var run = new JobBoardRun(seed: 4);
@@ -17,7 +35,7 @@ public sealed class MainPanelTests
         Assert.Equal(1, main.m_currentCardIndex);
         Assert.Equal(GamePanel.CaseType.NormalJob, main.m_currentCardType);
         Assert.False(main.m_farmButton!.isInteractable);
-        Assert.Equal("1/3", run.Card.m_pageIndexTxt!.Value);
+        Assert.Equal("Offer 1/3", run.Card.m_pageIndexTxt!.Value);
 
         run.Seconds(4.2f);
         Assert.True(JobBoardRun.Shown(run.Card.m_closeBtn), "The close button appears 4 s after the card.");
@@ -25,7 +43,7 @@ public sealed class MainPanelTests
         Assert.Equal(2, main.m_currentCardIndex);
         run.Click(main.m_nextBtn!);
         Assert.Equal(3, main.m_currentCardIndex);
-        Assert.Equal("3/3", run.Card.m_pageIndexTxt!.Value);
+        Assert.Equal("Offer 3/3", run.Card.m_pageIndexTxt!.Value);
         Assert.False(JobBoardRun.Shown(main.m_nextBtn));
         Assert.Equal(main.m_bestOfferIndex != 3, JobBoardRun.Shown(main.m_bestOfferBtn));
 
@@ -71,7 +89,7 @@ public sealed class MainPanelTests
         Assert.Equal(GamePanel.CaseType.SpecialJob, main.m_currentCardType);
         Assert.Equal(0, main.m_currentCardIndex);
         Assert.Equal(7, main.m_currentCaseHardCurrencyCost);
-        Assert.Equal("7", run.Card.m_costTxt!.Value);
+        Assert.Equal("-7", run.Card.m_costTxt!.Value);
         Assert.False(JobBoardRun.Shown(main.m_acceptBtn));
         Assert.True(JobBoardRun.Shown(main.m_getFreeHardBtn));
         Assert.True(JobBoardRun.Shown(main.m_unlockRVBtn));
@@ -133,7 +151,7 @@ public sealed class MainPanelTests
     public void The_level_block_shows_the_level_the_experience_and_the_badge()
     {
         using var run = new JobBoardRun(progress: d => { d.diamonds = 3; d.xp = 4; d.levelFinishedCount = 1; });
-        Assert.Equal("Lv 3", run.Main.m_levelTxt!.Value);
+        Assert.Equal("LVL 3", run.Main.m_levelTxt!.Value);
         Assert.Equal(0.4f, run.Main.m_gaugeImg!.FillAmount, 3);
         Assert.Same(run.Run.App.assets.badges[1], run.Main.m_badgeImg!.Sprite!.Texture);
         // With a finished job the bottom buttons come up and the farm can be visited.

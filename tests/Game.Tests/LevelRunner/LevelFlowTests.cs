@@ -1,4 +1,5 @@
 using Quillet.Core;
+using Quillet.FX;
 using Quillet.LevelFlow;
 using Quillet.UI.InGame;
 
@@ -46,6 +47,35 @@ public sealed class LevelFlowTests
         run.Step(10);
         Assert.Equal(last, run.Minigame(2).updates);
         Assert.Same(level, run.level);
+    }
+
+    [Fact]
+    public void AnInterstitialDueBetweenSteps_OpensAfterTheWellDoneHasPlayedOut_BeforeTheNextStepUncovers()
+    {
+        using var run = new LevelRun(3);
+        run.Datas.levelFinishedCount = 3;
+        run.Ads.isInterstitialReady = true;
+        run.StartJob();
+        var celebration = FXManager.Instance!.m_betweenGPEAnimator!;
+
+        run.Current.Finish(true, 0f);
+        var celebrated = false;
+        for (var frame = 0; frame < 900 && run.Ads.interstitialRequests == 0; frame++)
+        {
+            run.Step();
+            var playing = celebration.GetCurrentStateInfo().IsName(BetweenMinigamesAnimation.ShowingState)
+                && celebration.GetCurrentStateInfo().NormalizedTime < 0.99f;
+            celebrated |= playing;
+            if (run.Ads.interstitialRequests > 0)
+                Assert.False(playing, "the interstitial cut the celebration");
+        }
+        Assert.True(celebrated, "no celebration played between the steps");
+        Assert.Equal(1, run.Ads.interstitialRequests);
+        // Asked while the curtain still covers the next step, so it comes before that step's intro.
+        Assert.True(FXManager.IsFading);
+        run.Settle();
+        Assert.Same(run.Minigame(1), run.Current);
+        Assert.Equal(1, run.Ads.interstitialRequests);
     }
 
     [Fact]

@@ -146,4 +146,34 @@ public sealed class MissionPanelTests
         }
         Assert.Equal("MILK 3 COWS", MissionTerms.Sentence(StoreFixture.Count(MiniGameType.MilkingCow, 3), 3));
     }
+
+    [Theory]
+    [InlineData(MiniGameType.DrawPathToFarm, 1, "LEAD 1 HERD HOME")]
+    [InlineData(MiniGameType.DrawPathToFarm, 2, "LEAD 2 HERDS HOME")]
+    [InlineData(MiniGameType.GuessEgg, 1, "FIND THE EGG 1 TIME")]
+    [InlineData(MiniGameType.MilkingCow, 1, "MILK 1 COW")]
+    public void A_sentence_names_its_target_in_the_singular_or_the_plural(MiniGameType kind, int target, string shown) =>
+        Assert.Equal(shown, MissionTerms.Sentence(StoreFixture.Count(kind, target), target));
+
+    [Theory]
+    [InlineData("Ramène {COUNT} [troupeau|troupeaux]", 1, "Ramène {COUNT} troupeau")]
+    [InlineData("Ramène {COUNT} [troupeau|troupeaux]", 4, "Ramène {COUNT} troupeaux")]
+    [InlineData("Lave {COUNT} [bête boueuse|bêtes boueuses] [x|y]", 1, "Lave {COUNT} bête boueuse x")]
+    [InlineData("Enclos les bêtes {COUNT} fois", 1, "Enclos les bêtes {COUNT} fois")]
+    [InlineData("A broken [choice", 1, "A broken [choice")]
+    public void Number_choices_keep_one_side_and_leave_other_text_alone(string sentence, int target, string chosen) =>
+        Assert.Equal(chosen, MissionTerms.ChooseNumber(sentence, target));
+
+    /// <summary>No sentence, in either language, shows a choice unresolved at any target.</summary>
+    [Fact]
+    public void Every_mission_sentence_reads_whole_for_one_and_for_many()
+    {
+        foreach (var sentences in new[] { MissionTerms.English, MissionTerms.French })
+            foreach (var (term, text) in sentences)
+                foreach (var target in new[] { 1, 5 })
+                {
+                    var chosen = MissionTerms.ChooseNumber(text, target);
+                    Assert.False(chosen.Contains('[') || chosen.Contains('|') || chosen.Contains(']'), $"{term} at {target}: {chosen}");
+                }
+    }
 }

@@ -106,14 +106,19 @@ public sealed class WinPopupTests
     {
         using var run = WinFirstCard(100, d => { d.xp = 9; d.diamonds = 5; });
         Assert.Equal("09 / 10", run.Win.m_lvlCounterTxt!.Value);
-        run.Seconds(3f);
+        var banner = run.Win.m_levelUpBanner!;
+        Assert.True(run.WaitUntil(() => banner.isShown, 60 * 4), "the new level was not celebrated");
         Assert.Equal(6ul, run.Datas.diamonds);
         Assert.Equal(0ul, run.Datas.xp);
         Assert.Equal("LVL 6", run.Win.m_levelTxt!.Value);
         Assert.Equal("10 / 10", run.Win.m_lvlCounterTxt.Value);
+        // The new level is celebrated with its own ribbon, naming the level the gauge now shows.
+        Assert.Equal("LEVEL 6!", banner.m_title!.Value);
         Assert.Equal(1f, run.Win.m_gaugeImg!.FillAmount, 3);
         // Level 6 is the silver badge's first level.
         Assert.Same(run.Run.App.assets.badges[2], run.Win.m_badgeImg!.Sprite!.Texture);
+        run.Seconds(LevelUpBanner.HoldSeconds + 1f);
+        Assert.False(banner.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -29,7 +29,8 @@ public sealed class ScanSceneTests
         var kept = Assert.Single(scan.m_AllBabies);
         Assert.Same(kept, scan.keptBaby);
         Assert.Equal(4, scan.searchSpots.Count);
-        var keptSize = kept.Transform.GetChild(0).LocalScale * kept.Transform.LocalScale;
+        // The kept baby's model beats, so its size is the one it beats around.
+        var keptSize = kept.Transform.GetChild(0).GetComponent<HiddenHeartbeat>()!.restScale * kept.Transform.LocalScale;
         var decoys = 0;
         foreach (var spot in scan.searchSpots)
         {

@@ -18,13 +18,18 @@ public sealed class ScannerTests
 
     private sealed class Bench : IDisposable
     {
-        public Bench()
+        public Bench(string firstTag = Scanner3D.EvidenceTag)
         {
             Flow = new FlowEngine();
             var root = new GameObject("Scan Bench");
+            var canvas = Loam.UI.RectTransform.Create("HUD");
+            canvas.GameObject.AddComponent<Loam.UI.Canvas>();
+            Panel = Scan3DHud.Build(canvas);
+            Panel.GameObject.SetActive(true);
             Scanner = ScanScene.Scanner(root.Transform, facingRequired: false);
             Scanner.Transform.Position = new Vector3(0f, 0f, -3f);
             A = Target(root, "Target A", new Vector3(0f, 0f, 4f));
+            A.Tag = firstTag;
             B = Target(root, "Target B", new Vector3(0f, 0f, 4.5f));
             B.SetActive(false);
             Scanner3D.onEvidenceFound += Count;
@@ -32,6 +37,7 @@ public sealed class ScannerTests
         }
 
         public FlowEngine Flow { get; }
+        public Scan3DMinigamePanel Panel { get; }
         public Scanner3D Scanner { get; }
         public GameObject A { get; }
         public GameObject B { get; }
@@ -107,5 +113,37 @@ public sealed class ScannerTests
         Assert.Equal(0f, bench.Scanner.progress);
         var frames = bench.Flow.StepUntil(() => bench.Finds > 1, 400);
         Assert.InRange(frames, FramesToFill - 3, FramesToFill + 3);
+    }
+
+    [Fact]
+    public void ADecoyUnderTheBeamSaysNothingIsHereForAMomentAndFillsNothing()
+    {
+        using var bench = new Bench(ScannerRay.DecoyTag);
+        Assert.True(bench.Panel.m_nothingHere!.ActiveSelf);
+        Assert.Null(bench.Scanner.currentTarget);
+        bench.Flow.Step((int)(Scan3DMinigamePanel.NothingSeconds * 60f) + 5);
+        Assert.False(bench.Panel.m_nothingHere.ActiveSelf);
+        Assert.Equal(0, bench.Finds);
+        Assert.Equal(0f, bench.Scanner.progress);
+
+        // Resting on the same decoy does not say it again; a target after it fills as usual.
+        bench.Flow.Step(30);
+        Assert.False(bench.Panel.m_nothingHere.ActiveSelf);
+        bench.A.SetActive(false);
+        bench.B.SetActive(true);
+        Assert.True(bench.Flow.StepUntil(() => bench.Finds > 0, 400) > 0);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHudNamesTheJobCountsFindsAndExplainsBarcodesOnlyOnTheBelt(bool barcode)
+    {
+        using var bench = new Bench();
+        bench.Panel.Init("Trouve le bébé", barcode);
+        Assert.Equal("TROUVE LE BÉBÉ", bench.Panel.m_title!.Value);
+        Assert.Equal(barcode, bench.Panel.m_SubBanner!.ActiveSelf);
+        bench.Panel.UpdateCounter(2, 5);
+        Assert.Equal("2/5", bench.Panel.m_counter!.Value);
     }
 }

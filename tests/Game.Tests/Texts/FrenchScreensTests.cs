@@ -10,7 +10,7 @@ public sealed class FrenchScreensTests
 {
     private static LevelStage[] Stages => ShippedLevelPlans.All.SelectMany(p => p.Stages).ToArray();
 
-    public static TheoryData<string> Jobs => new() { "drive, milk, draw", "release, feed, load", "guess, gather, stamp, harvest" };
+    public static TheoryData<string> Jobs => new() { "drive, milk, draw", "release, feed, load", "guess, gather, stamp, harvest", "wash, sort, fence, water", "push" };
 
     [Theory]
     [MemberData(nameof(Jobs))]
@@ -20,7 +20,9 @@ public sealed class FrenchScreensTests
         {
             "drive, milk, draw" => [Stages.OfType<HoldStage>().First(), Stages.OfType<MilkingCowStage>().First(), Stages.OfType<AnimalsPathStage>().First()],
             "release, feed, load" => [Release(MiniGameType.ReleaseFruits), Release(MiniGameType.ReleaseFood), Stages.OfType<FillTruckStage>().First()],
-            _ => [Stages.OfType<GuessEggStage>().First(), Stages.OfType<CollectEggStage>().First(), Stages.OfType<StampStage>().First(), Stages.OfType<HarvestStage>().First()],
+            "guess, gather, stamp, harvest" => [Stages.OfType<GuessEggStage>().First(), Stages.OfType<CollectEggStage>().First(), Stages.OfType<StampStage>().First(), Stages.OfType<HarvestStage>().First()],
+            "wash, sort, fence, water" => [Stages.OfType<CleanStage>().First(), Stages.OfType<SortStage>().First(), Stages.OfType<EncloseStage>().First(), Stages.OfType<WaterPathStage>().First()],
+            _ => [Stages.OfType<PushStage>().First()],
         };
         var plan = ShippedLevels.Normal[0] with { Stages = stages };
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -42,7 +44,8 @@ public sealed class FrenchScreensTests
         {
             "drive, milk, draw" => [],
             "release, feed, load" => ["REMPLIS LES REMORQUES", "NOURRIS LES ANIMAUX", "CHARGE LES CAMIONS", "ANNULER"],
-            _ => ["DEVINE OÙ SONT LES ŒUFS", "TROUVE LES ŒUFS", "TAMPONNE", "RÉCOLTE LES FRUITS"],
+            "guess, gather, stamp, harvest" => ["DEVINE OÙ SONT LES ŒUFS", "TROUVE LES ŒUFS", "TAMPONNE", "RÉCOLTE LES FRUITS"],
+            _ => [],
         };
         Assert.All(titles, title => Assert.Contains(seen, shown => shown.StartsWith(title, StringComparison.Ordinal)));
     }

@@ -1,4 +1,5 @@
 using Quillet.Content;
+using Quillet.FX;
 using Quillet.Minigames.Weigh;
 using Runner = Quillet.LevelFlow.Level;
 
@@ -76,16 +77,21 @@ public sealed class WeighStallTests
     }
 
     [Fact]
-    public void TheHudRefusesTheBackKey_AndTheFingerCountsThroughIt()
+    public void TheHudRefusesTheBackKey_AndTheFingerCountsThroughIt_ButNotUnderTheCurtain()
     {
         using var stall = new WeighStall();
         Assert.False(stall.Hud.OnBackAction());
         Assert.Equal(typeof(WeighFruitsMinigamePanel), stall.Minigame.GetSubmenuType());
         var scale = stall.WaitForScale();
-        // A press on the hint near the bottom still pours.
+        // A press on the hint near the bottom counts, once no curtain covers the screen.
+        FXManager.IsFading = true;
         stall.Field.Host.Enqueue(new Loam.Controls.PointerEvent(Loam.Controls.PointerAction.Down, new System.Numerics.Vector2(270f, 900f)));
         stall.Field.Engine.RunFrames(30);
-        Assert.True(scale.m_currentRatio > 0f);
+        Assert.Equal(0f, scale.m_currentRatio);
+        Assert.Empty(scale.m_rbs);
+        FXManager.IsFading = false;
+        stall.Field.Engine.RunFrames(30);
+        Assert.InRange(scale.m_currentRatio, 0.1f, 0.15f);
         Assert.NotEmpty(scale.m_rbs);
     }
 

@@ -1,18 +1,18 @@
 using Loam.Rendering;
 using Loam.UI;
-using Image = Loam.Rendering.Image;
 
 namespace Quillet.Content;
 
 /// <summary>
-/// The cache behind every drawn sprite: a picture is painted once, on first request, and the same
-/// texture and sprite are handed out afterwards, so screens can ask for icons freely.
+/// The cache behind every drawn sprite: a picture is painted once, when it is first drawn (or its
+/// pixels read), and the same texture and sprite are handed out afterwards, so screens can ask for
+/// icons freely and a start pays only for the pictures it shows.
 /// </summary>
 public static class SpriteLibrary
 {
     private static readonly Dictionary<string, Sprite> s_sprites = new(StringComparer.Ordinal);
 
-    /// <summary>Number of pictures painted so far.</summary>
+    /// <summary>Number of pictures asked for so far (painted or waiting for their first use).</summary>
     public static int Count => s_sprites.Count;
 
     /// <summary>
@@ -25,10 +25,8 @@ public static class SpriteLibrary
     {
         if (s_sprites.TryGetValue(key, out var sprite))
             return sprite;
-        var image = new Image(width, height);
-        paint(new SpritePainter(image));
-        var texture = new Texture2D(image, key);
-        texture.Apply();
+        // Painted when first drawn or looked at: most pictures are not on the first screen.
+        var texture = Texture2D.Painted(width, height, image => paint(new SpritePainter(image)), key);
         sprite = new Sprite(texture, name: key);
         s_sprites[key] = sprite;
         return sprite;

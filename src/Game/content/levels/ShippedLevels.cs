@@ -155,6 +155,12 @@ public static class ShippedLevels
             Sow(Corn, 1, 12f, Pig, 0.08f, 0.45f, 4f),
             FillTruck(Fruit.TOMATO, 3),
             Milking(0, 2, 1)),
+        Plan("Good and Bad Trees", 3, JobIcon.Apple,
+            BadTreeOrchard(Fruit.APPLE, Fruit.LEMON, 4, 5, 4)),
+        Plan("Orchard Watch", 6, JobIcon.Apple,
+            Sow(Wheat, 1, 12f, Cow, 0.08f, 0.5f, 3.5f),
+            BadTreeOrchard(Fruit.ORANGE, Fruit.TOMATO, 6, 5),
+            Conveyor(Fruit.ORANGE, 4, 2f, JunkKind.TinCan, JunkKind.Stone)),
         Plan("Berry Sieve", 3, JobIcon.Apple,
             Sieve(Fruit.STRAWBERRY, 6, Fruit.ORANGE, 4)),
         Plan("Sorting Shed", 5, JobIcon.Apple,
@@ -389,6 +395,10 @@ public static class ShippedLevels
 
     /// <summary>A row of trees of <paramref name="kind"/> to shake bare one after another, with their fruit counts.</summary>
     private static LevelStage HarvestTrees(Fruit kind, params int[] fruitsPerTree) => new HarvestStage(new HarvestLayout(kind, fruitsPerTree));
+
+    /// <summary>An orchard of good trees and a bad one: the good fruit, the bad tree's fruit and the fruit each tree holds.</summary>
+    private static LevelStage BadTreeOrchard(Fruit good, Fruit wrong, params int[] fruitsPerTree) =>
+        new CustomHarvestStage(new CustomHarvestLayout(good, wrong, fruitsPerTree));
 
     /// <summary>Fruit into crates, each (left to right) taking its fruit and count.</summary>
     private static LevelStage SortFruits(params (Fruit Kind, int Count)[] crates) =>

@@ -15,14 +15,36 @@ public static class TrialLevels
     public static IEnumerable<LevelPlan> ShippedPlans =>
         ShippedLevels.Normal.Concat(ShippedLevels.Famous).Concat(ShippedLevels.Vip).Concat(ShippedLevels.Secret);
 
-    /// <summary>A one-stage plan of <paramref name="kind"/>, or null when no shipped level has one.</summary>
-    public static LevelPlan? For(MiniGameType kind)
+    /// <summary>
+    /// A one-stage plan of <paramref name="kind"/> in its <paramref name="variant"/>th form (1 the
+    /// first; a form is a kind of stage, as the two orchards are), or null when no shipped level has it.
+    /// </summary>
+    public static LevelPlan? For(MiniGameType kind, int variant = 1)
     {
+        var forms = new List<Type>();
+        foreach (var plan in ShippedPlans)
+        {
+            foreach (var stage in plan.Stages)
+            {
+                if (stage.Kind != kind || forms.Contains(stage.GetType()))
+                    continue;
+                forms.Add(stage.GetType());
+                if (forms.Count == variant)
+                    return new LevelPlan(Title(kind), plan.Farmer, plan.Icon, [stage]);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>How many forms of <paramref name="kind"/> the shipped levels hold.</summary>
+    public static int VariantCount(MiniGameType kind)
+    {
+        var forms = new HashSet<Type>();
         foreach (var plan in ShippedPlans)
             foreach (var stage in plan.Stages)
                 if (stage.Kind == kind)
-                    return new LevelPlan(Title(kind), plan.Farmer, plan.Icon, [stage]);
-        return null;
+                    forms.Add(stage.GetType());
+        return forms.Count;
     }
 
     /// <summary>The shipped plan titled <paramref name="title"/> (any case), whole, or null when none is.</summary>

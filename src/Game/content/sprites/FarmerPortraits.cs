@@ -33,6 +33,46 @@ public static class FarmerPortraits
 
     public static int Count => Looks.Length;
 
+    /// <summary>
+    /// The round cut of <paramref name="portrait"/> for a round frame: the same painting with
+    /// everything outside the circle clear, so the shoulders follow the frame instead of ending in
+    /// a straight edge across it. A sprite that is no farmer portrait comes back as it is.
+    /// </summary>
+    public static Sprite Round(Sprite portrait)
+    {
+        for (var i = 0; i < Looks.Length; i++)
+        {
+            if (!ReferenceEquals(Get(i), portrait))
+                continue;
+            var look = Looks[i];
+            return SpriteLibrary.GetOrPaint("farmer round " + look.Name, Size, painter =>
+            {
+                PortraitPainter.Paint(painter, look);
+                ClipToCircle(painter.Image);
+            });
+        }
+        return portrait;
+    }
+
+    private static void ClipToCircle(Loam.Rendering.Image image)
+    {
+        var radius = image.Width * 0.5f;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var dx = x + 0.5f - radius;
+                var dy = y + 0.5f - radius;
+                // One pixel of soft edge, so the cut is smooth.
+                var inside = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                if (inside >= 1f)
+                    continue;
+                var pixel = image.GetPixel(x, y);
+                image.SetPixel(x, y, new Color32(pixel.R, pixel.G, pixel.B, (byte)(pixel.A * inside)));
+            }
+        }
+    }
+
     /// <summary>The portrait of farmer <paramref name="index"/> (wrapped into the cast, so any index is safe).</summary>
     public static Sprite Get(int index)
     {

@@ -10,8 +10,8 @@ namespace Quillet.Scenes;
 
 /// <summary>
 /// The first scene's content: the title, a progress bar that fills while the game loads and the
-/// version. The bar takes about a second to fill and waits at most of the way until the saved data
-/// are in; once they are and the bar is full, it tells the first scene's manager to go on.
+/// version. The bar creeps most of the way while the saved data load and fills the moment they are
+/// in; then it tells the first scene's manager to go on, so the splash lasts as long as loading.
 /// </summary>
 public sealed class SplashScreen : Behaviour
 {
@@ -59,8 +59,8 @@ public sealed class SplashScreen : Behaviour
             return;
         }
         var loaded = ApplicationManager.singleton is { isDataLoaded: true };
-        var limit = loaded ? 1f : ShareBeforeLoaded;
-        progress = MathF.Min(limit, progress + Time.UnscaledDeltaTime / FillSeconds);
+        // The bar tells the loading's progress; once loading is done the splash has nothing left to wait for.
+        progress = loaded ? 1f : MathF.Min(ShareBeforeLoaded, progress + Time.UnscaledDeltaTime / FillSeconds);
         if (m_fill is not null)
             m_fill.FillAmount = progress;
         if (!loaded || progress < 1f || m_continued)

@@ -34,6 +34,7 @@ public sealed class FXManager : Behaviour
 
     private static Func<float> s_hapticTimer = static () => DefaultHapticTimer;
     private static Action? s_onFadeInFinished;
+    private static Action? s_onCelebrationFinished;
 
     /// <summary>Seconds between paced pulses when the configuration is not wired.</summary>
     public const float DefaultHapticTimer = 0.2f;
@@ -79,6 +80,16 @@ public sealed class FXManager : Behaviour
     {
         add => s_onFadeInFinished += value;
         remove => s_onFadeInFinished -= value;
+    }
+
+    /// <summary>
+    /// One-shot: raised when the between-minigames effect has played out, while the screen is still
+    /// covered and before it uncovers on the next minigame; listeners are dropped after it.
+    /// </summary>
+    public static event Action? onCelebrationFinished
+    {
+        add => s_onCelebrationFinished += value;
+        remove => s_onCelebrationFinished -= value;
     }
 
     /// <summary>Starts covering the screen after <paramref name="delay"/> seconds of game time.</summary>
@@ -184,8 +195,14 @@ public sealed class FXManager : Behaviour
         SyncBlocker();
     }
 
-    /// <summary>End of the between-minigames effect: uncover.</summary>
-    public void OnEndMinigameAnimationCompletedAE() => FadeOut(false);
+    /// <summary>End of the between-minigames effect: what waited for the celebration runs, then uncover.</summary>
+    public void OnEndMinigameAnimationCompletedAE()
+    {
+        var listeners = s_onCelebrationFinished;
+        s_onCelebrationFinished = null;
+        listeners?.Invoke();
+        FadeOut(false);
+    }
 
     protected override void Awake()
     {
@@ -211,6 +228,7 @@ public sealed class FXManager : Behaviour
         Instance = null;
         IsFading = false;
         s_onFadeInFinished = null;
+        s_onCelebrationFinished = null;
     }
 
     private IEnumerator TriggerFadeInAfter(float delay)

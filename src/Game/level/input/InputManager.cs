@@ -41,6 +41,9 @@ public sealed class InputManager : Behaviour
     /// <summary>True while a finger is down on the serving slide area.</summary>
     public static bool isMoving => singleton?.ServingArea is { isMoving: true };
 
+    /// <summary>True while a finger is down on the serving slide area and no curtain covers the screen: a hold that counts.</summary>
+    public static bool isHolding => isMoving && !FX.FXManager.IsFading;
+
     /// <summary>The slide area that answers now, or null.</summary>
     public SlideArea? ServingArea
     {

@@ -35,6 +35,8 @@ public sealed class Level : Behaviour
     private bool m_subscribed;
     private bool m_awaitingSecondChance;
     private bool m_launchQueued;
+
+    private static readonly Action s_showInterstitial = static () => (ApplicationManager.currentSceneManager as MainSceneManager)?.ShowInterstitial();
     private bool m_closed;
     private bool m_holdsGravity;
     private Vector3 m_gravityBefore;
@@ -155,7 +157,8 @@ public sealed class Level : Behaviour
         if (m_closed || currentMinigame is not { } minigame)
             return;
         MinigameAnalytics.End(levelTitle, minigame.minigameType.ToString(), win, Time.RealtimeSinceStartup - m_currentMinigameStartTime);
-        if (win && m_currentMinigameIndex <= 2)
+        var celebrating = win && m_currentMinigameIndex <= 2;
+        if (celebrating)
             LevelTransitions.EffectBetweenGPE();
         else
             LevelTransitions.FadeOut(false);
@@ -173,7 +176,9 @@ public sealed class Level : Behaviour
         StartMinigameAnalytics(next);
         next.GameObject.SetActive(true);
         BeginMinigame(next);
-        (ApplicationManager.currentSceneManager as MainSceneManager)?.ShowInterstitial();
+        // An interstitial due between steps waits for the "WELL DONE!" to play out, and opens
+        // before the screen uncovers on the next step.
+        LevelTransitions.AfterCelebration(s_showInterstitial, celebrating);
     }
 
     /// <summary>

@@ -41,6 +41,18 @@ public static class LevelTransitions
     /// <summary>Plays the between-minigames effect, which uncovers the screen at its end.</summary>
     public static void EffectBetweenGPE() => FXManager.Instance?.EffectBetweenGPE();
 
+    /// <summary>
+    /// Runs <paramref name="listener"/> once the between-minigames effect now playing is over (still
+    /// behind the curtain), or at once when no effect plays, so nothing it opens cuts the celebration.
+    /// </summary>
+    public static void AfterCelebration(Action listener, bool celebrating)
+    {
+        if (celebrating && FXManager.Instance is not null)
+            FXManager.onCelebrationFinished += listener;
+        else
+            listener();
+    }
+
     /// <summary>A transition covers the screen or is on its way.</summary>
     public static bool IsFading => FXManager.IsFading;
 

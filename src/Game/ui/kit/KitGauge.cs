@@ -35,10 +35,14 @@ public sealed class KitGauge : Behaviour
             fill.FillAmount = amount;
             return;
         }
-        m_tween = Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, amount, m_fillDuration)
+        m_tween = FillTween(fill, amount);
+    }
+
+    // Apart, so the closure over the fill is made only for a tween: an instant set, every frame, makes none.
+    private Tween FillTween(UIImage fill, float amount) =>
+        Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, amount, m_fillDuration)
             .SetEase(Ease.OutCubic)
             .SetTarget(this);
-    }
 
     protected override void OnDisable()
     {

@@ -8,7 +8,8 @@ namespace Quillet.UI.Missions;
 
 /// <summary>
 /// The sentences of the daily missions, by term: "DailyMission/" and the mission type, and for a
-/// minigame mission the minigame kind after it; each takes the target through {COUNT}.
+/// minigame mission the minigame kind after it; each takes the target through {COUNT}. A sentence
+/// names its words in the singular and the plural as "[herd|herds]", and the target chooses.
 /// </summary>
 public static class MissionTerms
 {
@@ -26,9 +27,38 @@ public static class MissionTerms
         var count = target.ToString(CultureInfo.InvariantCulture);
         var parameters = new Dictionary<string, string>(1, StringComparer.Ordinal) { ["COUNT"] = count };
         if (Engine.CurrentOrNull is { } engine && engine.Services.TryGet<ILocalization>(out var localization) && localization.HasTerm(term))
-            return localization.Get(term, parameters, upperCase: true);
+            return ChooseNumber(localization.Get(term, parameters, upperCase: true), target);
         var text = English.TryGetValue(term, out var english) ? english : term;
-        return TermText.Substitute(text, parameters).ToUpperInvariant();
+        return ChooseNumber(TermText.Substitute(text, parameters), target).ToUpperInvariant();
+    }
+
+    /// <summary>
+    /// Keeps the singular of every "[one|many]" choice for a target of 1 and the plural otherwise;
+    /// a sentence without choices is returned as it is.
+    /// </summary>
+    public static string ChooseNumber(string sentence, int target)
+    {
+        var open = sentence.IndexOf('[');
+        if (open < 0)
+            return sentence;
+        var builder = new System.Text.StringBuilder(sentence.Length);
+        var at = 0;
+        while (open >= 0)
+        {
+            var bar = sentence.IndexOf('|', open);
+            var close = bar < 0 ? -1 : sentence.IndexOf(']', bar);
+            if (close < 0)
+                break;
+            builder.Append(sentence, at, open - at);
+            if (target == 1)
+                builder.Append(sentence, open + 1, bar - open - 1);
+            else
+                builder.Append(sentence, bar + 1, close - bar - 1);
+            at = close + 1;
+            open = sentence.IndexOf('[', at);
+        }
+        builder.Append(sentence, at, sentence.Length - at);
+        return builder.ToString();
     }
 
     /// <summary>A word of the missions screen in the player's language (English before the texts are loaded).</summary>
@@ -45,42 +75,42 @@ public static class MissionTerms
         ["missions_secret_hint"] = "Complete the 3 missions to open it",
         ["missions_play_secret"] = "PLAY!",
         ["missions_secret_done"] = "Solved! A new one comes tomorrow",
-        [Prefix + "FinishXRegularCase"] = "Finish {COUNT} jobs",
-        [Prefix + "FinishXColdCase"] = "Finish {COUNT} special jobs",
+        [Prefix + "FinishXRegularCase"] = "Finish {COUNT} [job|jobs]",
+        [Prefix + "FinishXColdCase"] = "Finish {COUNT} special [job|jobs]",
         [Prefix + "CheckSpecificFamousCaseIndexXFinished"] = "Finish the famous job",
-        [Prefix + "CollectXSoftCurrency"] = "Collect {COUNT} coins",
-        [Prefix + "CollectXHardCurrency"] = "Collect {COUNT} gems",
-        [Play(MiniGameType.HoldSow)] = "Sow {COUNT} fields",
-        [Play(MiniGameType.HoldIrrigate)] = "Water {COUNT} fields",
-        [Play(MiniGameType.HoldHarvest)] = "Harvest {COUNT} fields",
-        [Play(MiniGameType.MilkingCow)] = "Milk {COUNT} cows",
-        [Play(MiniGameType.DrawPathToFarm)] = "Lead {COUNT} herds home",
-        [Play(MiniGameType.DrawPathToTruck)] = "Lead {COUNT} herds to the truck",
-        [Play(MiniGameType.DrawWaterPath)] = "Fill {COUNT} water troughs",
-        [Play(MiniGameType.EncloseAnimals)] = "Fence in animals {COUNT} times",
-        [Play(MiniGameType.PushToFarm)] = "Herd {COUNT} flocks to the farm",
-        [Play(MiniGameType.Clean)] = "Wash {COUNT} muddy animals",
-        [Play(MiniGameType.GuessEgg)] = "Find the egg {COUNT} times",
-        [Play(MiniGameType.SortEggs)] = "Sort {COUNT} egg crates",
-        [Play(MiniGameType.SortAnimals)] = "Load {COUNT} animal trucks",
-        [Play(MiniGameType.SortFruits)] = "Sort {COUNT} fruit stands",
-        [Play(MiniGameType.SeparateFruits)] = "Separate fruits {COUNT} times",
-        [Play(MiniGameType.SeparateAnimals)] = "Split {COUNT} mixed flocks",
-        [Play(MiniGameType.HarvestFruits)] = "Pick {COUNT} fruit trees",
-        [Play(MiniGameType.CollectEgg)] = "Gather eggs {COUNT} times",
-        [Play(MiniGameType.Stamp)] = "Stamp {COUNT} belts of animals",
-        [Play(MiniGameType.FillTruckFruits)] = "Load {COUNT} truck yards",
-        [Play(MiniGameType.ReleaseFruits)] = "Fill trailers {COUNT} times",
-        [Play(MiniGameType.ReleaseFood)] = "Feed the animals {COUNT} times",
-        [Play(MiniGameType.CalibrateFruits)] = "Sieve fruit by size {COUNT} times",
-        [Play(MiniGameType.WeighFruits)] = "Weigh fruit at {COUNT} stalls",
-        [Play(MiniGameType.CutFruits)] = "Cut down fruit {COUNT} times",
-        [Play(MiniGameType.ConveyorFruits)] = "Sort {COUNT} fruit belts",
-        [Play(MiniGameType.Scan3DPregnancyAnimal)] = "Find {COUNT} babies with the scanner",
-        [Play(MiniGameType.Scan3DPregnancyEgg)] = "Find {COUNT} chicks in their eggs",
-        [Play(MiniGameType.Scan3DWorms)] = "Spot {COUNT} wormy fruits",
-        [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scan {COUNT} rows of animal tags",
-        [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scan {COUNT} rows of egg codes",
+        [Prefix + "CollectXSoftCurrency"] = "Collect {COUNT} [coin|coins]",
+        [Prefix + "CollectXHardCurrency"] = "Collect {COUNT} [gem|gems]",
+        [Play(MiniGameType.HoldSow)] = "Sow {COUNT} [field|fields]",
+        [Play(MiniGameType.HoldIrrigate)] = "Water {COUNT} [field|fields]",
+        [Play(MiniGameType.HoldHarvest)] = "Harvest {COUNT} [field|fields]",
+        [Play(MiniGameType.MilkingCow)] = "Milk {COUNT} [cow|cows]",
+        [Play(MiniGameType.DrawPathToFarm)] = "Lead {COUNT} [herd|herds] home",
+        [Play(MiniGameType.DrawPathToTruck)] = "Lead {COUNT} [herd|herds] to the truck",
+        [Play(MiniGameType.DrawWaterPath)] = "Fill {COUNT} water [trough|troughs]",
+        [Play(MiniGameType.EncloseAnimals)] = "Fence in animals {COUNT} [time|times]",
+        [Play(MiniGameType.PushToFarm)] = "Herd {COUNT} [flock|flocks] to the farm",
+        [Play(MiniGameType.Clean)] = "Wash {COUNT} muddy [animal|animals]",
+        [Play(MiniGameType.GuessEgg)] = "Find the egg {COUNT} [time|times]",
+        [Play(MiniGameType.SortEggs)] = "Sort {COUNT} egg [crate|crates]",
+        [Play(MiniGameType.SortAnimals)] = "Load {COUNT} animal [truck|trucks]",
+        [Play(MiniGameType.SortFruits)] = "Sort {COUNT} fruit [stand|stands]",
+        [Play(MiniGameType.SeparateFruits)] = "Separate fruits {COUNT} [time|times]",
+        [Play(MiniGameType.SeparateAnimals)] = "Split {COUNT} mixed [flock|flocks]",
+        [Play(MiniGameType.HarvestFruits)] = "Pick {COUNT} fruit [tree|trees]",
+        [Play(MiniGameType.CollectEgg)] = "Gather eggs {COUNT} [time|times]",
+        [Play(MiniGameType.Stamp)] = "Stamp {COUNT} [belt|belts] of animals",
+        [Play(MiniGameType.FillTruckFruits)] = "Load {COUNT} truck [yard|yards]",
+        [Play(MiniGameType.ReleaseFruits)] = "Fill trailers {COUNT} [time|times]",
+        [Play(MiniGameType.ReleaseFood)] = "Feed the animals {COUNT} [time|times]",
+        [Play(MiniGameType.CalibrateFruits)] = "Sieve fruit by size {COUNT} [time|times]",
+        [Play(MiniGameType.WeighFruits)] = "Weigh fruit at {COUNT} [stall|stalls]",
+        [Play(MiniGameType.CutFruits)] = "Cut down fruit {COUNT} [time|times]",
+        [Play(MiniGameType.ConveyorFruits)] = "Sort {COUNT} fruit [belt|belts]",
+        [Play(MiniGameType.Scan3DPregnancyAnimal)] = "Find {COUNT} [baby|babies] with the scanner",
+        [Play(MiniGameType.Scan3DPregnancyEgg)] = "Find {COUNT} [chick|chicks] in their eggs",
+        [Play(MiniGameType.Scan3DWorms)] = "Spot {COUNT} wormy [fruit|fruits]",
+        [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scan {COUNT} [row|rows] of animal tags",
+        [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scan {COUNT} [row|rows] of egg codes",
     };
 
     public static IReadOnlyDictionary<string, string> French { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -94,42 +124,42 @@ public static class MissionTerms
         ["missions_secret_hint"] = "Réussis les 3 missions pour l'ouvrir",
         ["missions_play_secret"] = "JOUER !",
         ["missions_secret_done"] = "Réussi ! Un nouveau demain",
-        [Prefix + "FinishXRegularCase"] = "Termine {COUNT} travaux",
-        [Prefix + "FinishXColdCase"] = "Termine {COUNT} travaux spéciaux",
+        [Prefix + "FinishXRegularCase"] = "Termine {COUNT} [travail|travaux]",
+        [Prefix + "FinishXColdCase"] = "Termine {COUNT} [travail spécial|travaux spéciaux]",
         [Prefix + "CheckSpecificFamousCaseIndexXFinished"] = "Termine le travail célèbre",
-        [Prefix + "CollectXSoftCurrency"] = "Gagne {COUNT} pièces",
-        [Prefix + "CollectXHardCurrency"] = "Gagne {COUNT} gemmes",
-        [Play(MiniGameType.HoldSow)] = "Sème {COUNT} champs",
-        [Play(MiniGameType.HoldIrrigate)] = "Arrose {COUNT} champs",
-        [Play(MiniGameType.HoldHarvest)] = "Récolte {COUNT} champs",
-        [Play(MiniGameType.MilkingCow)] = "Trais {COUNT} vaches",
-        [Play(MiniGameType.DrawPathToFarm)] = "Ramène {COUNT} troupeaux",
-        [Play(MiniGameType.DrawPathToTruck)] = "Mène {COUNT} troupeaux au camion",
-        [Play(MiniGameType.DrawWaterPath)] = "Remplis {COUNT} abreuvoirs",
+        [Prefix + "CollectXSoftCurrency"] = "Gagne {COUNT} [pièce|pièces]",
+        [Prefix + "CollectXHardCurrency"] = "Gagne {COUNT} [gemme|gemmes]",
+        [Play(MiniGameType.HoldSow)] = "Sème {COUNT} [champ|champs]",
+        [Play(MiniGameType.HoldIrrigate)] = "Arrose {COUNT} [champ|champs]",
+        [Play(MiniGameType.HoldHarvest)] = "Récolte {COUNT} [champ|champs]",
+        [Play(MiniGameType.MilkingCow)] = "Trais {COUNT} [vache|vaches]",
+        [Play(MiniGameType.DrawPathToFarm)] = "Ramène {COUNT} [troupeau|troupeaux]",
+        [Play(MiniGameType.DrawPathToTruck)] = "Mène {COUNT} [troupeau|troupeaux] au camion",
+        [Play(MiniGameType.DrawWaterPath)] = "Remplis {COUNT} [abreuvoir|abreuvoirs]",
         [Play(MiniGameType.EncloseAnimals)] = "Enclos les bêtes {COUNT} fois",
-        [Play(MiniGameType.PushToFarm)] = "Pousse {COUNT} troupeaux à la ferme",
-        [Play(MiniGameType.Clean)] = "Lave {COUNT} bêtes boueuses",
+        [Play(MiniGameType.PushToFarm)] = "Pousse {COUNT} [troupeau|troupeaux] à la ferme",
+        [Play(MiniGameType.Clean)] = "Lave {COUNT} [bête boueuse|bêtes boueuses]",
         [Play(MiniGameType.GuessEgg)] = "Trouve l'œuf {COUNT} fois",
-        [Play(MiniGameType.SortEggs)] = "Trie {COUNT} caisses d'œufs",
-        [Play(MiniGameType.SortAnimals)] = "Charge {COUNT} camions de bêtes",
-        [Play(MiniGameType.SortFruits)] = "Trie {COUNT} étals de fruits",
+        [Play(MiniGameType.SortEggs)] = "Trie {COUNT} [caisse|caisses] d'œufs",
+        [Play(MiniGameType.SortAnimals)] = "Charge {COUNT} [camion|camions] de bêtes",
+        [Play(MiniGameType.SortFruits)] = "Trie {COUNT} [étal|étals] de fruits",
         [Play(MiniGameType.SeparateFruits)] = "Sépare les fruits {COUNT} fois",
-        [Play(MiniGameType.SeparateAnimals)] = "Sépare {COUNT} troupeaux mêlés",
-        [Play(MiniGameType.HarvestFruits)] = "Cueille {COUNT} arbres fruitiers",
+        [Play(MiniGameType.SeparateAnimals)] = "Sépare {COUNT} [troupeau mêlé|troupeaux mêlés]",
+        [Play(MiniGameType.HarvestFruits)] = "Cueille {COUNT} [arbre fruitier|arbres fruitiers]",
         [Play(MiniGameType.CollectEgg)] = "Ramasse les œufs {COUNT} fois",
         [Play(MiniGameType.Stamp)] = "Tamponne {COUNT} tapis de bêtes",
-        [Play(MiniGameType.FillTruckFruits)] = "Charge {COUNT} cours de camions",
+        [Play(MiniGameType.FillTruckFruits)] = "Charge {COUNT} [cour|cours] de camions",
         [Play(MiniGameType.ReleaseFruits)] = "Remplis les remorques {COUNT} fois",
         [Play(MiniGameType.ReleaseFood)] = "Nourris les bêtes {COUNT} fois",
         [Play(MiniGameType.CalibrateFruits)] = "Calibre les fruits {COUNT} fois",
-        [Play(MiniGameType.WeighFruits)] = "Pèse les fruits à {COUNT} étals",
+        [Play(MiniGameType.WeighFruits)] = "Pèse les fruits à {COUNT} [étal|étals]",
         [Play(MiniGameType.CutFruits)] = "Coupe des fruits {COUNT} fois",
         [Play(MiniGameType.ConveyorFruits)] = "Trie {COUNT} tapis de fruits",
-        [Play(MiniGameType.Scan3DPregnancyAnimal)] = "Trouve {COUNT} bébés au scanner",
-        [Play(MiniGameType.Scan3DPregnancyEgg)] = "Trouve {COUNT} poussins dans leur œuf",
-        [Play(MiniGameType.Scan3DWorms)] = "Repère {COUNT} fruits véreux",
-        [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scanne {COUNT} files d'étiquettes de bêtes",
-        [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scanne {COUNT} files de codes d'œufs",
+        [Play(MiniGameType.Scan3DPregnancyAnimal)] = "Trouve {COUNT} [bébé|bébés] au scanner",
+        [Play(MiniGameType.Scan3DPregnancyEgg)] = "Trouve {COUNT} [poussin|poussins] dans leur œuf",
+        [Play(MiniGameType.Scan3DWorms)] = "Repère {COUNT} [fruit véreux|fruits véreux]",
+        [Play(MiniGameType.Scan3DBarCodeAnimal)] = "Scanne {COUNT} [file|files] d'étiquettes de bêtes",
+        [Play(MiniGameType.Scan3DBarCodeEgg)] = "Scanne {COUNT} [file|files] de codes d'œufs",
     };
 
     private static string Play(MiniGameType kind) => Prefix + nameof(GameAssets.MissionType.CheckXSpecificMinigameCount) + kind;

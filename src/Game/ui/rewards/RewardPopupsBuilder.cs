@@ -36,7 +36,7 @@ public static class RewardPopupsBuilder
             badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
             badge.RectTransform.AnchoredPosition = new Vector2(90f, 0f);
             var levelHolder = OfferCardTemplates.Place(gaugeBlock, "Level", new Vector2(0f, 0.72f), new Vector2(260f, 70f), new Vector2(330f, 0f));
-            var level = KitText.Label(levelHolder, "Text", GameTexts.Get("win_level_prefix") + "1", KitText.Heading, KitPalette.Ink, TextAnchor.MiddleLeft);
+            var level = KitText.Label(levelHolder, "Text", GameTexts.Get("level_prefix") + "1", KitText.Heading, KitPalette.Ink, TextAnchor.MiddleLeft);
             var counterHolder = OfferCardTemplates.Place(gaugeBlock, "Counter", new Vector2(1f, 0.72f), new Vector2(240f, 70f), new Vector2(-150f, 0f));
             var counter = KitText.Label(counterHolder, "Text", "00 / 10", KitText.Body, KitPalette.InkSoft, TextAnchor.MiddleRight);
             var gauge = KitGauge.Build(gaugeBlock, "XpGauge", new Vector2(620f, 60f), KitPalette.Sun, withLabel: false);
@@ -65,6 +65,8 @@ public static class RewardPopupsBuilder
             popup.m_lvlCounterTxt = counter;
             popup.m_badgeImg = badge;
             popup.m_badgePS = badgeBurst;
+            // Over the stamped card, just above the experience block it celebrates.
+            popup.m_levelUpBanner = LevelUpBanner.Create(card, new Vector2(0f, -120f));
             var bannerRestY = card.Find(RewardAnimations.BannerPath)?.LocalPosition.Y ?? 0f;
             popup.m_animator = KitPopups.AnimateCard(popup, card, RewardAnimations.WinPopup(bannerRestY));
             return popup;

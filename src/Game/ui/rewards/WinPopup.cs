@@ -49,6 +49,9 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     public Text? m_lvlCounterTxt;
     public UIImage? m_badgeImg;
     public UIParticleBurst? m_badgePS;
+
+    /// <summary>The "LEVEL 2!" ribbon raised when this job completes a level.</summary>
+    public LevelUpBanner? m_levelUpBanner;
     public float m_decreaseRVGoldTime = 1f;
     public float m_decreaseNormalGoldTime = 0.7f;
     public float m_gaugeFillSpeed = 0.1f;
@@ -204,6 +207,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
             Sounds.Play(SoundCue.LevelUp);
             m_badgePS?.Stop();
             m_badgePS?.Play();
+            m_levelUpBanner?.Show((int)store.diamonds);
             UpdateBadge(app);
             app.SaveGameDatas();
             yield break;
@@ -358,7 +362,7 @@ public sealed class WinPopup : AClosablePopup, ILevelResultPopup
     private void SetLevelText(ulong level)
     {
         if (m_levelTxt is not null)
-            m_levelTxt.Value = GameTexts.Get("win_level_prefix") + level.ToString(CultureInfo.InvariantCulture);
+            m_levelTxt.Value = GameTexts.Get("level_prefix") + level.ToString(CultureInfo.InvariantCulture);
     }
 
     private void UpdateBadge(ApplicationManager app)

@@ -106,21 +106,22 @@ public sealed class CutFruitsPhase : Behaviour
                 var point = m_lastMousePosition + delta * (k / (float)samples);
                 if (Physics.Raycast(camera.ScreenPointToRay(new Vector2(point.X, point.Y)), out var hit, RayLength, m_toCutLayer)
                     && hit.Collider.CompareTag(FruitTag) && hit.Collider.GetComponent<CutableFruit>() is { } fruit)
-                    Hit(fruit, hit.Collider, delta.X);
+                    Hit(fruit, hit, delta.X);
             }
         }
         m_lastMousePosition = position;
     }
 
     /// <summary>A ray met <paramref name="fruit"/>: a good one drops and counts, a rotten one drops and loses the panel.</summary>
-    private void Hit(CutableFruit fruit, Collider collider, float swipeX)
+    private void Hit(CutableFruit fruit, RaycastHit hit, float swipeX)
     {
+        var collider = hit.Collider;
         var good = m_fruitsToCut.Contains(fruit);
         if (!good && !m_fruitsNotToCut.Contains(fruit) || fruit.isCut)
             return;
         var (min, max) = collider.Bounds;
         var centre = (min + max) * 0.5f;
-        fruit.Cut(new Vector3(MathF.Sign(swipeX) * m_cutPush, 0.6f, 0f));
+        fruit.Cut(new Vector3(MathF.Sign(swipeX) * m_cutPush, 0.6f, 0f), hit.Point);
         SpawnCutFX(centre);
         if (good)
         {

@@ -136,9 +136,12 @@ public static class CutFruitsScene
         var half = FruitSize * 0.5f;
         var spot = new GameObject("Spot", rack) { Layer = CutLayer, Tag = CutFruitsPhase.FruitTag };
         spot.Transform.LocalPosition = hook - new Vector3(0f, stem + half, 0f);
-        // The stem starts inside the fruit, which hangs centred on the body.
+        // The stem starts inside the fruit, which hangs centred on the body; a knot ties it to the beam.
         var drawn = stem + half;
-        ModelRig.Part(StemPart, spot.Transform, MeshCache.Get("cut fruits stem " + drawn, () => StemMesh(drawn)), Vector3.Zero);
+        var stemPart = ModelRig.Part(StemPart, spot.Transform, StemMesh, Vector3.Zero);
+        stemPart.Transform.LocalScale = new Vector3(1f, drawn, 1f);
+        ModelRig.Part("Leaf", spot.Transform, MeshCache.Get("cut fruits leaf", LeafMesh), new Vector3(0f, half + 0.05f, 0f));
+        ModelRig.Part("Knot", rack, MeshCache.Get("cut fruits knot", KnotMesh), hook);
         var fruitParent = new GameObject("FruitParent", spot.Transform).Transform;
         var reach = stem + FruitSize;
         var cut = spot.AddComponent<CapsuleCollider>(c =>
@@ -153,7 +156,7 @@ public static class CutFruitsScene
         {
             b.Mass = 1f;
             b.Drag = 0.05f;
-            b.AngularDrag = 0.4f;
+            b.AngularDrag = 0.15f;
             b.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
         });
         var hinge = spot.AddComponent<HingeJoint>(h =>
@@ -167,6 +170,9 @@ public static class CutFruitsScene
             f.fruitParent = fruitParent;
             f.m_stemLink = hinge;
             f.m_cutCollider = cut;
+            f.m_stem = stemPart.Transform;
+            f.m_stemLength = drawn;
+            f.m_fruitTop = half;
         });
     }
 
@@ -278,14 +284,12 @@ public static class CutFruitsScene
         return b.ToMesh("cut fruits rack");
     }
 
-    private static Mesh StemMesh(float length)
-    {
-        var b = ModelRig.Builder();
-        b.Post(Palette.LeafDark, Vector3.Zero, 0.035f, length, segments: 6);
-        b.Leaf(Palette.Leaf, new Vector3(0f, FruitSize * 0.5f + 0.05f, 0f), 0.3f, 0.14f, new Vector3(0f, 0f, 55f));
-        b.Ball(Palette.WoodLight, new Vector3(0f, length, 0f), 0.07f, null, 6, 4);
-        return b.ToMesh("cut fruits stem " + length);
-    }
+    /// <summary>A stem one metre long standing on its lower end, stretched to each spot's length (and cut short by a blade).</summary>
+    public static Mesh StemMesh => MeshCache.Get("cut fruits stem", () => ModelRig.Builder().Post(Palette.LeafDark, Vector3.Zero, 0.035f, 1f, segments: 6).ToMesh("cut fruits stem"));
+
+    private static Mesh LeafMesh() => ModelRig.Builder().Leaf(Palette.Leaf, Vector3.Zero, 0.3f, 0.14f, new Vector3(0f, 0f, 55f)).ToMesh("cut fruits leaf");
+
+    private static Mesh KnotMesh() => ModelRig.Builder().Ball(Palette.WoodLight, Vector3.Zero, 0.07f, null, 6, 4).ToMesh("cut fruits knot");
 
     private static Mesh BasketMesh()
     {

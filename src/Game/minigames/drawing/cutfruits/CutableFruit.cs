@@ -1,7 +1,10 @@
 using System.Numerics;
 using Loam;
+using Loam.Animation;
 using Loam.Physics;
+using Loam.Rendering;
 using Quillet.Audio;
+using Quillet.Content;
 
 namespace Quillet.Minigames.Drawing.CutFruits;
 
@@ -21,6 +24,13 @@ public sealed class CutableFruit : Behaviour
 
     /// <summary>The trigger the swipe's rays hit.</summary>
     public Collider? m_cutCollider;
+
+    /// <summary>The stem drawn on the body, a unit-long mesh stretched to <see cref="m_stemLength"/> metres up from the body's centre.</summary>
+    public Transform? m_stem;
+    public float m_stemLength = 1f;
+
+    /// <summary>How far above the body's centre the fruit reaches: a stem is never parted inside it.</summary>
+    public float m_fruitTop;
 
     /// <summary>The fruit model hanging now (good or rotten), made at the minigame's start.</summary>
     public GameObject? fruit;
@@ -43,12 +53,18 @@ public sealed class CutableFruit : Behaviour
         fruit = template.Instantiate(fruitParent);
     }
 
-    /// <summary>Drops the fruit: no hinge, no cut collider; <paramref name="push"/> (a velocity) sends it off the way the blade went.</summary>
-    public void Cut(Vector3 push = default)
+    /// <summary>
+    /// Drops the fruit: no hinge, no cut collider; <paramref name="push"/> (a velocity) sends it off the
+    /// way the blade went. Given where the blade crossed, the stem parts there: the fruit falls with the
+    /// lower piece and the upper one stays tied to the beam, swinging back to hang straight.
+    /// </summary>
+    public void Cut(Vector3 push = default, Vector3? blade = null)
     {
         if (isCut)
             return;
         isCut = true;
+        if (blade is { } crossing && m_stem is { } stem && m_stemLink is { } hinge)
+            Part(stem, hinge, Transform.InverseTransformPoint(crossing).Y);
         if (m_stemLink is not null)
         {
             Destroy(m_stemLink);
@@ -65,6 +81,25 @@ public sealed class CutableFruit : Behaviour
             body.Velocity += push;
             body.AngularVelocity += new Vector3(0f, 0f, -push.X * 2f);
         }
+    }
+
+    /// <summary>Shortens the falling stem to <paramref name="height"/> and leaves the rest hanging from the hook.</summary>
+    private void Part(Transform stem, HingeJoint hinge, float height)
+    {
+        // Never inside the fruit, never up in the knot; a stem too short for both parts just above the fruit.
+        var low = m_fruitTop + 0.04f;
+        var at = Math.Min(Math.Max(height, low), Math.Max(low, m_stemLength - 0.08f));
+        var hook = Transform.TransformPoint(hinge.Anchor);
+        var holder = Transform.Parent;
+        if (holder is not null && stem.GetComponent<MeshRenderer>() is { Mesh: { } mesh })
+        {
+            var pivot = new GameObject("Cut Stem", holder).Transform;
+            pivot.SetPositionAndRotation(hook, Transform.Rotation);
+            var stub = ModelRig.Part("Stub", pivot, mesh, new Vector3(0f, at - m_stemLength, 0f));
+            stub.Transform.LocalScale = new Vector3(1f, m_stemLength - at, 1f);
+            pivot.Rotate(holder.Rotation, 0.9f).SetEase(Ease.OutElastic).SetTarget(pivot);
+        }
+        stem.LocalScale = new Vector3(1f, at, 1f);
     }
 
     protected override void OnCollisionEnter(Collision collision)

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Loam;
 using Loam.Physics;
+using Quillet.Audio;
 
 namespace Quillet.Minigames.Drawing;
 
 /// <summary>
-/// A pick-up lying along the drawn path that the running animals sweep up as they pass: a little
-/// burst of feedback, then the mesh shrinks away and the object goes. It is pure decoration; it
+/// A pick-up lying along the drawn path, a treat the running animals eat as they pass: a crunch and
+/// a little burst of feedback, then the mesh shrinks away and the object goes. It is pure decoration; it
 /// scores nothing and has no say in winning.
 /// </summary>
 public sealed class DrawAnimalPathCollectible : Behaviour
@@ -32,6 +33,8 @@ public sealed class DrawAnimalPathCollectible : Behaviour
         m_isColleted = true;
         if (m_sphereCollider is not null)
             m_sphereCollider.Enabled = false;
+        // The treat is eaten on the run: a crunch, then it shrinks away.
+        Sounds.PlayVaried(SoundCue.Pop, 0.7f);
         if (m_perfectFeedback is null)
             return;
         m_tempGO = m_perfectFeedback.Instantiate(Transform.Position, Quaternion.Identity);

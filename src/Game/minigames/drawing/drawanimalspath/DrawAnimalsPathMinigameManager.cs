@@ -48,6 +48,9 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
     public Transform[] m_animals = [];
     public Animator[] m_animalAnimators = [];
     public Transform[] m_postSplinePos = [];
+
+    /// <summary>Shows the path an obstacle erased, in red, and jolts the obstacle; may be empty.</summary>
+    public PathEraseFlash? m_eraseFlash;
     public float segmentLength = 1f;
     public float m_tangentMultiplier = 1f;
     public float m_animalSpacing = 1f;
@@ -70,6 +73,23 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
 
     /// <summary>True once the path reached the target.</summary>
     public bool isConnected => m_connected;
+
+    /// <summary>How long the herd's run along the drawn line lasts: 0.08 s a line point.</summary>
+    public float runSeconds => (m_lineRenderer?.PositionCount ?? 0) * SecondsPerLinePosition;
+
+    /// <summary>True when every animal stands within <paramref name="distance"/>, across the ground, of its resting place.</summary>
+    public bool HerdSettled(float distance)
+    {
+        if (m_postSplinePos.Length < m_animals.Length)
+            return false;
+        for (var i = 0; i < m_animals.Length; i++)
+        {
+            var gap = m_animals[i].Position - m_postSplinePos[i].Position;
+            if (gap.X * gap.X + gap.Z * gap.Z > distance * distance)
+                return false;
+        }
+        return true;
+    }
 
     public override Type GetSubmenuType() => typeof(DrawWaterPathMinigamePanel);
 
@@ -120,9 +140,20 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
         {
             Sounds.Play(SoundCue.Mistake);
             PathEffects.Bump.Instantiate(hit.Point, Quaternion.Identity);
+            if (m_eraseFlash is not null && m_lineRenderer is not null)
+                m_eraseFlash.Show(m_lineRenderer, ObstacleRoot(hit.Collider.Transform));
             ResetMinigame();
             m_grabbedPoint = false;
         }
+    }
+
+    /// <summary>The whole fence or tree a hit collider belongs to: the child of the field that holds it.</summary>
+    private Transform ObstacleRoot(Transform hit)
+    {
+        var node = hit;
+        while (node.Parent is { } parent && parent != Transform)
+            node = parent;
+        return node;
     }
 
     /// <summary>A finger on the ground at <paramref name="point"/>: grab, connect, or drag the head along.</summary>

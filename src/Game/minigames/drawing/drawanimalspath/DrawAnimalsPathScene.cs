@@ -42,6 +42,9 @@ public static class DrawAnimalsPathScene
     public static string BarnHint => GameTexts.Get("hud_path_barn");
     public static string TruckHint => GameTexts.Get("hud_path_truck");
 
+    /// <summary>How far beyond the target the barn's middle stands: its doorway just past the target.</summary>
+    public const float BarnSetBack = 3.1f;
+
     /// <summary>How far beyond the target the truck's middle stands, so the ramp's foot lies just past it.</summary>
     public const float TruckSetBack = CattleTruckModel.HalfWidth + CattleTruckModel.RampReach + 0.3f;
 
@@ -76,10 +79,12 @@ public static class DrawAnimalsPathScene
         Ground(origin);
         Obstacles(origin, layout.Obstacles);
         var truck = toTruck ? Truck(origin, gate) : null;
+        GameObject? barn = null;
         if (!toTruck)
         {
             Yard(origin, gate);
-            BarnModel.Build(origin).Transform.LocalPosition = gate + new Vector3(0f, 0f, 3.1f);
+            barn = BarnModel.Build(origin);
+            barn.Transform.LocalPosition = gate + new Vector3(0f, 0f, BarnSetBack);
         }
         var target = new GameObject("Target", origin).Transform;
         target.LocalPosition = gate;
@@ -136,6 +141,13 @@ public static class DrawAnimalsPathScene
             m.m_tangentMultiplier = 1f;
             m.m_animalSpacing = 1.2f;
             m.m_connectedWaterFX = PathEffects.Connected;
+            m.m_eraseFlash = PathEraseFlash.Create(origin, line);
+        });
+        barn?.AddComponent<BarnEntry>(e =>
+        {
+            e.m_minigame = minigame;
+            e.m_doorLeft = ModelRig.FindPart(barn.Transform, BarnModel.DoorLeft);
+            e.m_doorRight = ModelRig.FindPart(barn.Transform, BarnModel.DoorRight);
         });
         truck?.AddComponent<TruckDeparture>(d =>
         {
@@ -265,10 +277,12 @@ public static class DrawAnimalsPathScene
         return animals;
     }
 
+    /// <summary>Places inside the barn, beyond its doorway, one per animal: the herd goes in, not round it.</summary>
     private static Transform[] RestingSpots(Transform origin, Vector3 gate, int count)
     {
         var spots = new Transform[count];
-        ReadOnlySpan<Vector3> at = [new(-1.7f, 0f, 0.3f), new(1.7f, 0f, 0.2f), new(0f, 0f, 1.1f)];
+        var inside = BarnSetBack - BarnModel.Depth * 0.5f;
+        ReadOnlySpan<Vector3> at = [new(-1.3f, 0f, inside + 1.6f), new(1.3f, 0f, inside + 1.9f), new(0f, 0f, inside + 3.1f)];
         for (var i = 0; i < spots.Length; i++)
         {
             spots[i] = new GameObject("Rest" + i, origin).Transform;
@@ -284,7 +298,7 @@ public static class DrawAnimalsPathScene
         {
             var pickup = new GameObject("Pickup", origin);
             pickup.Transform.LocalPosition = position;
-            var mesh = ModelRig.Part("Coin", pickup.Transform, MeshCache.Get("path coin", CoinMesh), new Vector3(0f, 0.5f, 0f));
+            var mesh = ModelRig.Part("Apple", pickup.Transform, MeshCache.Get("path apple", AppleMesh), new Vector3(0f, 0.3f, 0f));
             var trigger = pickup.AddComponent<SphereCollider>(c =>
             {
                 c.IsTrigger = true;
@@ -301,12 +315,14 @@ public static class DrawAnimalsPathScene
         }
     }
 
-    private static Mesh CoinMesh()
+    /// <summary>A red apple with a stem and a leaf: a treat the herd eats on its way, so what it is for reads at once.</summary>
+    private static Mesh AppleMesh()
     {
         var b = ModelRig.Builder();
-        b.Ball(Palette.Gold, Vector3.Zero, 0.3f);
-        b.Ball(Palette.Cream, new Vector3(-0.1f, 0.12f, -0.2f), 0.08f);
-        b.Block(Palette.Leaf, new Vector3(0.08f, 0.32f, 0f), new Vector3(0.18f, 0.05f, 0.1f), new Vector3(0f, 0f, 25f));
-        return b.ToMesh("path coin");
+        b.Ball(FruitColors.AppleRed, Vector3.Zero, 0.3f, new Vector3(1f, 0.9f, 1f), 10, 7);
+        b.Ball(Palette.Lighten(FruitColors.AppleRed, 0.45f), new Vector3(-0.12f, 0.1f, -0.2f), 0.07f);
+        b.Post(Palette.Wood, new Vector3(0f, 0.22f, 0f), 0.025f, 0.16f, new Vector3(0f, 0f, -10f), 5);
+        b.Block(Palette.Leaf, new Vector3(0.1f, 0.33f, 0f), new Vector3(0.18f, 0.04f, 0.1f), new Vector3(0f, 0f, 25f));
+        return b.ToMesh("path apple");
     }
 }

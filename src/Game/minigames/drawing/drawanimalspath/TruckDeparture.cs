@@ -55,13 +55,12 @@ public sealed class TruckDeparture : Behaviour
         {
             if (float.IsPositiveInfinity(m_departAt))
             {
-                // The run lasts 0.08 s per line point; should an animal be held up, leave anyway
+                // Should an animal be held up, leave anyway
                 // early enough to be seen pulling away before the minigame's finish (0.6 of it + 2 s).
-                var runTime = (minigame.m_lineRenderer?.PositionCount ?? 0) * DrawAnimalsPathMinigameManager.SecondsPerLinePosition;
-                m_departAt = 0.6f * runTime + 1f;
+                m_departAt = 0.6f * minigame.runSeconds + 1f;
             }
             m_connectedFor += dt;
-            if (m_connectedFor >= m_departAt || AllAboard(minigame))
+            if (m_connectedFor >= m_departAt || minigame.HerdSettled(AboardDistance))
                 Leave(minigame);
             return;
         }
@@ -79,21 +78,6 @@ public sealed class TruckDeparture : Behaviour
         var turn = Rotations.Euler(step / m_wheelRadius * Mathf.Rad2Deg, 0f, 0f);
         foreach (var wheel in m_wheels)
             wheel.LocalRotation *= turn;
-    }
-
-    private bool AllAboard(DrawAnimalsPathMinigameManager minigame)
-    {
-        var spots = minigame.m_postSplinePos;
-        var animals = minigame.m_animals;
-        if (spots.Length < animals.Length)
-            return false;
-        for (var i = 0; i < animals.Length; i++)
-        {
-            var gap = animals[i].Position - spots[i].Position;
-            if (gap.X * gap.X + gap.Z * gap.Z > AboardDistance * AboardDistance)
-                return false;
-        }
-        return true;
     }
 
     private void Leave(DrawAnimalsPathMinigameManager minigame)

@@ -115,7 +115,7 @@ public sealed partial class FillTruckFruitsMinigameManager : AMinigameManager
     }
 
     /// <summary>The finger counts only where a player pours: on the field's slide area, with no curtain over the screen.</summary>
-    private static bool IsPouring() => InputManager.isMoving && !FXManager.IsFading;
+    private static bool IsPouring() => InputManager.isHolding;
 
     public void SetupMinigame()
     {

@@ -32,6 +32,7 @@ public sealed class Scan3DBarCodeMinigameManager : Scan3DMinigameManager
 
     private Tween? m_spin;
     private bool m_scanningBound;
+    private Loam.Services.SoundHandle m_beltSound;
 
     /// <summary>True while the belt carries the next object in and the scanner waits.</summary>
     public bool isMoving { get; private set; }
@@ -59,6 +60,19 @@ public sealed class Scan3DBarCodeMinigameManager : Scan3DMinigameManager
             if (renderer.SharedMesh is { } mesh && renderer.GetComponent<Collider>() is null && !renderer.GameObject.CompareTag(Scanner3D.EvidenceTag))
                 renderer.GameObject.AddComponent<MeshCollider>(c => c.Mesh = mesh);
         }
+    }
+
+    // A skip or the home button can stop the belt mid-way: its hum stops with it.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        StopBeltSound();
+    }
+
+    private void StopBeltSound()
+    {
+        Sounds.Stop(m_beltSound);
+        m_beltSound = default;
     }
 
     protected override void OnDestroy()
@@ -95,7 +109,6 @@ public sealed class Scan3DBarCodeMinigameManager : Scan3DMinigameManager
             var belt = m_ConveyorRenderer.Material;
             Tweens.To(() => belt.MainTextureOffset, o => belt.MainTextureOffset = o, m_ConveyorRendererOffsetAdd, m_TransitionDuration).SetEase(m_AnimationCurve);
         }
-        Sounds.Play(SoundCue.BeltRun, 0.5f);
     }
 
     /// <summary>The next object rides in (turning already); once it is in place the scanner may read it.</summary>
@@ -104,7 +117,9 @@ public sealed class Scan3DBarCodeMinigameManager : Scan3DMinigameManager
         isMoving = true;
         if (m_usingRotation)
             Spin(currentObject);
+        m_beltSound = Sounds.PlayLoop(SoundCue.BeltRun, 0.5f);
         yield return new WaitForSeconds(m_TransitionDuration);
+        StopBeltSound();
         isMoving = false;
         m_scanner?.ResetScan();
     }

@@ -120,6 +120,7 @@ public static class ScanCandidates
         var model = ModelRig.Single(name + " Model", mesh, target.Transform);
         model.Transform.LocalScale = new Vector3(scale);
         model.Transform.LocalPosition = -(mesh.BoundsMin + mesh.BoundsMax) * 0.5f * scale;
+        model.AddComponent<HiddenHeartbeat>();
         var size = (mesh.BoundsMax - mesh.BoundsMin) * scale;
         target.AddComponent<BoxCollider>(c => c.Size = Vector3.Max(size, new Vector3(0.2f)));
         ScanScene.SetLayer(target, InvertNormals.ScannedLayer);

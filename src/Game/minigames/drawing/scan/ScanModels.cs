@@ -44,6 +44,12 @@ public static class ScanModels
 
     public static Mesh Crosshair => MeshCache.Get("scanner crosshair", CrosshairMesh);
 
+    /// <summary>The lamp on the bezel that lights up on a target.</summary>
+    public static Mesh Lamp => MeshCache.Get("scanner lamp", () => ModelRig.Builder().Ball(Palette.White, Vector3.Zero, 0.035f).ToMesh("scanner lamp"));
+
+    /// <summary>Where the lamp sits on the scanner.</summary>
+    public static readonly Vector3 LampAt = new(LensRadius * 0.72f, LensRadius * 0.72f, -0.03f);
+
     public static Mesh Reticle => MeshCache.Get("scanner reticle", ReticleMesh);
 
     public static Mesh Sticker => MeshCache.Get("barcode sticker", StickerMesh);
@@ -80,7 +86,6 @@ public static class ScanModels
         b.Rounded(dark, new Vector3(0f, -LensRadius - 0.33f, 0.12f), new Vector3(0.17f, 0.6f, 0.15f), 0.05f, new Vector3(-12f, 0f, 0f));
         b.Rounded(yellow, new Vector3(0f, -LensRadius - 0.1f, 0.06f), new Vector3(0.26f, 0.16f, 0.14f), 0.04f);
         b.Ball(Palette.Red, new Vector3(0f, -LensRadius - 0.26f, 0.03f), 0.045f);
-        b.Ball(Palette.Green, new Vector3(LensRadius * 0.72f, LensRadius * 0.72f, -0.03f), 0.03f);
         return b.ToMesh("scanner body");
     }
 
@@ -175,8 +180,10 @@ public static class ScanModels
     {
         var b = ModelRig.Builder();
         b.FlatShading = false;
-        b.Ball(new Color32(255, 170, 30), new Vector3(0f, 0.35f, 0f), 0.25f, null, 12, 8);
-        b.Ball(Palette.White, new Vector3(-0.08f, 0.45f, -0.2f), 0.05f);
+        // A plain yolk in its white: what an egg without a chick shows.
+        b.Ball(new Color32(250, 244, 226), new Vector3(0f, 0.3f, 0f), 0.34f, new Vector3(1f, 0.55f, 1f), 12, 8);
+        b.Ball(new Color32(255, 120, 20), new Vector3(0f, 0.38f, 0f), 0.17f, null, 12, 8);
+        b.Ball(Palette.White, new Vector3(-0.06f, 0.45f, -0.14f), 0.04f);
         return b.ToMesh("scan yolk");
     }
 

@@ -27,7 +27,7 @@ public static class ScanScene
     /// <summary>World units between two objects on the belt.</summary>
     public const float RowSpacing = 4f;
 
-    public static readonly Color ScannedTint = new(0.35f, 0.95f, 1f, 0.28f);
+    public static readonly Color ScannedTint = new(0.35f, 0.95f, 1f, 0.2f);
 
     /// <summary>How big the scanner is held: its lens covers about a seventh of the screen's height.</summary>
     public const float ScannerScale = 0.62f;
@@ -83,6 +83,9 @@ public static class ScanScene
             s.m_progressionText = percent;
         });
 
+        var lamp = ModelRig.Single("Lamp", ScanModels.Lamp, rig.Transform);
+        lamp.Transform.LocalPosition = ScanModels.LampAt;
+
         var marker = new GameObject("Beam Reticle", parent) { Layer = InvertNormals.ScannedLayer };
         var frame = ModelRig.Single("Reticle Frame", ScanModels.Reticle, marker.Transform);
         frame.Layer = InvertNormals.ScannedLayer;
@@ -92,6 +95,7 @@ public static class ScanScene
             r.m_RaycastDirection = b.Transform;
             r.m_RaycastHitPoint = marker.Transform;
             r.m_projector_frame = frame.GetComponent<MeshRenderer>();
+            r.m_lamp = lamp.GetComponent<MeshRenderer>();
             r.m_layers = AimLayers;
             r.m_searchLook = new Material(Material.UnlitShader, "reticle search") { Color = new Color(0.6f, 1f, 1f) };
             r.m_targetLook = new Material(Material.UnlitShader, "reticle target") { Color = new Color(0.35f, 1f, 0.35f) };
@@ -104,7 +108,7 @@ public static class ScanScene
     public static Material ScannedLook()
     {
         var look = new Material(BuiltinShaders.Scanned, "scanned") { Color = ScannedTint };
-        look.SetFloat("_LineDensity", 9f);
+        look.SetFloat("_LineDensity", 5f);
         return look;
     }
 

@@ -26,6 +26,9 @@ public sealed class Scanner3D : Behaviour
     public const string EvidenceTag = "Evidences";
     public const float RingFadeSeconds = 0.5f;
 
+    /// <summary>How long a ring left too soon stays up, red, before it fades.</summary>
+    public const float LostHoldSeconds = 0.4f;
+
     /// <summary>The ring while it fills, and when a target was left before it was full.</summary>
     public static readonly Color FillingColor = new(0.35f, 1f, 0.45f);
     public static readonly Color LostColor = new(1f, 0.3f, 0.25f);
@@ -173,10 +176,11 @@ public sealed class Scanner3D : Behaviour
                 m_progressionImage.Color = LostColor;
             m_progressionGO?.Transform.PunchScale(new Vector3(0.12f), 0.3f, 8);
         }
+        var lost = m_progression > 0.15f * m_maxProgression;
         m_progression = 0f;
         m_TouchedAtPreviousFrame = false;
         m_target = null;
-        FadeRing(0f);
+        FadeRing(0f, lost ? LostHoldSeconds : 0f);
         m_isLoadingEvidence = false;
         ShowPercent(0);
         StopHum();
@@ -195,12 +199,12 @@ public sealed class Scanner3D : Behaviour
         onEvidenceFound?.Invoke();
     }
 
-    private void FadeRing(float alpha)
+    private void FadeRing(float alpha, float delay = 0f)
     {
         if (m_progressionCG is null)
             return;
         Tweens.KillTweensOf(m_progressionCG);
-        m_progressionCG.Fade(alpha, RingFadeSeconds);
+        m_progressionCG.Fade(alpha, RingFadeSeconds).SetDelay(delay);
     }
 
     private void ShowPercent(int percent)

@@ -11,7 +11,7 @@ namespace Quillet.Minigames.Drawing.Scan;
 /// The scanner's beam as the player sees it: a reticle laid where the beam lands (seen through the
 /// lens), cyan while searching, green on a target. A decoy under the beam (an empty egg, a plain
 /// fruit, a hay ball in a belly) turns it red with a buzz, once per decoy entered, so a wrong
-/// guess reads at once and costs nothing.
+/// guess reads at once and costs nothing. The lamp on the scanner's bezel shows the same colours.
 /// </summary>
 public sealed class ScannerRay : Behaviour
 {
@@ -25,6 +25,7 @@ public sealed class ScannerRay : Behaviour
     public Transform? m_RaycastHitPoint;
     public MeshRenderer? m_projector_frame;
     public MeshRenderer? m_projector_line;
+    public MeshRenderer? m_lamp;
     public Material? m_searchLook;
     public Material? m_targetLook;
     public Material? m_decoyLook;
@@ -46,6 +47,7 @@ public sealed class ScannerRay : Behaviour
             isTrigger = false;
             m_decoy = null;
             Show(false, null);
+            Toggle(m_lamp, true, m_searchLook);
             return;
         }
         isTrigger = hit.Collider.GameObject.CompareTag(Scanner3D.EvidenceTag);
@@ -63,7 +65,9 @@ public sealed class ScannerRay : Behaviour
             var back = Vector3.Normalize(-direction);
             m_RaycastHitPoint.SetPositionAndRotation(hit.Point + back * 0.05f, m_RaycastOrigin.Rotation);
         }
-        Show(true, isTrigger ? m_targetLook : decoy is not null ? m_decoyLook : m_searchLook);
+        var look = isTrigger ? m_targetLook : decoy is not null ? m_decoyLook : m_searchLook;
+        Show(true, look);
+        Toggle(m_lamp, true, look);
     }
 
     private void Show(bool on, Material? look)

@@ -4,8 +4,9 @@ using Quillet.UI;
 namespace Quillet.Minigames.Calibrate;
 
 /// <summary>
-/// The state machine of a sieve box's model: it rests until "Win", then hops and squashes once,
-/// like a crate set down proudly, and rests again. Only the model moves: the box's colliders stay.
+/// The state machine of a sieve box's model: it rests until "Win", then stretches and squashes
+/// once about its floor, like a crate set down proudly, and rests again. The floor never rises, so
+/// the fruit on it stays in sight; the box's colliders do not move.
 /// </summary>
 public static class BoxWinAnimation
 {
@@ -20,7 +21,6 @@ public static class BoxWinAnimation
             .Track("", ClipProperty.LocalScaleY, 0f, 1f, 1f, 1f), loop: true);
         var end = WinSeconds;
         var win = controller.AddState(WinState, new AnimationClip("CalibrateBoxWin", end)
-            .Track("", ClipProperty.LocalPositionY, 0f, 0f, end * 0.3f, 0.25f, end * 0.6f, 0f, end, 0f)
             .Track("", ClipProperty.LocalScaleY, 0f, 1f, end * 0.3f, 1.08f, end * 0.6f, 0.86f, end * 0.8f, 1.04f, end, 1f)
             .Track("", ClipProperty.LocalScaleX, 0f, 1f, end * 0.3f, 0.95f, end * 0.6f, 1.1f, end * 0.8f, 0.98f, end, 1f)
             .Track("", ClipProperty.LocalScaleZ, 0f, 1f, end * 0.3f, 0.95f, end * 0.6f, 1.1f, end * 0.8f, 0.98f, end, 1f));

@@ -204,6 +204,7 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
             return;
         m_canDrag = false;
         StartCoroutine(WinEffect());
+        Sounds.Play(SoundCue.Whoosh, 0.7f);
         if (m_frontBoxStayToWin)
         {
             KeepCaughtFruit();
@@ -284,7 +285,7 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
         var parent = spawners[0].Parent ?? Transform;
         var fruit = FruitPrefab(kind).Instantiate(parent);
         fruit.Transform.LocalScale = new Vector3(scale);
-        fruit.Transform.SetPositionAndRotation(spawn.Position, RandomRotation());
+        Place(fruit.Transform, spawn.Position);
         return fruit.AddComponent<Rigidbody>(b =>
         {
             b.Mass = 0.4f;
@@ -315,7 +316,7 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
         var spawn = m_fallingFruitSpawnerTfms[m_nextSpawn++ % m_fallingFruitSpawnerTfms.Length];
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
-        body.Transform.SetPositionAndRotation(spawn.Position, RandomRotation());
+        Place(body.Transform, spawn.Position);
         Sounds.PlayVaried(SoundCue.FruitDrop, 0.6f);
     }
 
@@ -351,6 +352,17 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
                 Destroy(body.GameObject);
         }
         fruit.Clear();
+    }
+
+    /// <summary>
+    /// Sets <paramref name="fruit"/> at <paramref name="spot"/> turned at random about its own middle: a
+    /// model stands on its lowest point, and turned about that it could reach into the floor or a wall.
+    /// </summary>
+    private static void Place(Transform fruit, Vector3 spot)
+    {
+        var rotation = RandomRotation();
+        var middle = fruit.GetComponent<Collider>() is { } shape ? shape.Center * fruit.LocalScale.X : Vector3.Zero;
+        fruit.SetPositionAndRotation(spot + middle - Vector3.Transform(middle, rotation), rotation);
     }
 
     private static Quaternion RandomRotation()

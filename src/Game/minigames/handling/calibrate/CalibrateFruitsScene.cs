@@ -205,8 +205,9 @@ public static class CalibrateFruitsScene
         animator.Controller = BoxWinAnimation.Create();
         foreach (var (centre, size) in SieveSolids())
             Solid(holder.Transform, centre, size);
-        var burst = WinBurst(FieldBurst.Create(holder.Transform, "SieveWin", new Vector3(0f, SieveWall, 0f), new Color(1f, 0.85f, 0.25f), Color.White, 40));
+        var burst = WinBurst(FieldBurst.Create(holder.Transform, "SieveWin", new Vector3(0f, SieveWall, 0f), new Color(1f, 0.85f, 0.25f), Color.White, 70));
         var body = holder.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        holder.AddComponent<SieveSway>(s => s.m_model = model.Transform);
         return (body, animator, burst);
     }
 
@@ -225,15 +226,16 @@ public static class CalibrateFruitsScene
             Solid(holder.Transform, new Vector3(s * (inside.X * 0.5f + 0.06f), CrateWall * 0.5f, 0f), new Vector3(0.12f, CrateWall, inside.Y + 0.24f));
             Solid(holder.Transform, new Vector3(0f, CrateWall * 0.5f, s * (inside.Y * 0.5f + 0.06f)), new Vector3(inside.X + 0.24f, CrateWall, 0.12f));
         }
-        var burst = WinBurst(FieldBurst.Create(holder.Transform, "CrateWin", new Vector3(0f, CrateWall, 0f), new Color(1f, 0.85f, 0.25f), new Color(0.5f, 1f, 0.45f), 48));
+        var burst = WinBurst(FieldBurst.Create(holder.Transform, "CrateWin", new Vector3(0f, CrateWall, 0f), new Color(1f, 0.85f, 0.25f), new Color(0.5f, 1f, 0.45f), 80));
         return (holder.Transform, animator, burst);
     }
 
     /// <summary>A field's burst at the yard's small scale: finer specks, thrown wider over the box.</summary>
     private static ParticleEffect WinBurst(ParticleEffect burst)
     {
-        burst.StartSize = new FloatRange(0.04f, 0.09f);
-        burst.StartSpeed = new FloatRange(1.5f, 3.2f);
+        burst.StartSize = new FloatRange(0.06f, 0.13f);
+        burst.StartSpeed = new FloatRange(2f, 4f);
+        burst.StartLifetime = new FloatRange(0.6f, 1.2f);
         burst.ShapeAngle = 55f;
         return burst;
     }
@@ -303,6 +305,11 @@ public static class CalibrateFruitsScene
         var b = ModelRig.Builder();
         var inside = CrateInside;
         b.Block(Palette.Darken(Palette.Wood, 0.2f), new Vector3(0f, -0.05f, 0f), new Vector3(inside.X + 0.3f, 0.1f, inside.Y + 0.3f));
+        // Floor planks of two shades, so the fruit that lands on them stands out and the crate reads as wood.
+        const int planks = 7;
+        var plank = inside.X / planks;
+        for (var i = 0; i < planks; i++)
+            b.Block(i % 2 == 0 ? Palette.WoodLight : Palette.Lighten(Palette.Wood, 0.12f), new Vector3(-inside.X * 0.5f + plank * (i + 0.5f), 0.004f, 0f), new Vector3(plank - 0.02f, 0.008f, inside.Y));
         // Slatted walls with gaps, like the farm's crates, and corner posts.
         for (var slat = 0; slat < 2; slat++)
         {

@@ -72,6 +72,7 @@ public sealed class HarvestFruitMinigameManager : AMinigameManager
             foreach (var fruit in tree.m_fruits)
                 fruit.Init(this);
         }
+        attachedUI?.SetHint(null);
         attachedUI?.Show(harvested, totalFruits);
     }
 

@@ -17,6 +17,7 @@ public sealed class HarvestFruitMinigamePanel : AMinigamePanel
     public static string HintText => GameTexts.Get("hud_harvest_hint");
 
     public Text? m_counter;
+    public Text? m_hintText;
 
     private int m_shown = -1;
     private int m_total = -1;
@@ -43,15 +44,26 @@ public sealed class HarvestFruitMinigamePanel : AMinigamePanel
         }
     }
 
+    /// <summary>Shows <paramref name="hint"/> at the bottom, or the tap hint when null.</summary>
+    public void SetHint(string? hint)
+    {
+        if (m_hintText is not null)
+            m_hintText.Value = hint ?? HintText;
+    }
+
     public static HarvestFruitMinigamePanel Create(Transform canvas)
     {
-        var (page, _, _) = GrabThrowHud.Build(canvas, nameof(HarvestFruitMinigamePanel), GameTexts.Get("hud_harvest_title"), HintText);
+        var (page, _, hintBubble) = GrabThrowHud.Build(canvas, nameof(HarvestFruitMinigamePanel), GameTexts.Get("hud_harvest_title"), HintText);
         var (pill, _) = KitPanels.Rounded(page, "Counter", new Vector2(260f, 110f), KitPalette.Dim, 55f, shadow: false);
         pill.AnchorMin = pill.AnchorMax = new Vector2(0.5f, 1f);
         pill.AnchoredPosition = new Vector2(0f, -440f);
         var label = KitText.Label(pill, "Count", "0/0", KitText.Heading, KitPalette.TextOnColor);
         foreach (var graphic in pill.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
             graphic.RaycastTarget = false;
-        return page.GameObject.AddComponent<HarvestFruitMinigamePanel>(p => p.m_counter = label);
+        return page.GameObject.AddComponent<HarvestFruitMinigamePanel>(p =>
+        {
+            p.m_counter = label;
+            p.m_hintText = hintBubble.GetComponentInChildren<Text>(includeInactive: true);
+        });
     }
 }

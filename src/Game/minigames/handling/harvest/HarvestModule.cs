@@ -2,7 +2,7 @@ using Quillet.Autoplay;
 
 namespace Quillet.Minigames.Harvest;
 
-/// <summary>The orchard shaken tree by tree.</summary>
+/// <summary>The orchards: shaken tree by tree, or good trees beside a bad one; both play under one HUD.</summary>
 public sealed class HarvestModule : MinigameModule
 {
     public override void AddHuds(MinigameHudRegistrar huds)
@@ -11,5 +11,5 @@ public sealed class HarvestModule : MinigameModule
         HarvestFruitMinigameManager.attachedUI = huds.Register(HarvestFruitMinigamePanel.Create(huds.Root));
     }
 
-    public override IEnumerable<IAutoplayer> CreateAutoplayers() => [new HarvestAutoplayer()];
+    public override IEnumerable<IAutoplayer> CreateAutoplayers() => [new HarvestAutoplayer(), new CustomHarvestAutoplayer()];
 }

@@ -59,12 +59,7 @@ public static class HarvestScene
         root.Transform.LocalPosition = localPosition;
         var origin = root.Transform;
         var length = (layout.FruitsPerTree.Length - 1) * TreeSpacing;
-        var ground = ModelRig.Single("Ground", MeshCache.Get(FormattableString.Invariant($"orchard {layout.FruitsPerTree.Length}"), () => GroundMesh(length)), origin);
-        ground.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(length + 24f, 0.6f, 30f);
-            c.Center = new Vector3(length * 0.5f, -0.3f, 4f);
-        });
+        Ground(origin, length);
 
         var trees = new WiggleTree[layout.FruitsPerTree.Length];
         var cameras = new Transform[trees.Length];
@@ -110,13 +105,33 @@ public static class HarvestScene
 
     private static WiggleTree Tree(Transform origin, Vector3 at, int fruits)
     {
+        var (tree, renderer, holders) = TreeRig(origin, at, fruits);
+        var wiggleFruits = new WiggleFruit[holders.Length];
+        for (var f = 0; f < holders.Length; f++)
+            wiggleFruits[f] = holders[f].AddComponent<WiggleFruit>();
+        return tree.AddComponent<WiggleTree>(t =>
+        {
+            t.m_renderers = [renderer];
+            t.m_fruits = wiggleFruits;
+            t.m_treeHitLayer = 1 << TreeLayer;
+            t.Enabled = false;
+        });
+    }
+
+    /// <summary>
+    /// A round tree drawn with the wiggle shader (its own material, so each sways by itself), its
+    /// tap volume, and <paramref name="fruits"/> holders on the front of the crown, each a body held
+    /// still until it drops: what either orchard's trees are made of.
+    /// </summary>
+    internal static (GameObject Tree, MeshRenderer Renderer, GameObject[] Holders) TreeRig(Transform origin, Vector3 at, int fruits)
+    {
         var tree = TreeModels.Tree(origin);
         tree.Transform.LocalPosition = at;
         var renderer = tree.GetComponent<MeshRenderer>()!;
-        // Its own material, so each tree sways by itself; the shader's strength and height are the ones the fruit follow.
+        // The shader's strength and height are the ones the fruit follow.
         var material = new Material(BuiltinShaders.Wiggle, "harvest tree");
-        material.SetFloat("_WiggleStrength", WiggleTree.WiggleStrength);
-        material.SetFloat("_WiggleHeight", WiggleTree.WiggleHeight);
+        material.SetFloat("_WiggleStrength", ASwayingTree.WiggleStrength);
+        material.SetFloat("_WiggleHeight", ASwayingTree.WiggleHeight);
         material.SetFloat("_Breeze", 0.08f);
         renderer.Material = material;
         var tap = new GameObject("TapVolume", tree.Transform) { Layer = TreeLayer };
@@ -126,7 +141,7 @@ public static class HarvestScene
             c.IsTrigger = true;
             c.Size = new Vector3(3f, 4f, 2.6f);
         });
-        var holders = new WiggleFruit[fruits];
+        var holders = new GameObject[fruits];
         for (var f = 0; f < fruits; f++)
         {
             var holder = new GameObject("Fruit " + f, tree.Transform);
@@ -138,18 +153,23 @@ public static class HarvestScene
                 b.Mass = 1f;
             });
             holder.AddComponent<SphereCollider>(c => c.Radius = FruitLength * 0.45f);
-            holders[f] = holder.AddComponent<WiggleFruit>();
+            holders[f] = holder;
         }
-        return tree.AddComponent<WiggleTree>(t =>
+        return (tree, renderer, holders);
+    }
+
+    /// <summary>The orchard's grass with a strip of soil along trees standing from x = 0 to <paramref name="length"/>, and a floor to land on.</summary>
+    internal static void Ground(Transform origin, float length)
+    {
+        var ground = ModelRig.Single("Ground", MeshCache.Get(FormattableString.Invariant($"orchard {length}"), () => GroundMesh(length)), origin);
+        ground.AddComponent<BoxCollider>(c =>
         {
-            t.m_renderers = [renderer];
-            t.m_fruits = holders;
-            t.m_treeHitLayer = 1 << TreeLayer;
-            t.Enabled = false;
+            c.Size = new Vector3(length + 24f, 0.6f, 30f);
+            c.Center = new Vector3(length * 0.5f, -0.3f, 4f);
         });
     }
 
-    private static void Scenery(Transform origin, Vector3 at, int index)
+    internal static void Scenery(Transform origin, Vector3 at, int index)
     {
         var bush = TreeModels.Bush(origin);
         bush.Transform.LocalPosition = at + new Vector3(index % 2 == 0 ? -2.6f : 2.4f, 0f, -1.2f);

@@ -110,7 +110,7 @@ public sealed class WeighFruitScale : Behaviour
     {
         if (!canHold)
             return;
-        if (IsHeld())
+        if (InputManager.isHolding)
         {
             Pour(Time.DeltaTime);
             return;
@@ -135,9 +135,6 @@ public sealed class WeighFruitScale : Behaviour
                 break;
         }
     }
-
-    /// <summary>The finger counts on the slide area, with no curtain over the screen.</summary>
-    private static bool IsHeld() => InputManager.isMoving && !FXManager.IsFading;
 
     private void Pour(float dt)
     {

@@ -1,0 +1,51 @@
+using Loam.Rendering;
+
+namespace Loam.Diagnostics;
+
+/// <summary>
+/// How much one built frame asks the renderer to do: mesh draws, their triangles, lines of text
+/// and the window area the 2D overlay covers (also in screens of the game's viewport: the overdraw). A benchmark draws the same amounts with bare calls
+/// to tell what the runtime adds from what the picture itself costs.
+/// </summary>
+public readonly record struct FrameCensus(int Meshes, long Triangles, int Texts, double FilledArea, double Screens = 0)
+{
+    public static FrameCensus Of(RenderFrame frame)
+    {
+        var meshes = 0;
+        var triangles = 0L;
+        for (var p = 0; p < frame.Passes.Count; p++)
+        {
+            var draws = frame.Passes[p].Draws;
+            meshes += draws.Count;
+            for (var d = 0; d < draws.Count; d++)
+                triangles += TrianglesOf(draws[d]);
+        }
+        var texts = 0;
+        var area = 0.0;
+        var commands = frame.Overlay.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (command.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip)
+                continue;
+            if (command.Kind == DrawCommandKind.Text)
+                texts++;
+            else
+                area += (double)command.Bounds.Width * command.Bounds.Height;
+        }
+        var screen = (double)frame.Viewport.Width * frame.Viewport.Height;
+        return new FrameCensus(meshes, triangles, texts, area, screen > 0 ? area / screen : 0);
+    }
+
+    /// <summary>The larger of two counts, field by field: the busiest frame of a run.</summary>
+    public static FrameCensus Max(FrameCensus a, FrameCensus b) => new(
+        Math.Max(a.Meshes, b.Meshes), Math.Max(a.Triangles, b.Triangles), Math.Max(a.Texts, b.Texts), Math.Max(a.FilledArea, b.FilledArea), Math.Max(a.Screens, b.Screens));
+
+    private static long TrianglesOf(in MeshDraw draw)
+    {
+        var indices = draw.Mesh.Triangles.Length;
+        if (draw.SubMesh >= 0 && draw.SubMesh < draw.Mesh.SubMeshCount && draw.Mesh.SubMeshCount > 1)
+            indices = draw.Mesh.GetSubMesh(draw.SubMesh).IndexCount;
+        return indices / 3;
+    }
+}

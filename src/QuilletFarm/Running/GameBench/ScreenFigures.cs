@@ -1,0 +1,26 @@
+using Loam.Diagnostics;
+
+namespace QuilletFarm.Running.GameBench;
+
+/// <summary>What the benchmark measured on one screen of the game; the bare frame's median is filled in when a window drew one.</summary>
+public sealed record ScreenFigures(
+    string Name,
+    int Frames,
+    double UpdateMedianMs,
+    double UpdateP95Ms,
+    double DrawMedianMs,
+    double DrawP95Ms,
+    double FrameMedianMs,
+    double BytesPerFrame,
+    int AllocatingFrames,
+    int Gen0Collections,
+    FrameCensus Census)
+{
+    public double? BareMedianMs { get; init; }
+
+    /// <summary>The biggest allocators over the measured frames, largest first, with their bytes.</summary>
+    public IReadOnlyList<(string Owner, long Bytes)> Allocators { get; init; } = [];
+
+    /// <summary>Frame time over the bare frame's; null without a window.</summary>
+    public double? Ratio => BareMedianMs is > 0 and var bare ? FrameMedianMs / bare : null;
+}
