@@ -94,6 +94,29 @@ public sealed class BadTreeOrchardTests
     }
 
     [Fact]
+    public void AGoodFruitThatBouncedOffTheBinIsGatheredInSoTheHarvestCanBeFinished()
+    {
+        using var bench = Orchard(1, 1);
+        var orchard = (CustomHarvestFruitMinigameManager)bench.Minigame;
+        var fruit = GoodTree(orchard).m_fruits[0];
+        var crate = orchard.m_crate!;
+        fruit.Drop();
+        // Knocked well past the bin's end, it comes to rest on the grass beside it.
+        var past = crate.Transform.TransformPoint(new Vector3(crate.m_halfLength + 3f, 0f, 0f));
+        var body = fruit.m_rigidbody!;
+        body.Position = past with { Y = 0.5f };
+        body.Velocity = Vector3.Zero;
+        bench.Engine.RunFrames(30);
+        Assert.Equal(0, orchard.inCrate);
+
+        Assert.True(bench.StepUntil(() => orchard.inCrate == 1));
+        bench.Engine.RunFrames(60);
+        var inBin = crate.Transform.InverseTransformPoint(fruit.Transform.Position);
+        Assert.InRange(inBin.X, -crate.m_halfLength, crate.m_halfLength);
+        Assert.Equal(1, orchard.inCrate);
+    }
+
+    [Fact]
     public void SwayingTreesOfTheOrchardAllocateNothingInSteadyState()
     {
         var baseline = SteadyState.MeasureEmpty();

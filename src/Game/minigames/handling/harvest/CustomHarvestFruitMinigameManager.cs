@@ -35,6 +35,7 @@ public sealed class CustomHarvestFruitMinigameManager : AMinigameManager
     public MeshRenderer? m_goodFruitSign;
     public MeshRenderer? m_badFruitSign;
     public int m_treeHitLayer;
+    public CustomCrate? m_crate;
 
     /// <summary>Extra gravity on falling fruit, in multiples of the world's.</summary>
     public float m_fruitGravity = 2f;

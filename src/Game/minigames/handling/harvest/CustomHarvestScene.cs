@@ -52,7 +52,7 @@ public static class CustomHarvestScene
         }
         HarvestScene.Scenery(origin, new Vector3(-1.2f, 0f, 2.4f), 0);
         HarvestScene.Scenery(origin, new Vector3(length + 1.2f, 0f, 2.4f), 1);
-        Bin(origin, length);
+        var crate = Bin(origin, length);
         var goodSign = Sign(origin, new Vector3(length * 0.5f - 1.1f, 0f, BinZ - BinDepth * 0.5f - 0.35f), Palette.Green, good: true);
         var badSign = Sign(origin, new Vector3(length * 0.5f + 1.1f, 0f, BinZ - BinDepth * 0.5f - 0.35f), Palette.Red, good: false);
 
@@ -76,6 +76,7 @@ public static class CustomHarvestScene
             m.m_goodFruitSign = goodSign;
             m.m_badFruitSign = badSign;
             m.m_treeHitLayer = 1 << HarvestScene.TreeLayer;
+            m.m_crate = crate;
         });
     }
 
@@ -107,7 +108,7 @@ public static class CustomHarvestScene
     }
 
     /// <summary>The long bin: a floor and four walls that fruit bounce off, and the crate's inside as a trigger above the floor.</summary>
-    private static void Bin(Transform origin, float length)
+    private static CustomCrate Bin(Transform origin, float length)
     {
         var bin = ModelRig.Single("Bin", MeshCache.Get(FormattableString.Invariant($"orchard bin {length}"), () => BinMesh(length)), origin);
         var binLength = length + 2f * BinOverhang;
@@ -138,7 +139,7 @@ public static class CustomHarvestScene
             c.Size = new Vector3(binLength, 1.4f, BinDepth);
             c.Center = new Vector3(0f, 0.8f, 0f);
         });
-        inside.AddComponent<CustomCrate>();
+        return inside.AddComponent<CustomCrate>(c => c.m_halfLength = binLength * 0.5f);
     }
 
     private static Mesh BinMesh(float length)

@@ -1,3 +1,6 @@
+using System.Collections;
+using Loam.Routines;
+
 namespace Quillet.Minigames.Harvest;
 
 /// <summary>
@@ -21,7 +24,19 @@ public sealed class CustomWiggleFruit : AHarvestFruit
 
     protected override float tossSideways => 60f;
 
+    /// <summary>Seconds after the catch a good fruit the crate has not seen is taken for a stray and gathered in.</summary>
+    public const float StrayAfter = 1f;
+
     protected override void OnCaught()
     {
+        if (!isWrong)
+            StartCoroutine(GatherIfStray());
+    }
+
+    private IEnumerator GatherIfStray()
+    {
+        yield return new WaitForSeconds(StrayAfter);
+        if (m_customHarvestFruitMinigameManager?.m_crate is { } crate && !crate.Holds(this))
+            crate.Gather(this);
     }
 }
