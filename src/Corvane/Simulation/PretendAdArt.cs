@@ -59,13 +59,13 @@ internal static class PretendAdArt
         UIPaint.Solid(RectTransform.CreateFilling("Pitch Shadow", card, 0f, -14f, 0f, 14f), new Color(0f, 0f, 0f, 0.25f), 48f);
         UIPaint.Solid(RectTransform.CreateFilling("Pitch Card", card), BarnTrim, 48f);
         UILabel.CreateAt("Title", card, new Vector2(0.5f, 0.72f), new Vector2(860f, 130f), "Quillet Farm", 104f, Barn, bold: true);
-        UILabel.CreateAt("Tagline", card, new Vector2(0.5f, 0.42f), new Vector2(860f, 80f), "Plant. Harvest. Grow your farm!", 50f, Ink);
+        UILabel.CreateAt("Tagline", card, new Vector2(0.5f, 0.42f), new Vector2(860f, 80f), PretendAdTexts.Get("ad_tagline", "Plant. Harvest. Grow your farm!"), 50f, Ink);
         UILabel.CreateAt("Kind", card, new Vector2(0.5f, 0.16f), new Vector2(860f, 70f),
-            kind == PretendAdKind.Rewarded ? "Watch to the end for your reward" : "A short break from the farm", 40f, Ink.WithAlpha(0.7f));
+            kind == PretendAdKind.Rewarded ? PretendAdTexts.Get("ad_watch_to_end", "Watch to the end for your reward") : PretendAdTexts.Get("ad_short_break", "A short break from the farm"), 40f, Ink.WithAlpha(0.7f));
 
         var tag = RectTransform.CreateAt("Pretend Tag", root, new Vector2(0.5f, 1f), new Vector2(680f, 110f), new Vector2(0f, -110f));
         UIPaint.Solid(RectTransform.CreateFilling("Pretend Tag Back", tag), Tag, 55f);
-        UILabel.CreateAt("Pretend Tag Text", tag, new Vector2(0.5f), new Vector2(660f, 100f), "PRETEND AD - not a real advertiser", 36f, Ink, bold: true);
+        UILabel.CreateAt("Pretend Tag Text", tag, new Vector2(0.5f), new Vector2(660f, 100f), PretendAdTexts.Get("ad_pretend_tag", "PRETEND AD - not a real advertiser"), 36f, Ink, bold: true);
 
         var badge = RectTransform.CreateAt("Countdown", root, new Vector2(0f, 1f), new Vector2(130f, 130f), new Vector2(100f, -110f));
         UIPaint.Solid(RectTransform.CreateFilling("Countdown Back", badge), new Color(0f, 0f, 0f, 0.55f), 65f);
@@ -74,9 +74,9 @@ internal static class PretendAdArt
         var statusRect = RectTransform.CreateAt("Status", root, new Vector2(0.5f, 0f), new Vector2(980f, 110f), new Vector2(0f, 150f));
         UIPaint.Solid(RectTransform.CreateFilling("Status Back", statusRect), new Color(0f, 0f, 0f, 0.5f), 55f);
         var status = UILabel.CreateAt("Status Text", statusRect, new Vector2(0.5f), new Vector2(960f, 100f),
-            kind == PretendAdKind.Rewarded ? "Reward after the countdown" : "Ad", 44f, Color.White);
+            kind == PretendAdKind.Rewarded ? PretendAdTexts.Get("ad_reward_after", "Reward after the countdown") : PretendAdTexts.Get("ad_label", "Ad"), 44f, Color.White);
         UILabel.CreateAt("Personalised", root, new Vector2(0.5f, 0f), new Vector2(980f, 60f),
-            personalised ? "Personalised ads: on" : "Personalised ads: off", 32f, Color.White.WithAlpha(0.85f), offset: new Vector2(0f, 60f));
+            personalised ? PretendAdTexts.Get("ad_personalised_on", "Personalised ads: on") : PretendAdTexts.Get("ad_personalised_off", "Personalised ads: off"), 32f, Color.White.WithAlpha(0.85f), offset: new Vector2(0f, 60f));
 
         var closeRect = RectTransform.CreateAt("Close", root, new Vector2(1f, 1f), new Vector2(130f, 130f), new Vector2(-100f, -110f));
         var closeBack = UIPaint.Solid(RectTransform.CreateFilling("Close Back", closeRect), new Color(0f, 0f, 0f, 0.65f), 65f, raycastTarget: true);

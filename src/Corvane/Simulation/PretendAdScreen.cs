@@ -94,9 +94,9 @@ public sealed class PretendAdScreen : Behaviour
         m_shownSecond = left;
         countdownText!.Value = s_countdown[Math.Min(left, MaxCountdownSeconds)];
         if (left == 0)
-            statusText!.Value = kind == PretendAdKind.Rewarded ? "Reward earned! Close to collect." : "Thanks for watching!";
+            statusText!.Value = kind == PretendAdKind.Rewarded ? PretendAdTexts.Get("ad_reward_earned", "Reward earned! Close to collect.") : PretendAdTexts.Get("ad_thanks", "Thanks for watching!");
         else if (closable)
-            statusText!.Value = kind == PretendAdKind.Rewarded ? "Closing now gives no reward" : "You can close this ad";
+            statusText!.Value = kind == PretendAdKind.Rewarded ? PretendAdTexts.Get("ad_no_reward_yet", "Closing now gives no reward") : PretendAdTexts.Get("ad_can_close", "You can close this ad");
     }
 
     private static string[] BuildCountdown()

@@ -43,8 +43,8 @@ public sealed class CustomHarvestAutoplayer : MinigameAutoplayer<CustomHarvestFr
             context.PressAt(camera, Crown(tree));
             return true;
         }
-        // Every good tree is bare: the fruit is on its way into the bin.
-        return true;
+        // Every good tree is bare: nothing to do but watch the fruit land.
+        return false;
     }
 
     private static Vector3 Crown(CustomWiggleTree tree) => tree.Transform.TransformPoint(new Vector3(0f, 2.4f, -0.8f));

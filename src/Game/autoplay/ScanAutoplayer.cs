@@ -32,7 +32,7 @@ public sealed class ScanAutoplayer : MinigameAutoplayer<Scan3DMinigameManager>
         Vector3 aim;
         if (scan is Scan3DBarCodeMinigameManager belt)
         {
-            if (belt.currentObject is not { } rider || FrontOfBarcode(rider) is not { } front)
+            if (belt.barcodeFront is not { } front)
                 return false;
             aim = front;
         }
@@ -86,18 +86,4 @@ public sealed class ScanAutoplayer : MinigameAutoplayer<Scan3DMinigameManager>
         SphereCollider sphere => spot.TransformPoint(sphere.Center),
         _ => spot.Position,
     };
-
-    /// <summary>Where the rider's barcode will be when it has turned to face the camera.</summary>
-    private static Vector3? FrontOfBarcode(Transform rider)
-    {
-        for (var i = 0; i < rider.ChildCount; i++)
-        {
-            var child = rider.GetChild(i);
-            if (!child.GameObject.CompareTag(Scanner3D.EvidenceTag))
-                continue;
-            var local = child.LocalPosition;
-            return rider.Position + new Vector3(0f, local.Y, -MathF.Sqrt(local.X * local.X + local.Z * local.Z));
-        }
-        return null;
-    }
 }

@@ -22,9 +22,11 @@ public static class JobBoardScene
         ui.m_panels.Insert(0, mainPanel);
         ui.m_popups.Add(RewardPopupsBuilder.BuildWinPopup(uiRoot));
         ui.m_popups.Add(RewardPopupsBuilder.BuildGemPopUp(uiRoot));
+        ui.m_topCanvases.Add(MoneyTopCanvasBuilder.Build(uiRoot));
+        // Built after the currency bar, so their dimmer covers it: the bar's gear must not show (and
+        // answer) over the settings it opened, nor the bar over a question that has nothing to pay.
         ui.m_popups.Add(RewardPopupsBuilder.BuildRatingPopup(uiRoot));
         ui.m_popups.Add(SettingsPopupBuilder.Build(uiRoot));
-        ui.m_topCanvases.Add(MoneyTopCanvasBuilder.Build(uiRoot));
         foreach (var panel in ui.m_panels)
         {
             if (panel is GamePanel game)

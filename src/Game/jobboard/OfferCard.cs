@@ -60,6 +60,9 @@ public sealed class OfferCard : Behaviour
     public CanvasGroup? m_closeGroup;
     public bool m_stopNoThxBtnAppearance;
 
+    /// <summary>The job's farmer as the level gives it, from which the card cuts its round faces.</summary>
+    private Sprite? m_portrait;
+
     private Routine? m_closeRoutine;
 
     /// <summary>The card's level in the catalogue list of its kind.</summary>
@@ -119,7 +122,10 @@ public sealed class OfferCard : Behaviour
         if (level is not null)
         {
             if (m_levelfarmerImg is not null)
-                m_levelfarmerImg.Sprite = level.characterSprite is { } farmer ? FarmerPortraits.Round(farmer) : null;
+            {
+                m_portrait = level.characterSprite;
+                m_levelfarmerImg.Sprite = m_portrait is { } farmer ? FarmerPortraits.Round(farmer) : null;
+            }
             if (m_levelIconImg is not null)
                 m_levelIconImg.Sprite = level.iconSprite;
         }
@@ -260,6 +266,9 @@ public sealed class OfferCard : Behaviour
 
     private void Speak(Sprite?[] moods)
     {
+        // The farmer's face goes with the mood above it: a grin for a happy one, a frown for an unhappy one.
+        if (m_levelfarmerImg is not null && m_portrait is { } portrait)
+            m_levelfarmerImg.Sprite = FarmerPortraits.Round(portrait, doubtful: ReferenceEquals(moods, m_badSmileySprites));
         if (m_smileyImg is not null && moods.Length > 0)
             m_smileyImg.Sprite = moods[Rng.Range(0, moods.Length)];
         m_animator?.SetTrigger(OfferCardAnimations.SpeakTrigger);

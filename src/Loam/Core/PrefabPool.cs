@@ -6,18 +6,24 @@ namespace Loam;
 /// A copy handed back is switched off and parked under the pool's own node; taking one switches it
 /// back on under the parent asked for, with Awake and Start already behind it, so a user that needs
 /// a fresh state resets it itself. A copy destroyed while out is simply forgotten.
+/// <para>Switching a copy back on re-registers what it holds (a collider builds its physics shape
+/// again), which allocates; a pool made to keep its copies switched on only moves them under the
+/// parking node, which should then be somewhere out of sight and out of reach.</para>
 /// </summary>
 public sealed class PrefabPool
 {
     private readonly Prefab m_template;
     private readonly Transform m_parking;
     private readonly Stack<GameObject> m_free = new();
+    private readonly bool m_keepSwitchedOn;
 
     /// <param name="parking">Where copies wait while unused; a new node named after the template when none is given.</param>
-    public PrefabPool(Prefab template, Transform? parking = null)
+    /// <param name="keepSwitchedOn">Waiting copies stay switched on, only moved under <paramref name="parking"/>.</param>
+    public PrefabPool(Prefab template, Transform? parking = null, bool keepSwitchedOn = false)
     {
         m_template = template;
         m_parking = parking ?? new GameObject("Pool " + template.Name).Transform;
+        m_keepSwitchedOn = keepSwitchedOn;
     }
 
     /// <summary>Copies made so far, in use or waiting.</summary>
@@ -47,9 +53,10 @@ public sealed class PrefabPool
     /// <summary>Switches <paramref name="copy"/> off and keeps it for the next <see cref="Take"/>; handing back one already waiting does nothing.</summary>
     public void Return(GameObject copy)
     {
-        if (!EngineObject.IsAlive(copy) || (!copy.ActiveSelf && copy.Transform.Parent == m_parking))
+        if (!EngineObject.IsAlive(copy) || ((m_keepSwitchedOn || !copy.ActiveSelf) && copy.Transform.Parent == m_parking))
             return;
-        copy.SetActive(false);
+        if (!m_keepSwitchedOn)
+            copy.SetActive(false);
         copy.Transform.SetParent(m_parking, worldPositionStays: false);
         m_free.Push(copy);
     }

@@ -13,14 +13,26 @@ namespace Loam.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactPair> m_byKey = new();
-    private readonly Dictionary<(ulong, ulong), ContactPair> m_byShapes = new();
-    private readonly List<ContactPair> m_pairs = new();
-    private readonly Stack<ContactPair> m_spare = new();
+    // Room for a busy scene up front (a truck bed of fruit), so touches during play reuse what the
+    // world was made with instead of growing tables and making pairs while the game runs.
+    private const int ExpectedPairs = 256;
+
+    private readonly Dictionary<long, ContactPair> m_byKey = new(ExpectedPairs);
+    private readonly Dictionary<(ulong, ulong), ContactPair> m_byShapes = new(ExpectedPairs);
+    private readonly List<ContactPair> m_pairs = new(ExpectedPairs);
+    private readonly Stack<ContactPair> m_spare = MakeSpares(ExpectedPairs);
     private JWorld? m_world;
     private int m_step;
 
     public void BeginStep() => m_step++;
+
+    private static Stack<ContactPair> MakeSpares(int count)
+    {
+        var spares = new Stack<ContactPair>(count);
+        for (var i = 0; i < count; i++)
+            spares.Push(new ContactPair());
+        return spares;
+    }
 
     /// <summary>Notes that two colliders touch (or overlap) in this step.</summary>
     public ContactPair Touch(Collider x, Collider y, bool trigger)

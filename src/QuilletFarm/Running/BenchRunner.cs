@@ -62,6 +62,7 @@ public sealed class BenchRunner
         var frames = m_options.Frames ?? DefaultMeasuredFrames;
         var update = new double[frames];
         var draw = new double[frames];
+        engine.Allocations.Enabled = true;
         var collections = GC.CollectionCount(0);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var measured = 0;
@@ -73,6 +74,8 @@ public sealed class BenchRunner
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         collections = GC.CollectionCount(0) - collections;
+        engine.Allocations.Enabled = false;
+        var allocators = engine.Allocations.Top(4);
         var components = CountBehaviours(engine);
         engine.Shutdown();
 
@@ -84,6 +87,8 @@ public sealed class BenchRunner
             measured == 0 ? 0 : (double)allocated / measured,
             collections);
         Console.Out.WriteLine(report.Format(host.IsHeadless ? "headless" : "window"));
+        if (allocated > 0)
+            Console.Out.WriteLine($"FAIL the scene allocated while measured: {string.Join(", ", allocators.Select(a => $"{a.Owner} {a.Bytes} B"))}");
         return true;
     }
 

@@ -30,14 +30,11 @@ public sealed class PlayOptionTests
             Assert.Contains($"{kind} ({(int)kind})", error.Message);
     }
 
-    [Fact]
-    public void Play_and_scene_do_not_go_together() =>
-        Assert.Throws<OptionException>(() => OptionParser.Parse(["--play", "MilkingCow", "--scene", "showcase"]));
-
     [Theory]
+    [InlineData("--play", "MilkingCow", "--scene", "showcase")]
     [InlineData("--play-level", "Milk Run", "--scene", "showcase")]
     [InlineData("--play", "MilkingCow", "--play-level", "Milk Run")]
-    public void A_whole_level_goes_with_no_scene_and_no_second_job(string first, string value, string second, string other) =>
+    public void A_direct_play_goes_with_no_scene_and_no_second_job(string first, string value, string second, string other) =>
         Assert.Throws<OptionException>(() => OptionParser.Parse([first, value, second, other]));
 
     [Theory]
@@ -51,15 +48,6 @@ public sealed class PlayOptionTests
     }
 
     [Fact]
-    public void A_title_no_level_has_is_one_line_naming_the_shipped_ones()
-    {
-        var error = Assert.Throws<OptionException>(() => OptionParser.Parse(["--play-level", "Moon Farm"]));
-        Assert.DoesNotContain('\n', error.Message);
-        foreach (var plan in TrialLevels.ShippedPlans)
-            Assert.Contains(plan.Title, error.Message);
-    }
-
-    [Fact]
     public void A_kind_shipped_in_two_forms_is_reached_by_its_number_after_a_colon()
     {
         var second = OptionParser.Parse(["--play", "HarvestFruits:2"]);
@@ -69,6 +57,15 @@ public sealed class PlayOptionTests
         Assert.IsType<CustomHarvestStage>(Assert.Single(TrialLevels.For(MiniGameType.HarvestFruits, 2)!.Stages));
         foreach (var bad in new[] { "HarvestFruits:3", "HarvestFruits:0", "HarvestFruits:x", "MilkingCow:2" })
             Assert.DoesNotContain('\n', Assert.Throws<OptionException>(() => OptionParser.Parse(["--play", bad])).Message);
+    }
+
+    [Fact]
+    public void A_title_no_level_has_is_one_line_naming_the_shipped_ones()
+    {
+        var error = Assert.Throws<OptionException>(() => OptionParser.Parse(["--play-level", "Moon Farm"]));
+        Assert.DoesNotContain('\n', error.Message);
+        foreach (var plan in TrialLevels.ShippedPlans)
+            Assert.Contains(plan.Title, error.Message);
     }
 
     [Fact]

@@ -91,9 +91,11 @@ internal sealed class JobBoardRun : IDisposable
     }
 
     /// <summary>A real press and release at the element's on-screen position.</summary>
-    public void Click(Component element, bool settle = true)
+    public void Click(Component element, bool settle = true) => TapAt(UIQuery.GetClickPoint((RectTransform)element.Transform), settle);
+
+    /// <summary>A real press and release at a window point, whatever is drawn there now.</summary>
+    public void TapAt(System.Numerics.Vector2 point, bool settle = true)
     {
-        var point = UIQuery.GetClickPoint((RectTransform)element.Transform);
         Run.Host.Enqueue(new PointerEvent(PointerAction.Down, point));
         Engine.Step();
         Run.Host.Enqueue(new PointerEvent(PointerAction.Up, point));

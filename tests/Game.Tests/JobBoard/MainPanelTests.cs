@@ -10,6 +10,22 @@ namespace Game.Tests.JobBoard;
 public sealed class MainPanelTests
 {
     [Fact]
+    public void The_farmer_frowns_with_an_unhappy_mood_and_grins_with_a_happy_one()
+    {
+        using var run = new JobBoardRun(seed: 4);
+        var card = run.Card;
+        var face = card.m_levelfarmerImg!;
+        card.FarmerNotHappyAE();
+        var frown = face.Sprite;
+        Assert.Contains(frown, Enumerable.Range(0, Quillet.Content.Sprites.FarmerPortraits.Count)
+            .Select(i => Quillet.Content.Sprites.FarmerPortraits.Round(Quillet.Content.Sprites.FarmerPortraits.Get(i), doubtful: true)));
+        card.FarmerHappyAE();
+        Assert.NotSame(frown, face.Sprite);
+        Assert.Contains(face.Sprite, Enumerable.Range(0, Quillet.Content.Sprites.FarmerPortraits.Count)
+            .Select(i => Quillet.Content.Sprites.FarmerPortraits.Round(Quillet.Content.Sprites.FarmerPortraits.Get(i))));
+    }
+
+    [Fact]
     public void The_bottom_buttons_write_their_words_at_one_size_even_when_one_word_is_long()
     {
         using var run = new JobBoardRun(seed: 4);

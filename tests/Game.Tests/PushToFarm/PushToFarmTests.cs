@@ -57,6 +57,35 @@ public sealed class PushToFarmTests
     }
 
     [Fact]
+    public void ACarelessPushTowardsAnEdgeSendsTheAnimalOverIt_AndTheHudShowsTheEmptySlot()
+    {
+        using var field = Field();
+        var minigame = field.Minigame;
+        var hud = PushToFarmMinigamePanel.Create(field.Hud, minigame.m_loosableAnimals);
+        PushToFarmMinigameManager.attachedUI = hud;
+        hud.Init(minigame.m_title, null);
+        field.Engine.RunFrames(5);
+        var animal = minigame.m_animals[0];
+        foreach (var candidate in minigame.m_animals)
+            if (candidate.Transform.Position.X > animal.Transform.Position.X)
+                animal = candidate;
+        var at = animal.Transform.Position with { Y = field.Origin.Y };
+        // Pressed on the barn's side of the animal and swept out towards the right-hand ditch.
+        var start = at + new Vector3(-0.9f, 0f, 0.3f);
+        field.Press(start);
+        field.DragThrough(0.025f, start, field.Ground(PushToFarmScene.HalfWidth + 0.5f, at.Z - field.Origin.Z + 0.3f));
+        field.Release(field.Ground(PushToFarmScene.HalfWidth + 0.5f, at.Z - field.Origin.Z + 0.3f));
+        field.Engine.RunFrames(240);
+        Assert.True(animal.isGone, $"the animal stayed at {animal.Transform.Position}");
+        Assert.Equal(1, minigame.m_animalsLost);
+        Assert.DoesNotContain(animal, minigame.m_animals);
+        PushToFarmMinigameManager.attachedUI = null;
+        Assert.True(hud.m_animalIconCrosses[0].GameObject.ActiveSelf);
+        Assert.True(hud.m_animalIcons[0].Color.A < 0.5f, "the escaped animal's slot still looks full");
+        Assert.False(hud.m_animalIconCrosses[1].GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void EscapesAreCountedUpToTheLoss_AnEscapedAnimalRunsOnFromWhereItCrossed_AndASecondChanceBringsAFreshHerd()
     {
         using var field = Field();

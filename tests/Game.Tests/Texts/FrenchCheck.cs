@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Loam;
 using Loam.UI;
 using Quillet.Content;
-using Vantor.Simulation;
 
 namespace Quillet.Tests.Texts;
 
@@ -10,8 +9,7 @@ namespace Quillet.Tests.Texts;
 /// What a French screen may show: every visible text with a letter in it comes from the French
 /// tables (a whole term, or a term followed by a number such as "Niv. 3"), is a number in the game's
 /// notations ("9.85K", "x5", "v1.0") or the game's own name; anything else is an English literal
-/// left behind. The pretend ad is left out: it stands for an advertiser's creative, which comes in
-/// the ad network's words, not the game's.
+/// left behind.
 /// </summary>
 internal static class FrenchCheck
 {
@@ -28,7 +26,7 @@ internal static class FrenchCheck
     {
         foreach (var text in GameObject.FindObjectsOfType<Text>())
         {
-            if (text.GameObject.ActiveInHierarchy && text.Value.Length > 0 && text.GetComponentInParent<PretendAdScreen>() is null)
+            if (text.GameObject.ActiveInHierarchy && text.Value.Length > 0)
                 seen.Add(text.Value);
         }
     }

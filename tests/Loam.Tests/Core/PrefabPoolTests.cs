@@ -1,10 +1,12 @@
 namespace Loam.Tests.Core;
 
-/// <summary>A pool hands copies back out instead of building new ones, and forgets the ones destroyed while out.</summary>
+/// <summary>A pool hands copies back out instead of building new ones, and forgets the ones destroyed while out (whether it switches its waiting copies off or only parks them).</summary>
 public sealed class PrefabPoolTests
 {
-    [Fact]
-    public void ReturnedCopiesAreReusedSwitchedOnUnderTheNewParentAndDestroyedOnesAreSkipped()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReturnedCopiesAreReusedSwitchedOnUnderTheNewParentAndDestroyedOnesAreSkipped(bool keepSwitchedOn)
     {
         using var fixture = new EngineFixture();
         var built = 0;
@@ -12,14 +14,14 @@ public sealed class PrefabPoolTests
         {
             built++;
             return new GameObject("Ball", parent);
-        }));
+        }), keepSwitchedOn: keepSwitchedOn);
         var belt = new GameObject("Belt").Transform;
 
         var first = pool.Take(belt);
         var second = pool.Take(belt);
         pool.Return(first);
         pool.Return(first);
-        Assert.False(first.ActiveSelf);
+        Assert.Equal(keepSwitchedOn, first.ActiveSelf);
         Assert.Equal(pool.Parking, first.Transform.Parent);
         Assert.Equal(1, pool.Waiting);
 

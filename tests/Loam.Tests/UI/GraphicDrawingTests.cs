@@ -88,23 +88,47 @@ public sealed class GraphicDrawingTests : IDisposable
         var points = WindowVertices(command);
         var centre = new Vector2(540f, 960f);
 
+        // Every vertex lies in the expected half-plane(s) of the window (y down), allowing for rounding.
+        foreach (var p in points)
+        {
+            var d = p - centre;
+            if (sideX != 0f)
+                Assert.True(d.X * sideX >= -0.01f, $"vertex {p} is on the wrong side horizontally");
+            if (sideY != 0f)
+                Assert.True(d.Y * sideY >= -0.01f, $"vertex {p} is on the wrong side vertically");
+        }
+        Assert.Equal(amount * MathF.PI * 200f * 200f, TrianglesArea(points), amount * MathF.PI * 200f * 200f * 0.01f);
+    }
+
+    /// <summary>The area covered by a triangle list (three points a triangle).</summary>
+    private static float TrianglesArea(IReadOnlyList<Vector2> points)
+    {
         var area = 0f;
-        for (var i = 0; i < points.Count; i += 3)
+        for (var i = 0; i + 2 < points.Count; i += 3)
         {
             var a = points[i + 1] - points[i];
             var b = points[i + 2] - points[i];
             area += MathF.Abs(a.X * b.Y - a.Y * b.X) * 0.5f;
-            // Every vertex lies in the expected half-plane(s) of the window (y down), allowing for rounding.
-            foreach (var p in new[] { points[i], points[i + 1], points[i + 2] })
-            {
-                var d = p - centre;
-                if (sideX != 0f)
-                    Assert.True(d.X * sideX >= -0.01f, $"vertex {p} is on the wrong side horizontally");
-                if (sideY != 0f)
-                    Assert.True(d.Y * sideY >= -0.01f, $"vertex {p} is on the wrong side vertically");
-            }
         }
-        Assert.Equal(amount * MathF.PI * 200f * 200f, area, amount * MathF.PI * 200f * 200f * 0.01f);
+        return area;
+    }
+
+    [Theory]
+    [InlineData(1f, 0.8f)]
+    [InlineData(0.5f, 0.5f)]
+    public void A_hollow_radial_fill_draws_a_ring_that_leaves_its_middle_bare(float amount, float inner)
+    {
+        var ring = UIFixture.Panel("Ring", m_ui.Root, Vector2.Zero, new Vector2(400f, 400f));
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillInnerRadius = inner;
+        ring.FillAmount = amount;
+
+        var points = WindowVertices(Assert.Single(CommandsOf(ring)));
+        var centre = new Vector2(540f, 960f);
+        Assert.All(points, p => Assert.True(Vector2.Distance(p, centre) >= inner * 200f - 0.5f, $"vertex {p} lies inside the ring's hole"));
+        var expected = amount * MathF.PI * 200f * 200f * (1f - inner * inner);
+        Assert.Equal(expected, TrianglesArea(points), expected * 0.01f);
     }
 
     [Fact]

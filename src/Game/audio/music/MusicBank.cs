@@ -17,6 +17,9 @@ public static class MusicBank
 
     public static Loam.Services.AudioClip Clip(MusicTrack track) => track == MusicTrack.Lively ? s_lively.Value : s_calm.Value;
 
+    /// <summary>Whether the bed is composed, so asking for it now costs nothing (while it is being composed, asking waits).</summary>
+    public static bool IsReady(MusicTrack track) => (track == MusicTrack.Lively ? s_lively : s_calm).IsValueCreated;
+
     /// <summary>Composes both beds now (at start-up, off the main thread), not at the first scene that needs one.</summary>
     public static void Prepare()
     {

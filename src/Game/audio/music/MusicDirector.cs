@@ -80,7 +80,9 @@ public sealed class MusicDirector : Behaviour
         if (frozen)
             return;
         var wanted = WantedTrack();
-        if (wanted != m_track)
+        // A window does not wait for a bed still being composed: the first screen comes first and
+        // the music fades in a moment later. A headless run waits, so it sounds the same every time.
+        if (wanted != m_track && (MusicBank.IsReady(wanted) || Engine.Current.Host.IsHeadless))
             Switch(player, wanted);
 
         var dt = Time.UnscaledDeltaTime;

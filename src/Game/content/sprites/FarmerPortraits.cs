@@ -36,18 +36,19 @@ public static class FarmerPortraits
     /// <summary>
     /// The round cut of <paramref name="portrait"/> for a round frame: the same painting with
     /// everything outside the circle clear, so the shoulders follow the frame instead of ending in
-    /// a straight edge across it. A sprite that is no farmer portrait comes back as it is.
+    /// a straight edge across it; <paramref name="doubtful"/> gives the farmer a frown instead of the
+    /// grin, to go with an unhappy mood. A sprite that is no farmer portrait comes back as it is.
     /// </summary>
-    public static Sprite Round(Sprite portrait)
+    public static Sprite Round(Sprite portrait, bool doubtful = false)
     {
         for (var i = 0; i < Looks.Length; i++)
         {
             if (!ReferenceEquals(Get(i), portrait))
                 continue;
             var look = Looks[i];
-            return SpriteLibrary.GetOrPaint("farmer round " + look.Name, Size, painter =>
+            return SpriteLibrary.GetOrPaint((doubtful ? "farmer round doubtful " : "farmer round ") + look.Name, Size, painter =>
             {
-                PortraitPainter.Paint(painter, look);
+                PortraitPainter.Paint(painter, look, doubtful);
                 ClipToCircle(painter.Image);
             });
         }

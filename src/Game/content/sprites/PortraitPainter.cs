@@ -14,12 +14,13 @@ internal static class PortraitPainter
     private static readonly Vector2 s_head = new(0.5f, 0.47f);
     private static readonly Vector2 s_headRadii = new(0.2f, 0.22f);
 
-    public static void Paint(SpritePainter p, FarmerLook look)
+    /// <summary>Paints <paramref name="look"/>, grinning, or with a doubtful frown when <paramref name="doubtful"/>.</summary>
+    public static void Paint(SpritePainter p, FarmerLook look, bool doubtful = false)
     {
         BackHair(p, look);
         Body(p, look);
         Head(p, look);
-        Face(p, look);
+        Face(p, look, doubtful);
         FrontHair(p, look);
         Hat(p, look);
     }
@@ -87,7 +88,7 @@ internal static class PortraitPainter
         }
     }
 
-    private static void Face(SpritePainter p, FarmerLook look)
+    private static void Face(SpritePainter p, FarmerLook look, bool doubtful)
     {
         var eyeY = 0.465f;
         for (var s = -1; s <= 1; s += 2)
@@ -107,9 +108,17 @@ internal static class PortraitPainter
         }
         p.Ellipse(new Vector2(0.5f, 0.53f), new Vector2(0.03f, 0.024f), ShapeFill.Shaded(Palette.Darken(look.Skin, 0.08f), Palette.Darken(look.Skin, 0.35f), 0.006f));
         var mouth = new Vector2(0.5f, 0.575f);
-        p.Shape(q => Sdf.Intersect(Sdf.Ellipse(q, mouth, new Vector2(0.065f, 0.055f)), mouth.Y - q.Y), new Rect(0.43f, 0.57f, 0.14f, 0.07f), ShapeFill.Outlined(new Color32(150, 40, 50), Palette.Outline, 0.008f));
-        p.Shape(q => Sdf.Intersect(Sdf.Ellipse(q, mouth, new Vector2(0.055f, 0.045f)), mouth.Y + 0.008f - q.Y), new Rect(0.45f, 0.575f, 0.1f, 0.02f), ShapeFill.Solid(Palette.White));
-        p.Ellipse(mouth + new Vector2(0f, 0.04f), new Vector2(0.03f, 0.014f), ShapeFill.Solid(new Color32(240, 110, 120)));
+        if (doubtful)
+        {
+            // A small frown: the farmer is not sure about the pay.
+            p.Arc(mouth + new Vector2(0f, 0.045f), 0.04f, 0.014f, false, ShapeFill.Solid(new Color32(120, 40, 46)), -0.01f);
+        }
+        else
+        {
+            p.Shape(q => Sdf.Intersect(Sdf.Ellipse(q, mouth, new Vector2(0.065f, 0.055f)), mouth.Y - q.Y), new Rect(0.43f, 0.57f, 0.14f, 0.07f), ShapeFill.Outlined(new Color32(150, 40, 50), Palette.Outline, 0.008f));
+            p.Shape(q => Sdf.Intersect(Sdf.Ellipse(q, mouth, new Vector2(0.055f, 0.045f)), mouth.Y + 0.008f - q.Y), new Rect(0.45f, 0.575f, 0.1f, 0.02f), ShapeFill.Solid(Palette.White));
+            p.Ellipse(mouth + new Vector2(0f, 0.04f), new Vector2(0.03f, 0.014f), ShapeFill.Solid(new Color32(240, 110, 120)));
+        }
         if (look.Beard)
         {
             var stache = Fill(look.Hair, 0.1f, 0.1f);

@@ -156,5 +156,17 @@ public static class EnglishTerms
         ["hud_cut_title"] = "CUT THE FRUIT",
         ["hud_cut_hint"] = "SWIPE THE STEMS, SPARE THE ROTTEN ONES",
         ["hud_cut_rotten"] = "ROTTEN FRUIT!",
+        ["ad_tagline"] = "Plant. Harvest. Grow your farm!",
+        ["ad_watch_to_end"] = "Watch to the end for your reward",
+        ["ad_short_break"] = "A short break from the farm",
+        ["ad_pretend_tag"] = "PRETEND AD - not a real advertiser",
+        ["ad_reward_after"] = "Reward after the countdown",
+        ["ad_label"] = "Ad",
+        ["ad_personalised_on"] = "Personalised ads: on",
+        ["ad_personalised_off"] = "Personalised ads: off",
+        ["ad_reward_earned"] = "Reward earned! Close to collect.",
+        ["ad_thanks"] = "Thanks for watching!",
+        ["ad_no_reward_yet"] = "Closing now gives no reward",
+        ["ad_can_close"] = "You can close this ad",
     });
 }

@@ -156,5 +156,17 @@ public static class FrenchTerms
         ["hud_conveyor_title"] = "RETIRE CE QUI NE VA PAS",
         ["hud_conveyor_hint"] = "Touche les déchets avant qu'ils tombent dans la caisse !",
         ["hud_harvest_bad_tree_hint"] = "Secoue les bons arbres. Jamais celui du panneau rouge !",
+        ["ad_tagline"] = "Sème. Récolte. Agrandis ta ferme !",
+        ["ad_watch_to_end"] = "Regarde jusqu'au bout pour ta récompense",
+        ["ad_short_break"] = "Une petite pause loin de la ferme",
+        ["ad_pretend_tag"] = "FAUSSE PUB - aucun annonceur",
+        ["ad_reward_after"] = "Récompense après le compte à rebours",
+        ["ad_label"] = "Pub",
+        ["ad_personalised_on"] = "Pubs personnalisées : oui",
+        ["ad_personalised_off"] = "Pubs personnalisées : non",
+        ["ad_reward_earned"] = "Récompense gagnée ! Ferme pour la prendre.",
+        ["ad_thanks"] = "Merci d'avoir regardé !",
+        ["ad_no_reward_yet"] = "Fermer maintenant ne donne rien",
+        ["ad_can_close"] = "Tu peux fermer cette pub",
     })));
 }

@@ -65,7 +65,11 @@ public sealed class MoneyTopCanvas : AUITopCanvas
     }
 
     /// <summary>Opens the settings popup of the manager this bar belongs to.</summary>
-    public void OpenSettings() => UIManager?.OpenPopup<SettingsPopup>();
+    public void OpenSettings()
+    {
+        if (UIManager is { activePopup: null } manager)
+            manager.OpenPopup<SettingsPopup>();
+    }
 
     protected override void Start()
     {
@@ -147,6 +151,10 @@ public sealed class MoneyTopCanvas : AUITopCanvas
 
     protected override void Update()
     {
+        // The bar stays over the reward popups so their coins are seen arriving, but its gear must not:
+        // settings opened over a reward would put it away untaken. The gear shows while no popup is up.
+        if (m_settingsButton is not null && UIManager is { } manager && m_settingsButton.GameObject.ActiveSelf != (manager.activePopup is null))
+            m_settingsButton.GameObject.SetActive(manager.activePopup is null);
         var dt = Time.DeltaTime;
         if (m_coinT < Idle)
         {

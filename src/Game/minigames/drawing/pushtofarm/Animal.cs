@@ -18,8 +18,8 @@ public sealed class Animal : Behaviour
     public const string IsIdle = "IsIdle";
     public const string IsWalk = "IsWalk";
 
-    /// <summary>Metres an escaped animal runs on past the edge before it is removed.</summary>
-    public const float EscapeRun = 3f;
+    /// <summary>Metres an escaped animal runs on past the edge, in sight, before it is removed.</summary>
+    public const float EscapeRun = 4f;
 
     public AnimalState m_animalState = AnimalState.NONE;
     public Animator? m_animalAnimator;
@@ -193,13 +193,14 @@ public sealed class Animal : Behaviour
     }
 
     /// <summary>Ran over an edge of the field at <paramref name="position"/>: it is gone, on past the edge.</summary>
+    /// <remarks>
+    /// The body stays in sight while it runs off (it is removed at its exit): an animal that
+    /// vanished on the spot would not read as one that got away.
+    /// </remarks>
     public void Escape(Vector3 position)
     {
         m_killingParticles?.Play();
         Leave();
-        if (m_animalBody is not null)
-            foreach (var renderer in m_animalBody.GameObject.GetComponentsInChildren<MeshRenderer>())
-                renderer.Enabled = false;
         // On from where the animal crossed, out past the edge (not measured from the world's origin).
         var here = Transform.Position;
         m_exit = here + EscapeRun * VectorMath.NormalizeOrZero(new Vector3(position.X - here.X, 0f, position.Z - here.Z));

@@ -46,6 +46,9 @@ public sealed class PushToFarmMinigameManager : AMinigameManager
     public Camera? m_camera;
     public List<Animal> m_animals = new();
 
+    /// <summary>The herd's own call, heard as an animal gets away over an edge.</summary>
+    public SoundCue m_escapeCall = SoundCue.Cow;
+
     public override Type GetSubmenuType() => typeof(PushToFarmMinigamePanel);
 
     public override void UpdateManager()
@@ -118,6 +121,7 @@ public sealed class PushToFarmMinigameManager : AMinigameManager
             return;
         GameHaptics.Play(HapticPulse.HeavyImpact);
         Sounds.Play(SoundCue.Mistake);
+        Sounds.PlayVaried(m_escapeCall);
         m_animalsLost++;
         attachedUI?.UpdateAnimalsLostCount(m_animalsLost);
         if (m_animalsLost >= m_loosableAnimals && !Level.minigameFinished)

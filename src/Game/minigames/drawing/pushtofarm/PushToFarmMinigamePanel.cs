@@ -19,6 +19,8 @@ public sealed class PushToFarmMinigamePanel : AMinigamePanel
 {
     public static string FingersTip => GameTexts.Get("hud_push_fingers");
 
+    private static readonly Color s_escapedIcon = new(0.45f, 0.45f, 0.45f, 0.35f);
+
     public Text? m_titleText;
     public UIImage[] m_animalIcons = [];
     public UIImage[] m_animalIconCrosses = [];
@@ -31,6 +33,7 @@ public sealed class PushToFarmMinigamePanel : AMinigamePanel
         {
             if (animalIcon is not null)
                 m_animalIcons[i].Sprite = animalIcon;
+            m_animalIcons[i].Color = Color.White;
             m_animalIconCrosses[i].GameObject.SetActive(false);
         }
     }
@@ -41,6 +44,8 @@ public sealed class PushToFarmMinigamePanel : AMinigamePanel
         var slot = count - 1;
         if ((uint)slot >= (uint)m_animalIconCrosses.Length)
             return;
+        // The slot empties: its animal fades to a ghost under the cross.
+        m_animalIcons[slot].Color = s_escapedIcon;
         var cross = m_animalIconCrosses[slot];
         cross.GameObject.SetActive(true);
         Tweens.KillTweensOf(cross.Transform, complete: true);

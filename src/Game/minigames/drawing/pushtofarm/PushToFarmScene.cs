@@ -4,6 +4,7 @@ using Loam.Effects;
 using Loam.Mathematics;
 using Loam.Physics;
 using Loam.Rendering;
+using Quillet.Audio;
 using Quillet.Content;
 using Quillet.Content.Models;
 using Quillet.Content.Sprites;
@@ -26,6 +27,9 @@ public static class PushToFarmScene
     public const float HalfWidth = 4.6f;
     public const float Front = -4.6f;
     public const float Back = 6.2f;
+
+    /// <summary>The repellers' strength on this field (three times the component's default).</summary>
+    public const float FingerPush = 1.5f;
 
     private static readonly Vector3 s_cameraOffset = new(0f, 16.5f, -8f);
     private static readonly Vector3 s_lookOffset = new(0f, 0f, 2.4f);
@@ -62,6 +66,9 @@ public static class PushToFarmScene
         {
             t.m_magnetPrefab = MagnetPrefab;
             t.m_backgroundMask = 1 << GroundLayer;
+            // Strong enough near the finger to beat the barn's lean: a push from behind herds the
+            // animal home, a careless one from its side sends it on over the ditch.
+            t.m_repelianceForce = FingerPush;
         });
 
         var shot = FieldShot.Create(origin, s_cameraOffset, s_lookOffset);
@@ -72,6 +79,7 @@ public static class PushToFarmScene
             m.m_configs.target = barn.m_entrance;
             m.m_animalIcon = JobIcons.Get(layout.Animal == AnimalKind.Pig ? JobIcon.Pig : layout.Animal == AnimalKind.Chicken ? JobIcon.Egg : JobIcon.Cow);
             m.m_animalToSpawn = AnimalPrefab(layout.Animal);
+            m.m_escapeCall = AnimalCalls.Of(layout.Animal);
             m.m_lightSkinAnimal = layout.LightSkin;
             m.m_loosableAnimals = Math.Max(1, layout.LoosableAnimals);
             m.m_volumeSpawner = spawner;

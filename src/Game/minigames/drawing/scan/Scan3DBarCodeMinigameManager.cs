@@ -40,6 +40,27 @@ public sealed class Scan3DBarCodeMinigameManager : Scan3DMinigameManager
     /// <summary>The object now in front of the scanner, or null once every one is scanned.</summary>
     public Transform? currentObject => m_ObjectsFounded < objectsToMove.Count ? objectsToMove[m_ObjectsFounded] : null;
 
+    /// <summary>Where the current object's barcode faces the scanner once it has come round.</summary>
+    public Vector3? barcodeFront
+    {
+        get
+        {
+            if (currentObject is not { } rider)
+                return null;
+            for (var i = 0; i < rider.ChildCount; i++)
+            {
+                var child = rider.GetChild(i);
+                if (!child.GameObject.CompareTag(Scanner3D.EvidenceTag))
+                    continue;
+                var local = child.LocalPosition;
+                return rider.Position + new Vector3(0f, local.Y, -MathF.Sqrt(local.X * local.X + local.Z * local.Z));
+            }
+            return null;
+        }
+    }
+
+    protected override Vector3? FirstLook() => barcodeFront;
+
     protected override void StartUp()
     {
         objectsToMove.Clear();

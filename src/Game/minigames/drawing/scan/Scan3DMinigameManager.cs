@@ -64,6 +64,17 @@ public class Scan3DMinigameManager : AMinigameManager
 
     public override Type GetSubmenuType() => typeof(Scan3DMinigamePanel);
 
+    /// <summary>A new player is shown the scanner dragged onto the first thing to look into.</summary>
+    public override TouchGesture? FirstTouch =>
+        m_scanner is { } scanner && FirstLook() is { } look ? TouchGesture.Drag(scanner.Transform.Position, look) : null;
+
+    /// <summary>Where a new player should first hold the beam, or null while there is nothing to scan.</summary>
+    protected virtual Vector3? FirstLook()
+    {
+        var holder = m_AllBabies.Count > 0 ? m_AllBabies[0].Transform.Parent : null;
+        return searchSpots.Count > 0 ? searchSpots[0].Position : holder?.Position;
+    }
+
     protected override void OnEnable() => Scanner3D.onEvidenceFound += OnEvidenceFound;
 
     protected override void OnDisable() => Scanner3D.onEvidenceFound -= OnEvidenceFound;

@@ -28,7 +28,7 @@ public static class ScanBelt
         belt.Transform.LocalScale = new Vector3(1f, 1f, BeltWidthScale);
         var beltRenderer = ModelRig.FindPart(belt.Transform, ConveyorBeltModel.BeltPart)?.GetComponent<MeshRenderer>();
         if (beltRenderer is not null)
-            beltRenderer.Material = new Material(Material.LitShader, "scan belt") { MainTexture = BeltTexture.Value };
+            beltRenderer.Material = new Material(ConveyorBeltModel.RubberMaterial);
 
         var row = new GameObject("Row", root.Transform);
         row.Transform.LocalPosition = new Vector3(0f, ConveyorBeltModel.TopHeight, 0f);
@@ -116,17 +116,4 @@ public static class ScanBelt
             b.Block(Palette.White, new Vector3(-20f + i * 8f, 3.2f, 4.85f), new Vector3(0.25f, 6.4f, 0.1f));
         return b.ToMesh("scan hall");
     }
-
-    /// <summary>Rubber with cross ribs a metre apart, so the belt is seen to move by its texture's offset.</summary>
-    private static readonly Lazy<Texture2D> BeltTexture = new(() =>
-    {
-        var image = new Loam.Rendering.Image(8, 64);
-        for (var y = 0; y < image.Height; y++)
-        {
-            var rib = y % 32 < 5;
-            for (var x = 0; x < image.Width; x++)
-                image.SetPixel(x, y, rib ? new Color32(120, 124, 134) : new Color32(62, 64, 72));
-        }
-        return new Texture2D(image, "scan belt");
-    });
 }

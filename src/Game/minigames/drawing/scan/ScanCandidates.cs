@@ -22,7 +22,7 @@ public static class ScanCandidates
     [
         [new(0f, 0f, 0.6f)],
         [new(-0.3f, 0f, -0.6f), new(0.3f, 0f, 2.4f)],
-        [new(-0.35f, 0f, -1.5f), new(0.4f, 0f, 1f), new(-0.3f, 0f, 3.5f)],
+        [new(-0.55f, 0f, -1.5f), new(0.6f, 0f, 1f), new(-0.5f, 0f, 3.5f)],
     ];
 
     public static Scan3DMinigameManager Build(GameObject root, ScanSetup setup)

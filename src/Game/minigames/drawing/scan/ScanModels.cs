@@ -54,6 +54,9 @@ public static class ScanModels
 
     public static Mesh Sticker => MeshCache.Get("barcode sticker", StickerMesh);
 
+    /// <summary>The scan line that sweeps across the reticle while the beam reads a target, facing -z.</summary>
+    public static Mesh ScanLine => MeshCache.Get("scanner scan line", () => ModelRig.Builder().Block(Palette.White, Vector3.Zero, new Vector3(0.42f, 0.018f, 0.004f)).ToMesh("scanner scan line"));
+
     public static Mesh Chick => MeshCache.Get("scan chick", ChickMesh);
 
     public static Mesh Worm => MeshCache.Get("scan worm", WormMesh);

@@ -89,12 +89,15 @@ public static class ScanScene
         var marker = new GameObject("Beam Reticle", parent) { Layer = InvertNormals.ScannedLayer };
         var frame = ModelRig.Single("Reticle Frame", ScanModels.Reticle, marker.Transform);
         frame.Layer = InvertNormals.ScannedLayer;
+        var line = ModelRig.Single("Scan Line", ScanModels.ScanLine, marker.Transform);
+        line.Layer = InvertNormals.ScannedLayer;
         rig.AddComponent<ScannerRay>(r =>
         {
             r.m_RaycastOrigin = a.Transform;
             r.m_RaycastDirection = b.Transform;
             r.m_RaycastHitPoint = marker.Transform;
             r.m_projector_frame = frame.GetComponent<MeshRenderer>();
+            r.m_projector_line = line.GetComponent<MeshRenderer>();
             r.m_lamp = lamp.GetComponent<MeshRenderer>();
             r.m_layers = AimLayers;
             r.m_searchLook = new Material(Material.UnlitShader, "reticle search") { Color = new Color(0.6f, 1f, 1f) };

@@ -11,11 +11,16 @@ namespace Quillet.Minigames.Drawing.Scan;
 /// The scanner's beam as the player sees it: a reticle laid where the beam lands (seen through the
 /// lens), cyan while searching, green on a target. A decoy under the beam (an empty egg, a plain
 /// fruit, a hay ball in a belly) turns it red with a buzz, once per decoy entered, so a wrong
-/// guess reads at once and costs nothing. The lamp on the scanner's bezel shows the same colours.
+/// guess reads at once and costs nothing. On a target a scan line sweeps up and down the reticle.
+/// The lamp on the scanner's bezel shows the same colours.
 /// </summary>
 public sealed class ScannerRay : Behaviour
 {
     public const string DecoyTag = "Decoy";
+
+    /// <summary>How far the scan line sweeps either side of the reticle's middle, and how fast.</summary>
+    public const float SweepReach = 0.17f;
+    public const float SweepSpeed = 5f;
 
     /// <summary>The beam came onto a decoy.</summary>
     public static event Action? onDecoySeen;
@@ -73,7 +78,10 @@ public sealed class ScannerRay : Behaviour
     private void Show(bool on, Material? look)
     {
         Toggle(m_projector_frame, on, look);
-        Toggle(m_projector_line, on, look);
+        // The line sweeps only while a target is being read.
+        Toggle(m_projector_line, on && isTrigger, look);
+        if (on && isTrigger && m_projector_line is not null)
+            m_projector_line.Transform.LocalPosition = new Vector3(0f, SweepReach * MathF.Sin(Time.TimeSinceStart * SweepSpeed), -0.01f);
     }
 
     private static void Toggle(MeshRenderer? renderer, bool on, Material? look)

@@ -35,6 +35,8 @@ public sealed class CustomHarvestFruitMinigameManager : AMinigameManager
     public MeshRenderer? m_goodFruitSign;
     public MeshRenderer? m_badFruitSign;
     public int m_treeHitLayer;
+
+    /// <summary>The crate's inside, where the harvest must end.</summary>
     public CustomCrate? m_crate;
 
     /// <summary>Extra gravity on falling fruit, in multiples of the world's.</summary>

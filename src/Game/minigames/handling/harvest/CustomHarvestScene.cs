@@ -139,7 +139,7 @@ public static class CustomHarvestScene
             c.Size = new Vector3(binLength, 1.4f, BinDepth);
             c.Center = new Vector3(0f, 0.8f, 0f);
         });
-        return inside.AddComponent<CustomCrate>(c => c.m_halfLength = binLength * 0.5f);
+        return inside.AddComponent<CustomCrate>();
     }
 
     private static Mesh BinMesh(float length)

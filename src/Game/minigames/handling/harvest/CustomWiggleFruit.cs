@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Numerics;
+using Loam;
+using Loam.Animation;
 using Loam.Routines;
 
 namespace Quillet.Minigames.Harvest;
@@ -24,19 +27,29 @@ public sealed class CustomWiggleFruit : AHarvestFruit
 
     protected override float tossSideways => 60f;
 
-    /// <summary>Seconds after the catch a good fruit the crate has not seen is taken for a stray and gathered in.</summary>
-    public const float StrayAfter = 1f;
+    /// <summary>Seconds a hop back into the crate takes.</summary>
+    public const float HopTime = 0.6f;
 
+    /// <summary>
+    /// A good fruit that has not come into the crate by its catch (it bounced off a wall, rolled
+    /// away) hops back in, and again until it is in: no fruit of the harvest can be lost.
+    /// </summary>
     protected override void OnCaught()
     {
         if (!isWrong)
-            StartCoroutine(GatherIfStray());
+            StartCoroutine(HopIntoCrate());
     }
 
-    private IEnumerator GatherIfStray()
+    private IEnumerator HopIntoCrate()
     {
-        yield return new WaitForSeconds(StrayAfter);
-        if (m_customHarvestFruitMinigameManager?.m_crate is { } crate && !crate.Holds(this))
-            crate.Gather(this);
+        while (m_customHarvestFruitMinigameManager is { m_crate: { } crate } && !crate.Holds(this) && m_rigidbody is { } body)
+        {
+            var target = crate.NearestInside(body.Position);
+            var gravity = Loam.Physics.Physics.Gravity.Y * (1f + extraGravity);
+            var travel = target - body.Position;
+            body.Velocity = new Vector3(travel.X / HopTime, travel.Y / HopTime - 0.5f * gravity * HopTime, travel.Z / HopTime);
+            Transform.PunchScale(new Vector3(0.3f), 0.25f, 1, 0.5f);
+            yield return new WaitForSeconds(HopTime + 0.6f);
+        }
     }
 }

@@ -24,9 +24,18 @@ public sealed class StampElement : Behaviour
     public GameObject? m_goodFace;
     public GameObject? m_badFace;
 
+    /// <summary>Which of the belt's kinds of rider this is (its place in the manager's list).</summary>
+    public int m_kind;
+
+    /// <summary>The ink marks stamped on this rider, wiped when it comes round again.</summary>
+    public readonly List<GameObject> m_marks = new();
+
     public void Load()
     {
         isStamp = false;
+        foreach (var mark in m_marks)
+            Destroy(mark);
+        m_marks.Clear();
         m_target?.SetActive(isGoodToStamp);
         m_goodFace?.SetActive(false);
         m_badFace?.SetActive(false);

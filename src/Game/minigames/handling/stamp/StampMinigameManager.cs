@@ -31,6 +31,9 @@ public sealed class StampMinigameManager : AMinigameManager
 
     public const float EffectLifetime = 1.5f;
 
+    /// <summary>How far under the belt riders wait between two rides.</summary>
+    public const float RiderParkingDepth = -60f;
+
     /// <summary>The HUD panel, handed over by the main panel when it starts.</summary>
     public static StampMinigamePanel? attachedUI;
 
@@ -62,6 +65,9 @@ public sealed class StampMinigameManager : AMinigameManager
     public int m_goodElementStamped;
     public float m_initialStampHeight;
     public Vector3 m_animalsParentInitialPos;
+
+    /// <summary>One pool per kind of rider, so a rider that leaves the belt comes back as a later arrival.</summary>
+    private PrefabPool[] m_riderPools = [];
 
     /// <summary>A stamp stroke is running.</summary>
     public bool isStamping { get; private set; }
@@ -125,9 +131,10 @@ public sealed class StampMinigameManager : AMinigameManager
             index = Engine.Current.Random.Range(0, m_elementsToSpawnArray.Length);
             m_notGoodElementSpawnedInRow = index == m_goodElementID ? 0 : m_notGoodElementSpawnedInRow + 1;
         }
-        var created = m_elementsToSpawnArray[index].Instantiate(m_elementsParent);
+        var created = RiderPool(index).Take(m_elementsParent);
         created.Transform.LocalPosition = new Vector3(ElementSpacing * m_elementsSpawnedCount, 0f, 0f);
         var element = created.GetComponent<StampElement>()!;
+        element.m_kind = index;
         element.isGoodToStamp = index == m_goodElementID;
         element.Load();
         m_elementsSpawnedList.Add(element);
@@ -159,7 +166,7 @@ public sealed class StampMinigameManager : AMinigameManager
         {
             var oldest = m_elementsSpawnedList[0];
             m_elementsSpawnedList.RemoveAt(0);
-            Destroy(oldest.GameObject);
+            RiderPool(oldest.m_kind).Return(oldest.GameObject);
             Spawn();
         }
     }
@@ -205,6 +212,7 @@ public sealed class StampMinigameManager : AMinigameManager
         stamp.Position = new Vector3(stamp.Position.X, point.Y, stamp.Position.Z);
         if (m_stampResultPrefab?.Instantiate(node) is { } mark)
         {
+            element?.m_marks.Add(mark);
             mark.SetActive(true);
             mark.Transform.Position = point + new Vector3(0f, 0.05f, 0f);
             if (m_stampResultIcon is not null && mark.GetComponent<Loam.Rendering.MeshRenderer>() is { } renderer)
@@ -232,6 +240,22 @@ public sealed class StampMinigameManager : AMinigameManager
         Sounds.Play(SoundCue.Mistake, 0.7f);
         Effect(m_badFeedbackPrefab, point, null);
         Effect(m_badFxPrefab, point, null);
+    }
+
+    private PrefabPool RiderPool(int kind)
+    {
+        if (m_riderPools.Length != m_elementsToSpawnArray.Length)
+        {
+            // Parked beside the row, never in it (the row's children are the riders on the belt),
+            // and switched on deep under the ground, out of sight and of the stamp's reach:
+            // switching a rider on again would build its colliders afresh every arrival.
+            var parking = new GameObject("Waiting riders", Transform).Transform;
+            parking.LocalPosition = new Vector3(0f, RiderParkingDepth, 0f);
+            m_riderPools = new PrefabPool[m_elementsToSpawnArray.Length];
+            for (var i = 0; i < m_riderPools.Length; i++)
+                m_riderPools[i] = new PrefabPool(m_elementsToSpawnArray[i], parking, keepSwitchedOn: true);
+        }
+        return m_riderPools[kind];
     }
 
     private string CountText() => m_goodElementStamped + "/" + m_goodElementToStampCount;
