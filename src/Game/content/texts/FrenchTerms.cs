@@ -168,6 +168,5 @@ public static class FrenchTerms
         ["ad_thanks"] = "Merci d'avoir regardé !",
         ["ad_no_reward_yet"] = "Fermer maintenant ne donne rien",
         ["ad_can_close"] = "Tu peux fermer cette pub",
-        ["hud_harvest_bad_tree_hint"] = "Secoue les bons arbres. Jamais celui du panneau rouge !",
     })));
 }
