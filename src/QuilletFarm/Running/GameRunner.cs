@@ -77,12 +77,25 @@ public sealed class GameRunner
         var playLost = (m_options.Play is not null || m_options.PlayLevel is not null) && engine.GetSystem<Quillet.Autoplay.AutoplayDriver>().Report is { } report
             && report.Won < Math.Max(1, report.Jobs);
         engine.Shutdown();
-        if (engine.CallbackErrorCount > 0)
-            Log.Warning($"{engine.CallbackErrorCount} game callback(s) failed during the run; see the log above.");
+        var callbackErrors = engine.CallbackErrorCount;
+        var isCheck = m_options.Autoplay is not null;
+        if (callbackErrors > 0)
+        {
+            Log.Warning($"{callbackErrors} game callback(s) failed during the run; see the log above.");
+            if (isCheck)
+                Console.Error.WriteLine($"quillet-farm: {callbackErrors} game callback(s) failed during the autoplayed run; see the log.");
+        }
         if (scriptFailure is not null)
             Console.Error.WriteLine($"quillet-farm: {scriptFailure}");
-        return failedToStart || scriptFailure is not null || playLost ? Program.ExitFailed : Program.ExitOk;
+        return ExitCode(failedToStart, scriptFailure is not null, playLost, callbackErrors, isCheck);
     }
+
+    /// <summary>
+    /// The run's exit code. A player's run that recovered from a failing callback still ends well; an
+    /// autoplayed run is a check, and a callback that failed in it fails the check.
+    /// </summary>
+    public static int ExitCode(bool failedToStart, bool scriptFailed, bool playLost, int callbackErrors, bool isCheck) =>
+        failedToStart || scriptFailed || playLost || (isCheck && callbackErrors > 0) ? Program.ExitFailed : Program.ExitOk;
 
     /// <summary>Turns Ctrl+C into a normal quit, so the run still pauses and saves.</summary>
     private sealed class InterruptHandler : IDisposable

@@ -108,6 +108,19 @@ public sealed class CalibrateFruitsRulesTests
         Assert.True(bench.Outcome);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeftAloneTheSieveSortsNothing(bool catching)
+    {
+        using var bench = Bench(catching);
+        var game = Game(bench);
+        // Every fruit has long come down (and, missed, come down again) in twenty seconds.
+        bench.Engine.RunFrames(20 * 60);
+        Assert.Equal(0, game.m_fruitDetectedCount);
+        Assert.Null(bench.Outcome);
+    }
+
     [Fact]
     public void ShakenSmallFruitFallsThroughIntoTheCrate_AndTheSieveSlidesAway()
     {

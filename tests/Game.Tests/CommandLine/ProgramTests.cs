@@ -114,4 +114,15 @@ public sealed class ProgramTests : IDisposable
         Assert.True(File.Exists(Path.Combine(m_folder, "product.sav")));
         Assert.Contains("analytics calls are kept in memory only", File.ReadAllText(Path.Combine(m_folder, "logs", "quillet-farm.log")));
     }
+
+    [Theory]
+    [InlineData(false, false, false, 0, true, Program.ExitOk)]
+    [InlineData(false, false, false, 2, false, Program.ExitOk)]
+    [InlineData(false, false, false, 1, true, Program.ExitFailed)]
+    [InlineData(false, false, true, 0, true, Program.ExitFailed)]
+    [InlineData(false, true, false, 0, false, Program.ExitFailed)]
+    [InlineData(true, false, false, 0, false, Program.ExitFailed)]
+    public void An_autoplayed_run_with_a_failed_callback_is_a_failed_check_a_players_run_is_not(
+        bool failedToStart, bool scriptFailed, bool playLost, int callbackErrors, bool isCheck, int expected) =>
+        Assert.Equal(expected, QuilletFarm.Running.GameRunner.ExitCode(failedToStart, scriptFailed, playLost, callbackErrors, isCheck));
 }

@@ -33,6 +33,9 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
     /// <summary>How far under the front box the back box stands.</summary>
     public const float BackBoxDrop = 0.94f;
 
+    /// <summary>Seconds the wire mesh stays open after the sieve last moved.</summary>
+    public const float ShakeGrace = 0.2f;
+
     /// <summary>The HUD panel, handed over by the main panel when it starts.</summary>
     public static CalibrateFruitsMinigamePanel? attachedUI;
 
@@ -96,6 +99,7 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
     private Vector3 m_frontBoxStart;
     private Vector3 m_backBoxStart;
     private bool m_moved;
+    private float m_shaking;
     private int m_nextSpawn;
 
     public override Type GetSubmenuType() => typeof(CalibrateFruitsMinigamePanel);
@@ -157,6 +161,10 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
             m_backBoxStart = back.Position;
         }
         m_canDrag = true;
+        m_shaking = 0f;
+        // The wire mesh meets only the small fruit, and only while the sieve is still.
+        for (var layer = 0; layer < PhysicsLayers.Count; layer++)
+            Physics.IgnoreLayerCollision(CalibrateFruitsScene.MeshLayer, layer, layer != CalibrateFruitsScene.ShakenFruitLayer);
         SpawnObstacleFruits();
         StartCoroutine(SpawnFruits());
     }
@@ -169,11 +177,15 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
 
     public override void UpdateManager()
     {
+        // Shaken, the sieve lets small fruit through its holes; it closes a moment after it stops.
+        m_shaking = MathF.Max(0f, m_shaking - Time.DeltaTime);
+        Physics.IgnoreLayerCollision(CalibrateFruitsScene.MeshLayer, CalibrateFruitsScene.ShakenFruitLayer, m_shaking > 0f);
         if (!InputManager.isMoving || !m_canDrag || m_movingContainerRb is not { } box)
             return;
         var d = InputManager.moveDelta;
         if (d == Vector2.Zero)
             return;
+        m_shaking = ShakeGrace;
         var home = FrontBoxHome;
         var p = m_newPosition - home;
         var x = Math.Clamp(p.X + Math.Clamp(d.X * m_moveSpeed, -m_maxSpeed, m_maxSpeed), -m_bound.X, m_bound.X);
@@ -266,6 +278,8 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
     {
         var fruit = MakeFruit(m_fallingFruitType, m_fallingScale, m_fallingFruitSpawnerTfms, index);
         fruit.GameObject.Tag = FruitsDetector.FruitTag;
+        foreach (var part in fruit.GameObject.GetComponentsInChildren<Collider>())
+            part.GameObject.Layer = CalibrateFruitsScene.ShakenFruitLayer;
         m_fallingFruitRbs.Add(fruit);
         if (m_fallShadow is { } shadow)
         {

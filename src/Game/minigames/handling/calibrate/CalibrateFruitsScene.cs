@@ -24,6 +24,12 @@ namespace Quillet.Minigames.Calibrate;
 public static class CalibrateFruitsScene
 {
     /// <summary>Inside of the sieve (width, depth) and the height of its walls.</summary>
+    /// <summary>The physics layer of the sieve's wire mesh, which only the falling small fruit meets.</summary>
+    public const int MeshLayer = 22;
+
+    /// <summary>The physics layer of the small fruit that must be shaken through the mesh.</summary>
+    public const int ShakenFruitLayer = 23;
+
     public static readonly Vector2 SieveInside = new(1.6f, 1.2f);
     public const float SieveWall = 0.55f;
 
@@ -37,7 +43,7 @@ public static class CalibrateFruitsScene
     public const float BigFruit = 0.36f;
 
     /// <summary>How far the sieve slides from the middle each way (x, z).</summary>
-    public static readonly Vector2 Travel = new(0.45f, 0.3f);
+    public static readonly Vector2 Travel = new(0.65f, 0.3f);
 
     private const float Slat = 0.06f;
     private const float WallThickness = 0.08f;
@@ -76,7 +82,7 @@ public static class CalibrateFruitsScene
         });
 
         var (back, backAnimator, backBurst) = Crate(origin);
-        var (sieve, sieveAnimator, sieveBurst) = Sieve(origin);
+        var (sieve, sieveAnimator, sieveBurst) = Sieve(origin, wireMesh: !catching);
 
         // What the count listens to: the crate's inside when fruit must fall through, the sieve's when it must stay.
         var detector = catching
@@ -161,14 +167,14 @@ public static class CalibrateFruitsScene
         });
     }
 
-    /// <summary>Over the crate, wide apart: the sieve has to travel to catch each one.</summary>
+    /// <summary>Over the crate beyond the resting sieve's rim: a sieve left alone catches nothing.</summary>
     private static Vector3[] CatchingDropSpots() =>
     [
-        new(-1.05f, 2.6f, 0.2f),
-        new(0.95f, 2.6f, -0.25f),
-        new(-0.2f, 2.6f, 0.35f),
-        new(1.1f, 2.6f, 0.3f),
-        new(-0.9f, 2.6f, -0.3f),
+        new(-1.15f, 2.6f, 0.2f),
+        new(1.1f, 2.6f, -0.25f),
+        new(-1.1f, 2.6f, -0.2f),
+        new(1.15f, 2.6f, 0.3f),
+        new(-1.2f, 2.6f, 0.05f),
     ];
 
     /// <summary>Small fruit lying on the sieve's slats, spread over its floor.</summary>
@@ -197,7 +203,7 @@ public static class CalibrateFruitsScene
     }
 
     /// <summary>The sieve: a kinematic body whose floor is slats round the holes, with its model, animator and win burst.</summary>
-    private static (Rigidbody body, Animator animator, ParticleEffect burst) Sieve(Transform origin)
+    private static (Rigidbody body, Animator animator, ParticleEffect burst) Sieve(Transform origin, bool wireMesh)
     {
         var holder = new GameObject("FrontBox", origin);
         var model = ModelRig.Single("Model", MeshCache.Get("calibrate sieve", SieveMesh), holder.Transform);
@@ -205,10 +211,24 @@ public static class CalibrateFruitsScene
         animator.Controller = BoxWinAnimation.Create();
         foreach (var (centre, size) in SieveSolids())
             Solid(holder.Transform, centre, size);
+        if (wireMesh)
+            WireMesh(holder.Transform);
         var burst = WinBurst(FieldBurst.Create(holder.Transform, "SieveWin", new Vector3(0f, SieveWall, 0f), new Color(1f, 0.85f, 0.25f), Color.White, 70));
         var body = holder.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         holder.AddComponent<SieveSway>(s => s.m_model = model.Transform);
         return (body, animator, burst);
+    }
+
+    /// <summary>
+    /// The wire mesh over the sieve's holes: small fruit rests on it while the sieve is still and slips
+    /// through while it is shaken (the manager opens it), so waiting never sorts anything.
+    /// </summary>
+    private static void WireMesh(Transform sieve)
+    {
+        var mesh = new GameObject("WireMesh", sieve) { Layer = MeshLayer };
+        // As deep as the slats, so a fruit dropped from high cannot pass through it in one step.
+        mesh.Transform.LocalPosition = new Vector3(0f, -Slat * 0.5f, 0f);
+        mesh.AddComponent<BoxCollider>(c => c.Size = new Vector3(SieveInside.X, Slat, SieveInside.Y));
     }
 
     /// <summary>The crate under the sieve: floor and walls, its model, animator and win burst.</summary>
