@@ -43,7 +43,10 @@ public static class CalibrateFruitsScene
     public const float BigFruit = 0.36f;
 
     /// <summary>How far the sieve slides from the middle each way (x, z).</summary>
-    public static readonly Vector2 Travel = new(0.65f, 0.3f);
+    public static readonly Vector2 Travel = new(0.45f, 0.3f);
+
+    /// <summary>The catching sieve travels further, to reach fruit falling beyond its resting rim.</summary>
+    public static readonly Vector2 CatchingTravel = new(0.65f, 0.3f);
 
     private const float Slat = 0.06f;
     private const float WallThickness = 0.08f;
@@ -51,7 +54,7 @@ public static class CalibrateFruitsScene
     private const float GroundTop = -CalibrateFruitsMinigameManager.BackBoxDrop - 0.1f;
 
     /// <summary>Inside of the back box: the sieve's footprint over all its travel, with room to spare.</summary>
-    public static Vector2 CrateInside => SieveInside + new Vector2(2f * WallThickness, 2f * WallThickness) + 2f * Travel + new Vector2(0.3f, 0.3f);
+    public static Vector2 CrateInside => SieveInside + new Vector2(2f * WallThickness, 2f * WallThickness) + 2f * CatchingTravel + new Vector2(0.3f, 0.3f);
 
     private static readonly Prefab s_shadow = new("FallShadow", parent =>
     {
@@ -117,7 +120,7 @@ public static class CalibrateFruitsScene
             m.m_moveSpeed = 0.65f;
             // Slower than a flick: a wall at full speed would throw the fruit out over the rim.
             m.m_maxSpeed = 0.035f;
-            m.m_bound = Travel;
+            m.m_bound = catching ? CatchingTravel : Travel;
             m.m_fruitsDetector = detector.GameObject.AddComponent<FruitsDetector>();
             m.m_missDetector = miss.GameObject.AddComponent<FruitsDetector>();
             m.m_backBoxWinPS = backBurst;
