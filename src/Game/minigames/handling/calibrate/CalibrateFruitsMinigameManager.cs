@@ -388,7 +388,9 @@ public sealed class CalibrateFruitsMinigameManager : AMinigameManager
 
     private static Prefab FruitPrefab(Fruit kind)
     {
-        var entries = ApplicationManager.singleton?.assets.fruits;
+        // The game's catalogue when this engine runs the game; the content library's own model otherwise.
+        var app = ApplicationManager.singleton;
+        var entries = app is not null && IsAlive(app) ? app.assets.fruits : null;
         return entries is not null && (int)kind < entries.Length && entries[(int)kind].meshPrefab is { } prefab ? prefab : FruitModels.Prefab(kind);
     }
 }
