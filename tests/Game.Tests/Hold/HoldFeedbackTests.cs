@@ -99,11 +99,11 @@ public sealed class HoldFeedbackTests
 
         var length = stage.Field.Length;
         var root = field.Manager.Transform;
-        var spec = HoldMachineSpec.For(stage.Kind);
+        var design = HoldMachineSpec.For(stage.Kind);
         float FromTop(Vector3 local) => 1f - camera.WorldToViewportPoint(root.TransformPoint(local)).Y;
         var rowEnd = FromTop(new Vector3(0f, 0f, length * 0.5f));
-        var machineTail = FromTop(field.Machine.LocalPosition + new Vector3(0f, 0f, Math.Min(spec.ToolZ, spec.NoseZ - spec.BodyLength)));
-        var machineTop = 1f - camera.WorldToViewportPoint(field.Machine.Position + new Vector3(0f, 2.5f, spec.NoseZ)).Y;
+        var machineTail = FromTop(field.Machine.LocalPosition + new Vector3(0f, 0f, Math.Min(design.ToolZ, design.NoseZ - design.BodyLength)));
+        var machineTop = 1f - camera.WorldToViewportPoint(field.Machine.Position + new Vector3(0f, 2.5f, design.NoseZ)).Y;
         Assert.InRange(rowEnd, HoldCameraFraming.TopFraction - 0.02f, 0.45f);
         Assert.InRange(machineTail, 0.6f, HoldCameraFraming.BottomFraction + 0.01f);
         Assert.True(machineTop > HoldCameraFraming.TopFraction, $"the machine's top is under the strip at {machineTop}");

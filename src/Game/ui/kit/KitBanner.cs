@@ -12,6 +12,18 @@ namespace Quillet.UI.Kit;
 /// </summary>
 public static class KitBanner
 {
+    /// <summary>Reference pixels from the top of the screen to the middle of a minigame HUD's title (under the in-level bar).</summary>
+    public const float HudTitleTop = 290f;
+
+    /// <summary>A minigame HUD's title ribbon, centred under the in-level bar (moved sideways by <paramref name="offsetX"/>, to leave room beside it).</summary>
+    public static (RectTransform rect, Text title) HudTitle(Transform page, string title, Color color, float width, float offsetX = 0f, float top = HudTitleTop)
+    {
+        var (rect, text) = Title(page, title, color, width, 140f);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(offsetX, -top);
+        return (rect, text);
+    }
+
     /// <summary>Builds the ribbon; place <c>rect</c>, change <c>title</c>'s value.</summary>
     public static (RectTransform rect, Text title) Title(Transform parent, string title, Color? color = null, float width = 760f, float height = 150f)
     {

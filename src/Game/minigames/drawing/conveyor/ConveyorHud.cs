@@ -19,9 +19,7 @@ public static class ConveyorHud
     public static ConveyorMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(ConveyorMinigamePanel), parent);
-        var (banner, title) = KitBanner.Title(page, Title, KitPalette.Berry, 820f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -290f);
+        var (banner, title) = KitBanner.HudTitle(page, Title, KitPalette.Berry, 820f);
         var (pill, _) = KitPanels.Rounded(page, "Junk Counter", new Vector2(220f, 100f), KitPalette.BerryDark, 50f);
         pill.AnchorMin = pill.AnchorMax = new Vector2(0.5f, 1f);
         pill.AnchoredPosition = new Vector2(0f, -430f);

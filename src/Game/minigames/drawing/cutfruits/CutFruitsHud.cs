@@ -24,9 +24,7 @@ public static class CutFruitsHud
         flash.Stretch();
         var veil = UIPaint.Solid(flash, KitPalette.Berry.WithAlpha(0f));
 
-        var (banner, _) = KitBanner.Title(page, Title, KitPalette.Grass, 700f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(-60f, -290f);
+        var (banner, _) = KitBanner.HudTitle(page, Title, KitPalette.Grass, 700f, -60f);
 
         var (badge, _) = KitPanels.Rounded(page, "Fruit Count", new Vector2(170f, 100f), KitPalette.SunDark, 50f);
         badge.AnchorMin = badge.AnchorMax = new Vector2(0.5f, 1f);

@@ -18,9 +18,7 @@ public static class FillTruckHud
     public static FillTruckFruitsMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(FillTruckFruitsMinigamePanel), parent);
-        var (banner, title) = KitBanner.Title(page, FillTruckFruitsMinigamePanel.Title, KitPalette.Sun, 760f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -290f);
+        var (banner, title) = KitBanner.HudTitle(page, FillTruckFruitsMinigamePanel.Title, KitPalette.Sun, 760f);
 
         var height = FillTruckFruitsMinigamePanel.GaugeHeight;
         var (tube, _) = KitPanels.Rounded(page, "Gauge Tube", new Vector2(GaugeWidth + 28f, height + 28f), KitPalette.Ink, 40f);

@@ -17,9 +17,7 @@ public static class Scan3DHud
     public static Scan3DMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(Scan3DMinigamePanel), parent);
-        var (banner, title) = KitBanner.Title(page, GameTexts.Get("hud_scan_baby"), KitPalette.Sky, 760f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -290f);
+        var (banner, title) = KitBanner.HudTitle(page, GameTexts.Get("hud_scan_baby"), KitPalette.Sky, 760f);
 
         var (pill, _) = KitPanels.Rounded(page, "Scan Counter", new Vector2(200f, 96f), KitPalette.SkyDark, 48f);
         pill.AnchorMin = pill.AnchorMax = new Vector2(0.5f, 1f);

@@ -15,9 +15,7 @@ public static class CalibrateFruitsHud
     public static CalibrateFruitsMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(CalibrateFruitsMinigamePanel), parent);
-        var (banner, title) = KitBanner.Title(page, "", KitPalette.Grass, 820f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -290f);
+        var (_, title) = KitBanner.HudTitle(page, "", KitPalette.Grass, 820f);
 
         var (pill, _) = KitPanels.Rounded(page, "Fruit Counter", new Vector2(300f, 110f), KitPalette.GrassDark, 55f);
         pill.AnchorMin = pill.AnchorMax = new Vector2(0.5f, 1f);

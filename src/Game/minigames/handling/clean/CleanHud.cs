@@ -21,9 +21,7 @@ public static class CleanHud
     public static CleanMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(CleanMinigamePanel), parent);
-        var (banner, _) = KitBanner.Title(page, Title, KitPalette.Sky, 760f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -290f);
+        var (banner, _) = KitBanner.HudTitle(page, Title, KitPalette.Sky, 760f);
 
         var gauge = KitGauge.Build(page, "Clean Gauge", new Vector2(620f, 74f), KitPalette.Sky);
         var gaugeRect = (RectTransform)gauge.Transform;

@@ -19,9 +19,7 @@ public static class CollectEggHud
     public static CollectEggMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(CollectEggMinigamePanel), parent);
-        var (banner, _) = KitBanner.Title(page, Title, KitPalette.Sun, 700f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -290f);
+        var (banner, _) = KitBanner.HudTitle(page, Title, KitPalette.Sun, 700f);
         var (pill, _) = KitPanels.Rounded(page, "Egg Counter", new Vector2(300f, 110f), KitPalette.SunDark, 55f);
         pill.AnchorMin = pill.AnchorMax = new Vector2(0.5f, 1f);
         pill.AnchoredPosition = new Vector2(0f, -430f);

@@ -20,9 +20,7 @@ public static class GrabThrowHud
     {
         var page = RectTransform.Create(name, parent);
         page.Stretch();
-        var (banner, text) = KitBanner.Title(page, title.ToUpperInvariant(), KitPalette.Orange, 820f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -TitleTop);
+        var (_, text) = KitBanner.HudTitle(page, title.ToUpperInvariant(), KitPalette.Orange, 820f, 0f, top: TitleTop);
 
         var (bubble, _) = KitPanels.Rounded(page, "Hint", new Vector2(900f, 110f), KitPalette.Dim, 55f, shadow: false);
         bubble.AnchorMin = bubble.AnchorMax = new Vector2(0.5f, 0f);

@@ -20,9 +20,7 @@ public static class GuessEggHud
     public static GuessEggMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(GuessEggMinigamePanel), parent);
-        var (banner, title) = KitBanner.Title(page, GuessEggMinigameManager.WatchInstruction, KitPalette.Orange, 900f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -290f);
+        var (banner, title) = KitBanner.HudTitle(page, GuessEggMinigameManager.WatchInstruction, KitPalette.Orange, 900f);
 
         var band = RectTransform.Create("Tap To Start", page);
         band.AnchorMin = new Vector2(0f, 0.18f);

@@ -18,9 +18,7 @@ public static class ReleaseFruitsHud
     public static ReleaseFruitsMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(ReleaseFruitsMinigamePanel), parent);
-        var (banner, title) = KitBanner.Title(page, ReleaseFruitsMinigamePanel.FruitsTitle, KitPalette.Orange, 820f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -290f);
+        var (_, title) = KitBanner.HudTitle(page, ReleaseFruitsMinigamePanel.FruitsTitle, KitPalette.Orange, 820f);
         var hint = KitHint.Bottom(page, ReleaseFruitsMinigamePanel.HintText);
         foreach (var graphic in page.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
             graphic.RaycastTarget = false;

@@ -18,9 +18,7 @@ public static class StampHud
     public static StampMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(StampMinigamePanel), parent);
-        var (banner, title) = KitBanner.Title(page, GameTexts.Get("hud_stamp_title"), KitPalette.Plum, 760f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(0f, -290f);
+        var (banner, title) = KitBanner.HudTitle(page, GameTexts.Get("hud_stamp_title"), KitPalette.Plum, 760f);
         var icon = RectTransform.Create("Icon", page);
         icon.AnchorMin = icon.AnchorMax = new Vector2(0.5f, 1f);
         icon.AnchoredPosition = new Vector2(-120f, -430f);

@@ -19,9 +19,7 @@ public static class WeighFruitsHud
     public static WeighFruitsMinigamePanel Build(Transform parent)
     {
         var page = RectTransform.CreateFilling(nameof(WeighFruitsMinigamePanel), parent);
-        var (banner, _) = KitBanner.Title(page, Title, KitPalette.Orange, 700f, 140f);
-        banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1f);
-        banner.AnchoredPosition = new Vector2(-70f, -290f);
+        var (banner, _) = KitBanner.HudTitle(page, Title, KitPalette.Orange, 700f, -70f);
 
         var (badge, _) = KitPanels.Rounded(page, "Scale Count", new Vector2(170f, 100f), KitPalette.OrangeDark, 50f);
         badge.AnchorMin = badge.AnchorMax = new Vector2(0.5f, 1f);
