@@ -27,7 +27,7 @@ public static class FillBreakdown
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            if (command.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.Text)
+            if (command.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.Text || frame.Overlay.IsHidden(i))
                 continue;
             var covered = command.Bounds.Intersect(frame.Viewport);
             Add(byName, "2D " + NameOf(command.Source), (double)covered.Width * covered.Height);

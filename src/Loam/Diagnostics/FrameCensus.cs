@@ -4,7 +4,7 @@ namespace Loam.Diagnostics;
 
 /// <summary>
 /// How much one built frame asks the renderer to do: mesh draws, their triangles, lines of text
-/// and the window area the 2D overlay covers (also in screens of the game's viewport: the overdraw). A benchmark draws the same amounts with bare calls
+/// and the window area the 2D overlay covers (leaving out what opaque commands on top hide, as the host does) (also in screens of the game's viewport: the overdraw). A benchmark draws the same amounts with bare calls
 /// to tell what the runtime adds from what the picture itself costs.
 /// </summary>
 public readonly record struct FrameCensus(int Meshes, long Triangles, int Texts, double FilledArea, double Screens = 0)
@@ -26,7 +26,7 @@ public readonly record struct FrameCensus(int Meshes, long Triangles, int Texts,
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            if (command.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip)
+            if (command.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip || frame.Overlay.IsHidden(i))
                 continue;
             if (command.Kind == DrawCommandKind.Text)
                 texts++;

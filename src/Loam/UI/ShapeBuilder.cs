@@ -50,7 +50,7 @@ internal static class ShapeBuilder
             }
         }
         count = AddTriangle(count, centre, previous, first);
-        list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source);
+        list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source, DrawList.RoundedInterior(drawRect, radius));
     }
 
     /// <summary>
