@@ -86,6 +86,7 @@ public sealed class DrawList
         var clip = m_clips.Count > 0 ? m_clips.Peek().Intersect(windowRect) : windowRect;
         m_clips.Push(clip);
         m_commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Rect = clip, Bounds = clip, Transform = Matrix3x2.Identity, Source = source });
+        m_hidden.Add(false);
     }
 
     public void PopClip()
@@ -94,6 +95,7 @@ public sealed class DrawList
             throw new InvalidOperationException("PopClip without a matching PushClip.");
         m_clips.Pop();
         m_commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip, Transform = Matrix3x2.Identity });
+        m_hidden.Add(false);
     }
 
     /// <summary>The window-space boxes of every visible command emitted by <paramref name="source"/>.</summary>

@@ -60,9 +60,13 @@ public sealed class CoveredDrawTests : IDisposable
         var under = UIFixture.Panel("Under", m_ui.Root, Vector2.Zero, new Vector2(300f, 300f), Color.Red);
         var above = UIFixture.Panel("Above", m_ui.Root, Vector2.Zero, new Vector2(50f, 50f), Color.Blue);
         under.RectTransform.SetAsFirstSibling();
+        // After the clip has ended, covering works as anywhere else.
+        var late = UIFixture.Panel("Late", m_ui.Root, new Vector2(300f, 300f), new Vector2(40f, 40f), Color.Red);
+        UIFixture.Panel("Late Cover", m_ui.Root, new Vector2(300f, 300f), new Vector2(100f, 100f));
 
         m_ui.Engine.Step();
 
+        Assert.True(Hidden(late));
         Assert.False(Hidden(under));
         Assert.False(Hidden(above));
         Assert.False(Hidden(clippedCover));
