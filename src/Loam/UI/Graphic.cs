@@ -18,7 +18,8 @@ namespace Loam.UI;
 /// </summary>
 public abstract class Graphic : Behaviour, IColorTarget
 {
-    private DrawList? m_geometry;
+    // Made with the element, so one that first shows in the middle of play allocates nothing then.
+    private readonly DrawList m_geometry = new(1, 0);
     private Rect m_geometryRect;
     private bool m_geometryDirty = true;
 
@@ -45,9 +46,8 @@ public abstract class Graphic : Behaviour, IColorTarget
             return;
         PrepareGeometry();
         var rect = RectTransform.Rect;
-        if (m_geometryDirty || m_geometry is null || rect != m_geometryRect)
+        if (m_geometryDirty || rect != m_geometryRect)
         {
-            m_geometry ??= new DrawList(4, 0);
             m_geometry.Clear();
             // Built in local draw space and in white: placing and tinting happen as it is drawn.
             OnDraw(m_geometry, Matrix3x2.Identity, rect, Color.White);
