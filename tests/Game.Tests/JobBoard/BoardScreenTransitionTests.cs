@@ -76,4 +76,19 @@ public sealed class BoardScreenTransitionTests
         Assert.True(run.Bar.Visible);
         Assert.Equal(0, run.UI.previousPanels.Count);
     }
+
+    [Fact]
+    public void Without_a_curtain_in_the_scene_a_bottom_button_still_opens_its_screen()
+    {
+        using var run = new JobBoardRun(seed: 5, progress: store => store.levelFinishedCount = 1);
+        Loam.EngineObject.Destroy(FXManager.Instance);
+        run.Engine.Step();
+        Assert.Null(FXManager.Instance);
+
+        run.Click(run.Main.m_missionBtn!);
+        var screen = run.UI.GetPanel(run.Main.m_bottomPanelTypes[1]!);
+        Assert.Same(screen, run.UI.currentPanel);
+        Assert.True(screen.GameObject.ActiveInHierarchy);
+        Assert.False(run.Main.GameObject.ActiveSelf);
+    }
 }
