@@ -60,6 +60,9 @@ public sealed class DrawList
         Add(new DrawCommand { Kind = DrawCommandKind.Text, Transform = transform, Rect = box, Text = text, Font = font, FontSize = size, Color = color, Source = source });
     }
 
+    /// <summary>Makes room for <paramref name="count"/> more vertices in one step, so a shape that grows (a filling timer) does not regrow the list.</summary>
+    internal void ReserveVertices(int count) => m_vertices.EnsureCapacity(m_vertices.Count + count);
+
     /// <summary>Triangles given as consecutive vertex triples in local space.</summary>
     public void FillTriangles(in Matrix3x2 transform, ReadOnlySpan<Vector2> triangleVertices, Color color, object? source = null)
     {
