@@ -51,6 +51,8 @@ internal static class ShapeBuilder
         }
         count = AddTriangle(count, centre, previous, first);
         list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source, DrawList.RoundedInterior(drawRect, radius));
+        list.ReserveVertices(count);
+        list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source);
     }
 
     /// <summary>
@@ -90,6 +92,8 @@ internal static class ShapeBuilder
             }
             previous = p;
         }
+        // Room for the whole turn at once: a timer's pie grows a step at a time.
+        list.ReserveVertices(CircleSegments * (hollow ? 6 : 3));
         list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source);
     }
 
