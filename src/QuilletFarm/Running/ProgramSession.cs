@@ -56,6 +56,9 @@ public sealed class ProgramSession : IDisposable
             return new HeadlessHost(m_options.WindowWidth, m_options.WindowHeight, registerServices: r => HeadlessServices.Register(r, services));
         }
         var folder = DataFolder!;
+        // Pictures painted in code are kept between runs; only a window paints them.
+        if (DataFolderLocator.ResolveCachePath(Environment.GetEnvironmentVariable) is { } cache)
+            Loam.Rendering.PictureCache.Shared = new Loam.Rendering.PictureCache(Path.Combine(cache, "pictures"), Quillet.Content.SpriteLibrary.PaintingVersion);
         var icon = Quillet.Content.Sprites.GameIcon.Paint();
         StartupTrace.Process.Mark("window icon");
         return new RaylibHost(new RaylibHostOptions
