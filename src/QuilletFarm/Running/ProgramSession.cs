@@ -57,7 +57,8 @@ public sealed class ProgramSession : IDisposable
         }
         var folder = DataFolder!;
         // Pictures painted in code are kept between runs; only a window paints them.
-        if (DataFolderLocator.ResolveCachePath(Environment.GetEnvironmentVariable) is { } cache)
+        var cache = DataFolderLocator.ResolveCachePath(Environment.GetEnvironmentVariable);
+        if (cache is not null)
             Loam.Rendering.PictureCache.Shared = new Loam.Rendering.PictureCache(Path.Combine(cache, "pictures"), Quillet.Content.SpriteLibrary.PaintingVersion);
         var icon = Quillet.Content.Sprites.GameIcon.Paint();
         StartupTrace.Process.Mark("window icon");

@@ -55,7 +55,7 @@ public sealed class PictureCacheTests : IDisposable
         foreach (var damage in damages)
         {
             await cache.Store("badge@8x4", Picture(200));
-            var entry = Assert.Single(Directory.GetFiles(m_root, "*.pic", SearchOption.AllDirectories));
+            var entry = Assert.Single(Directory.GetFiles(m_root, "*.entry", SearchOption.AllDirectories));
             damage(entry);
             var loaded = new Image(8, 4);
             Assert.False(cache.TryLoad("badge@8x4", loaded));

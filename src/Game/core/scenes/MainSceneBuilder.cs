@@ -33,15 +33,10 @@ public static class MainSceneBuilder
 
         var ui = MainSceneUI.Build(root, manager, static (screens, uiRoot) =>
         {
-            StartupTrace.Process.Mark("TEMP mainsceneui");
             Quillet.JobBoard.JobBoardScene.AddScreens(screens, uiRoot);
-            StartupTrace.Process.Mark("TEMP jobboard");
             Quillet.Minigames.MinigameHuds.AddTo(screens, uiRoot);
-            StartupTrace.Process.Mark("TEMP huds");
             Quillet.Farm.FarmScreensBuilder.AddTo(screens, uiRoot);
-            StartupTrace.Process.Mark("TEMP farm screens");
             Quillet.UI.Missions.MissionScreensBuilder.AddTo(screens, uiRoot);
-            StartupTrace.Process.Mark("TEMP missions");
             Quillet.JobBoard.Famous.FamousPanelBuilder.AddTo(screens, uiRoot);
         });
         StartupTrace.Process.Mark("main scene: screens");
