@@ -60,7 +60,7 @@ public sealed class ProgramSession : IDisposable
         var cache = DataFolderLocator.ResolveCachePath(Environment.GetEnvironmentVariable);
         if (cache is not null)
             Loam.Rendering.PictureCache.Shared = new Loam.Rendering.PictureCache(Path.Combine(cache, "pictures"), Quillet.Content.SpriteLibrary.PaintingVersion);
-        var icon = Quillet.Content.Sprites.GameIcon.Paint();
+        var icon = Quillet.Content.Sprites.GameIcon.Cached();
         StartupTrace.Process.Mark("window icon");
         return new RaylibHost(new RaylibHostOptions
         {
