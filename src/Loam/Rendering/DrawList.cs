@@ -70,16 +70,14 @@ public sealed class DrawList
         Add(new DrawCommand { Kind = DrawCommandKind.Text, Transform = transform, Rect = box, Text = text, Font = font, FontSize = size, Color = color, Source = source });
     }
 
+    /// <summary>Makes room for <paramref name="count"/> more vertices in one step, so a shape that grows (a filling timer) does not regrow the list.</summary>
+    internal void ReserveVertices(int count) => m_vertices.EnsureCapacity(m_vertices.Count + count);
+
     /// <summary>
     /// Triangles given as consecutive vertex triples in local space; <paramref name="solidInterior"/>
     /// is a box in local space the triangles fill without a gap, if the caller knows one.
     /// </summary>
     public void FillTriangles(in Matrix3x2 transform, ReadOnlySpan<Vector2> triangleVertices, Color color, object? source = null, Rect solidInterior = default)
-    /// <summary>Makes room for <paramref name="count"/> more vertices in one step, so a shape that grows (a filling timer) does not regrow the list.</summary>
-    internal void ReserveVertices(int count) => m_vertices.EnsureCapacity(m_vertices.Count + count);
-
-    /// <summary>Triangles given as consecutive vertex triples in local space.</summary>
-    public void FillTriangles(in Matrix3x2 transform, ReadOnlySpan<Vector2> triangleVertices, Color color, object? source = null)
     {
         if (color.A <= 0f || triangleVertices.Length < 3)
             return;

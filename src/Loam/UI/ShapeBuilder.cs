@@ -50,9 +50,8 @@ internal static class ShapeBuilder
             }
         }
         count = AddTriangle(count, centre, previous, first);
-        list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source, DrawList.RoundedInterior(drawRect, radius));
         list.ReserveVertices(count);
-        list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source);
+        list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source, DrawList.RoundedInterior(drawRect, radius));
     }
 
     /// <summary>
