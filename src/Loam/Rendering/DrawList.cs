@@ -124,6 +124,9 @@ public sealed class DrawList
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
+            // The recorded opaque box is in the emitter's space: placed by the same map, it still
+            // hides what lies under it while the tint leaves it opaque.
+            var opaque = command.Color.A * tint.A >= 1f && IsAxisAligned(transform) ? TransformBounds(command.Opaque, transform) : default;
             command.Transform = command.Transform.IsIdentity ? transform : command.Transform * transform;
             command.Color = command.Color * tint;
             if (command.Kind == DrawCommandKind.Triangles)
@@ -134,7 +137,7 @@ public sealed class DrawList
                     m_vertices.Add(vertices[v]);
                 command.VertexStart = start;
             }
-            Add(command);
+            Place(command, TransformBounds(command.Rect, command.Transform), opaque);
         }
     }
 
@@ -210,10 +213,15 @@ public sealed class DrawList
 
     private void Add(DrawCommand command, Rect localOpaque = default)
     {
-        var bounds = TransformBounds(command.Rect, command.Transform);
         var opaque = localOpaque.Width > 0f && localOpaque.Height > 0f && IsAxisAligned(command.Transform)
             ? TransformBounds(localOpaque, command.Transform)
             : default;
+        Place(command, TransformBounds(command.Rect, command.Transform), opaque);
+    }
+
+    /// <summary>Adds a command whose window-space box and opaque box are known, clipped by the clip in force.</summary>
+    private void Place(DrawCommand command, Rect bounds, Rect opaque)
+    {
         if (m_clips.Count > 0)
         {
             var clip = m_clips.Peek();
