@@ -20,10 +20,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTrace.Process.Mark("runtime start");
         ProgramOptions options;
         try
         {
             options = OptionParser.Parse(args);
+            StartupTrace.Process.Mark("command line");
         }
         catch (OptionException error)
         {
@@ -48,6 +50,7 @@ public static class Program
         try
         {
             session = ProgramSession.Start(options);
+            StartupTrace.Process.Mark("data folder and log");
             return options.Bench
                 ? new BenchRunner(options).Run(session.CreateHost())
                 : new GameRunner(options).Run(session.CreateHost());

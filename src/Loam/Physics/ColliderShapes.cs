@@ -30,7 +30,8 @@ internal static class ColliderShapes
             return false;
         if (scaleChanged && !collider.TryResizeBaseShape(baseShape, scale))
             return false;
-        if (shape is TransformedShape transformed)
+        // A plain collider's shape is its base shape, which may wrap its own offset or scale.
+        if (!plain && shape is TransformedShape transformed)
         {
             transformed.Translation = translation.ToJ();
             transformed.Transformation = JMatrix.CreateFromQuaternion(rotation.ToJ());

@@ -9,9 +9,21 @@ namespace Loam.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<DrawCommand> m_commands = new(256);
-    private readonly List<Vector2> m_vertices = new(256);
+    private readonly List<DrawCommand> m_commands;
+    private readonly List<Vector2> m_vertices;
     private readonly Stack<Rect> m_clips = new();
+
+    public DrawList()
+        : this(256, 256)
+    {
+    }
+
+    /// <summary>A list sized for what one emitter draws, as the UI keeps per element.</summary>
+    internal DrawList(int commandCapacity, int vertexCapacity)
+    {
+        m_commands = new List<DrawCommand>(commandCapacity);
+        m_vertices = new List<Vector2>(vertexCapacity);
+    }
 
     public IReadOnlyList<DrawCommand> Commands => m_commands;
     public IReadOnlyList<Vector2> Vertices => m_vertices;
@@ -80,6 +92,31 @@ public sealed class DrawList
             throw new InvalidOperationException("PopClip without a matching PushClip.");
         m_clips.Pop();
         m_commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip, Transform = Matrix3x2.Identity });
+    }
+
+    /// <summary>
+    /// Adds every command of <paramref name="recorded"/> (drawn once, unclipped, in its emitter's
+    /// local space) placed through <paramref name="transform"/> and tinted by <paramref name="tint"/>,
+    /// clipped by the clip in force: how a cached shape is drawn again where it now is.
+    /// </summary>
+    internal void Append(DrawList recorded, in Matrix3x2 transform, Color tint)
+    {
+        var commands = recorded.m_commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            command.Transform = command.Transform.IsIdentity ? transform : command.Transform * transform;
+            command.Color = command.Color * tint;
+            if (command.Kind == DrawCommandKind.Triangles)
+            {
+                var start = m_vertices.Count;
+                var vertices = recorded.m_vertices;
+                for (var v = command.VertexStart; v < command.VertexStart + command.VertexCount; v++)
+                    m_vertices.Add(vertices[v]);
+                command.VertexStart = start;
+            }
+            Add(command);
+        }
     }
 
     /// <summary>The window-space boxes of every visible command emitted by <paramref name="source"/>.</summary>

@@ -1,3 +1,5 @@
+using Loam.Diagnostics;
+
 namespace Loam.Rendering;
 
 /// <summary>
@@ -51,10 +53,12 @@ public sealed class Texture2D
         {
             if (m_image is null)
             {
+                var begun = StartupTrace.Process.Begin();
                 m_image = new Image(Width, Height);
                 var paint = m_paint!;
                 m_paint = null;
                 paint(m_image);
+                StartupTrace.Process.Charge("painting sprites", begun);
             }
             return m_image;
         }

@@ -56,6 +56,8 @@ public sealed class ProgramSession : IDisposable
             return new HeadlessHost(m_options.WindowWidth, m_options.WindowHeight, registerServices: r => HeadlessServices.Register(r, services));
         }
         var folder = DataFolder!;
+        var icon = Quillet.Content.Sprites.GameIcon.Paint();
+        StartupTrace.Process.Mark("window icon");
         return new RaylibHost(new RaylibHostOptions
         {
             Width = m_options.WindowWidth,
@@ -66,7 +68,7 @@ public sealed class ProgramSession : IDisposable
             RendererNotePath = Path.Combine(folder.Root, "renderer.txt"),
             SizeGiven = m_options.SizeGiven,
             AudioRecording = m_recording,
-            Icon = Quillet.Content.Sprites.GameIcon.Paint(),
+            Icon = icon,
             // The benchmark measures the work, not the wait for the display.
             VSync = !m_options.Bench,
             TargetFrameRate = m_options.Bench ? 0 : 60,

@@ -49,6 +49,8 @@ public sealed class FrameRecorder
         }
         collections = GC.CollectionCount(0) - collections;
         engine.Allocations.Enabled = false;
+        // Read after the measured frames: the breakdown allocates.
+        var fill = frames > 0 ? FillBreakdown.Of(engine.LastFrame) : [];
         var allocated = 0L;
         var allocating = 0;
         for (var i = 0; i < frames; i++)
@@ -65,6 +67,7 @@ public sealed class FrameRecorder
             frames == 0 ? 0 : (double)allocated / frames, allocating, collections, census)
         {
             Allocators = engine.Allocations.Top(4),
+            Fill = fill,
         };
     }
 }

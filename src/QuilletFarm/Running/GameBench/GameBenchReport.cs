@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Loam.Diagnostics;
 
 namespace QuilletFarm.Running.GameBench;
 
@@ -26,6 +27,11 @@ public static class GameBenchReport
         text.Append(invariant, $"  start-up: the first screen took taps {startupSeconds:F2} s after the process started{window}\n");
         foreach (var s in screens)
         {
+            if (s.Fill.Count > 0)
+                text.Append(invariant, $"  fill {s.Name}: {FillBreakdown.Total(s.Fill):F1} screens; {Biggest(s.Fill)}\n");
+        }
+        foreach (var s in screens)
+        {
             if (s.BytesPerFrame > 0)
                 text.Append(invariant, $"FAIL {s.Name}: {s.BytesPerFrame:F1} bytes allocated per frame in the steady state ({s.AllocatingFrames} of {s.Frames} frames allocated; {Allocators(s)})\n");
         }
@@ -33,6 +39,11 @@ public static class GameBenchReport
             text.Append(invariant, $"FAIL {problem}\n");
         return text.ToString().TrimEnd('\n');
     }
+
+    private const int FillEntriesShown = 6;
+
+    private static string Biggest(IReadOnlyList<FillBreakdown.Entry> fill) =>
+        string.Join(", ", fill.Take(FillEntriesShown).Select(e => string.Create(CultureInfo.InvariantCulture, $"{e.Name} {e.Screens:F2}{(e.Draws > 1 ? $" ×{e.Draws}" : "")}")));
 
     private static string Allocators(ScreenFigures screen) =>
         string.Join(", ", screen.Allocators.Select(a => string.Create(CultureInfo.InvariantCulture, $"{a.Owner} {a.Bytes / Math.Max(1, screen.Frames)} B/frame")));

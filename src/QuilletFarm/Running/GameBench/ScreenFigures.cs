@@ -21,6 +21,9 @@ public sealed record ScreenFigures(
     /// <summary>The biggest allocators over the measured frames, largest first, with their bytes.</summary>
     public IReadOnlyList<(string Owner, long Bytes)> Allocators { get; init; } = [];
 
+    /// <summary>Where the last measured frame's pixels went, largest first (2D commands and meshes by name).</summary>
+    public IReadOnlyList<FillBreakdown.Entry> Fill { get; init; } = [];
+
     /// <summary>Frame time over the bare frame's; null without a window.</summary>
     public double? Ratio => BareMedianMs is > 0 and var bare ? FrameMedianMs / bare : null;
 }
