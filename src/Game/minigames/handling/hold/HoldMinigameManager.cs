@@ -18,9 +18,9 @@ namespace Quillet.Minigames.Hold;
 /// <summary>
 /// The hold minigame, serving <c>HoldSow</c>, <c>HoldIrrigate</c> and <c>HoldHarvest</c>: a farm
 /// machine works down a row while the player keeps a finger down and stops when it is lifted; an
-/// animal circles across the rows, and driving into it makes the machine recoil and stop (a stopped
-/// machine lets it walk past). The field is
-/// won when the drive animation has reached its end the required number of times.
+/// animal circles across the rows, waiting beside the machine rather than walking through it, and
+/// driving into it on the row ahead makes the machine recoil and stop (a stopped machine is never
+/// bumped). The field is won when the drive animation has reached its end the required number of times.
 /// </summary>
 public sealed partial class HoldMinigameManager : AMinigameManager
 {
