@@ -29,7 +29,7 @@ public static class FillBreakdown
             var command = commands[i];
             if (command.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.Text || frame.Overlay.IsHidden(i))
                 continue;
-            var covered = command.Bounds.Intersect(frame.Viewport);
+            var covered = command.Bounds.Overlaps(frame.Viewport) ? command.Bounds.Intersect(frame.Viewport) : default;
             Add(byName, "2D " + NameOf(command.Source), (double)covered.Width * covered.Height);
         }
         foreach (var pass in frame.Passes)

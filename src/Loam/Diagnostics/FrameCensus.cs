@@ -42,7 +42,11 @@ public readonly record struct FrameCensus(int Meshes, long Triangles, int Texts,
             if (command.Kind == DrawCommandKind.Text)
                 texts++;
             else
-                area += (double)command.Bounds.Width * command.Bounds.Height;
+            {
+                // Only the game's screen is painted: a shape tweened far past it costs its visible part.
+                var painted = command.Bounds.Overlaps(frame.Viewport) ? command.Bounds.Intersect(frame.Viewport) : default;
+                area += (double)painted.Width * painted.Height;
+            }
         }
         var screen = (double)frame.Viewport.Width * frame.Viewport.Height;
         return new FrameCensus(meshes, triangles, texts, area, screen > 0 ? area / screen : 0, meshArea) { MeshScreens = screen > 0 ? meshArea / screen : 0 };
