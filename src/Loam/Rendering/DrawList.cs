@@ -125,9 +125,6 @@ public sealed class DrawList
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            // The recorded opaque box is in the emitter's space: placed by the same map, it still
-            // hides what lies under it while the tint leaves it opaque.
-            var opaque = command.Color.A * tint.A >= 1f && IsAxisAligned(transform) ? TransformBounds(command.Opaque, transform) : default;
             // The recorded opaque box is already through the recorded placement: only this one is left to apply.
             var opaque = command.Opaque;
             command.Transform = command.Transform.IsIdentity ? transform : command.Transform * transform;
@@ -140,7 +137,6 @@ public sealed class DrawList
                     m_vertices.Add(vertices[v]);
                 command.VertexStart = start;
             }
-            Place(command, TransformBounds(command.Rect, command.Transform), opaque);
             Add(command, command.Color.A >= 1f ? opaque : default, transform);
         }
     }
@@ -220,18 +216,10 @@ public sealed class DrawList
     /// <summary>Adds a command whose opaque box <paramref name="localOpaque"/> lands on the window through <paramref name="opaqueTransform"/>.</summary>
     private void Add(DrawCommand command, Rect localOpaque, in Matrix3x2 opaqueTransform)
     {
-        var opaque = localOpaque.Width > 0f && localOpaque.Height > 0f && IsAxisAligned(command.Transform)
-            ? TransformBounds(localOpaque, command.Transform)
         var bounds = TransformBounds(command.Rect, command.Transform);
         var opaque = localOpaque.Width > 0f && localOpaque.Height > 0f && IsAxisAligned(opaqueTransform)
             ? TransformBounds(localOpaque, opaqueTransform)
             : default;
-        Place(command, TransformBounds(command.Rect, command.Transform), opaque);
-    }
-
-    /// <summary>Adds a command whose window-space box and opaque box are known, clipped by the clip in force.</summary>
-    private void Place(DrawCommand command, Rect bounds, Rect opaque)
-    {
         if (m_clips.Count > 0)
         {
             var clip = m_clips.Peek();
