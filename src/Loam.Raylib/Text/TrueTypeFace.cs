@@ -11,12 +11,12 @@ namespace Loam.Raylib.Text;
 /// </summary>
 internal sealed class TrueTypeFace
 {
+    /// <summary>Pixels of air around each glyph in the atlas, raylib's own for fonts it loads.</summary>
+    private const int Padding = 4;
+
     private readonly byte[] m_bytes;
     private readonly int[] m_codepoints;
     private readonly TrueTypeMetrics? m_metrics;
-
-    /// <summary>Pixels of air around each glyph in the atlas, raylib's own for fonts it loads.</summary>
-    private const int Padding = 4;
 
     public TrueTypeFace(string path, int[] codepoints)
     {
@@ -27,9 +27,6 @@ internal sealed class TrueTypeFace
     }
 
     public string Path { get; }
-
-    /// <summary>False when the file's metrics could not be read: atlases are then rasterised when made.</summary>
-    public bool HasMetrics => m_metrics is not null;
 
     public FontAtlas CreateAtlas(int pixelSize, float lineHeightPerEm) =>
         m_metrics is { } metrics
@@ -58,8 +55,7 @@ internal sealed class TrueTypeFace
             var glyphs = LoadFontData(data, m_bytes.Length, pixelSize, codepoints, count, FontType.Default);
             if (glyphs == null)
                 throw new InvalidOperationException($"Could not load the font {Path}.");
-            Rectangle* recs;
-            var atlas = GlyphPacker.Pack(glyphs, count, Padding, out recs);
+            var atlas = GlyphPacker.Pack(glyphs, count, Padding, out var recs);
             // Text is drawn from the atlas alone.
             for (var i = 0; i < count; i++)
             {

@@ -224,12 +224,12 @@ public sealed class Engine : IDisposable, IHostEvents
     }
 
     /// <summary>The scene manager has built a scene: its first picture is a step of start-up.</summary>
-    internal void NoteSceneLoaded() => m_sceneFirstFrameOwed = !StartupTrace.Process.IsFinished;
+    internal void NoteSceneLoaded() => m_sceneFirstFrameOwed = StartupTrace.Process.IsRecording;
 
     private void TraceSceneFirstFrame()
     {
         m_sceneFirstFrameOwed = false;
-        if (!StartupTrace.Process.IsFinished)
+        if (StartupTrace.Process.IsRecording)
             StartupTrace.Process.Mark($"first frame of {Scenes.ActiveScene.Name}");
     }
 

@@ -23,7 +23,7 @@ public sealed class StartupTrace
     private TimeSpan m_lastJit;
     private long m_lastMethods;
 
-    /// <param name="secondsSinceStart">How long ago the trace's zero was, read when the trace is read; the process's age by default.</param>
+    /// <param name="secondsSinceStart">How long ago the trace's zero was, read at the first mark; the process's age by default.</param>
     public StartupTrace(Func<double>? secondsSinceStart = null)
     {
         m_secondsSinceStart = secondsSinceStart ?? ProcessAge;
@@ -34,6 +34,9 @@ public sealed class StartupTrace
 
     /// <summary>True once the first screen took taps: later marks and charges are ignored.</summary>
     public bool IsFinished { get; private set; }
+
+    /// <summary>Whether a mark now would be kept: callers that must build a phase's name ask first.</summary>
+    public bool IsRecording => !IsFinished && m_phases.Count < MaxPhases;
 
     /// <summary>The phases so far, in order; the first runs from the process's start.</summary>
     public IReadOnlyList<StartupPhase> Phases => m_phases;
@@ -48,7 +51,7 @@ public sealed class StartupTrace
     /// <summary>Ends the phase running now under <paramref name="phase"/>'s name.</summary>
     public void Mark(string phase)
     {
-        if (IsFinished || m_phases.Count >= MaxPhases)
+        if (!IsRecording)
             return;
         var now = Stopwatch.GetTimestamp();
         // This thread's own: the runtime's later recompiling of hot methods runs on a worker and holds nothing up.

@@ -74,7 +74,7 @@ public sealed class SceneManager
             m_builders[name](scene);
             return scene;
         });
-        if (!StartupTrace.Process.IsFinished)
+        if (StartupTrace.Process.IsRecording)
             StartupTrace.Process.Mark($"scene {name} built");
         m_engine.NoteSceneLoaded();
         SceneLoaded?.Invoke(scene);
