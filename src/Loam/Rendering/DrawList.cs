@@ -9,8 +9,10 @@ namespace Loam.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<DrawCommand> m_commands = new(256);
-    private readonly List<Vector2> m_vertices = new(256);
+    // Sized for the busiest screens up front (the board's rounded panels come to tens of thousands
+    // of vertices), so a frame that draws a little more than any before it does not regrow them.
+    private readonly List<DrawCommand> m_commands = new(4096);
+    private readonly List<Vector2> m_vertices = new(1 << 16);
     private readonly Stack<Rect> m_clips = new();
 
     public IReadOnlyList<DrawCommand> Commands => m_commands;
