@@ -20,10 +20,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTrace.Process.Mark("runtime start");
         ProgramOptions options;
         try
         {
             options = OptionParser.Parse(args);
+            StartupTrace.Process.Mark("command line");
         }
         catch (OptionException error)
         {
@@ -43,11 +45,13 @@ public static class Program
         }
         if (options.WriteIconPath is { } iconPath)
             return WriteIcon(iconPath);
+        StartupWarmUp.Begin();
 
         ProgramSession? session = null;
         try
         {
             session = ProgramSession.Start(options);
+            StartupTrace.Process.Mark("data folder and log");
             return options.Bench
                 ? new BenchRunner(options).Run(session.CreateHost())
                 : new GameRunner(options).Run(session.CreateHost());

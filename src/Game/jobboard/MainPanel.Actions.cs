@@ -236,11 +236,18 @@ public sealed partial class MainPanel
             return;
         CanClick = false;
         HideBottomButtons(index);
+        // Without a curtain nothing would ever call the listener back, and the board would stay
+        // locked: the screen opens at once instead.
+        if (FXManager.Instance is not { } fx)
+        {
+            UIManager.OpenPanel(type, pushHistory: true, additive: false);
+            return;
+        }
         FXManager.onFadeInFinished += () =>
         {
             UIManager?.OpenPanel(type, pushHistory: true, additive: false);
             FXManager.Instance?.FadeOut(false);
         };
-        FXManager.Instance?.FadeIn(0f, false);
+        fx.FadeIn(0f, false);
     }
 }

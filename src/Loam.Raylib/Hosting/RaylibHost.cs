@@ -1,3 +1,4 @@
+using Loam.Diagnostics;
 using Loam.Hosting;
 using Loam.Raylib.Audio;
 using Loam.Raylib.Drawing;
@@ -49,6 +50,7 @@ public sealed class RaylibHost : IHost
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindowForRenderer();
+        StartupTrace.Process.Mark("window open");
         SetExitKey(KeyboardKey.Null);
         if (m_options.Icon is { } icon)
             SetIcon(icon);
@@ -65,6 +67,7 @@ public sealed class RaylibHost : IHost
         m_width = GetRenderWidth();
         m_height = GetRenderHeight();
         m_windowed = CurrentWindowed();
+        StartupTrace.Process.Mark("fonts and shaders");
     }
 
     /// <summary>
@@ -185,8 +188,12 @@ public sealed class RaylibHost : IHost
     public void RegisterServices(ServiceRegistry services)
     {
         m_options.RegisterServices?.Invoke(services);
+        StartupTrace.Process.Mark("desktop services");
         if (m_options.Audio && !services.TryGet<ISoundPlayer>(out _))
+        {
             m_audio = RaylibAudio.Register(services, m_options.Muted, m_options.AudioRecording);
+            StartupTrace.Process.Mark("audio device");
+        }
         m_shake = services.TryGet<ScreenShake>(out var shake) ? shake : null;
         if (m_options.RememberPlacement && services.TryGet<IPreferences>(out var preferences))
         {

@@ -7,8 +7,9 @@ using static Raylib_cs.Raylib;
 namespace Loam.Raylib.Text;
 
 /// <summary>
-/// The desktop's fonts: DejaVu Sans and DejaVu Sans Bold found through fontconfig, rasterised on
-/// demand at each whole pixel size the game asks for (so text is drawn 1:1 and crisp), with
+/// The desktop's fonts: DejaVu Sans and DejaVu Sans Bold (at their usual place, or found through
+/// fontconfig), measured from the font's metrics at each whole pixel size the game asks for and
+/// rasterised at a size only once text is drawn there (so text is drawn 1:1 and crisp), with
 /// raylib's built-in font when no file is found. Measures text exactly as it is drawn.
 /// </summary>
 internal sealed class FontLibrary : ITextMeasurer, IDisposable
@@ -22,6 +23,8 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
 
     private readonly string? m_regularPath;
     private readonly string? m_boldPath;
+    private TrueTypeFace? m_regular;
+    private TrueTypeFace? m_bold;
     private readonly Dictionary<int, FontAtlas> m_atlases = new();
     private readonly FontAtlas m_fallback;
 
@@ -54,7 +57,7 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
             // Enough sizes are resident; scale the nearest one instead of rasterising another.
             return Nearest(font.Bold, whole);
         }
-        atlas = Load(font.Bold ? m_boldPath! : m_regularPath, whole);
+        atlas = Face(font.Bold).CreateAtlas(whole, DejaVuLineHeight);
         m_atlases.Add(key, atlas);
         return atlas;
     }
@@ -91,13 +94,12 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         return best ?? m_fallback;
     }
 
-    private static unsafe FontAtlas Load(string path, int pixelSize)
+    // Read on first use: a run that shows no text (or only the built-in font) never reads the files.
+    private TrueTypeFace Face(bool bold)
     {
-        var font = LoadFontEx(path, pixelSize, s_codepoints, s_codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
-            throw new InvalidOperationException($"Could not load the font {path}.");
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontAtlas(font, owned: true, lineHeightPerEm: DejaVuLineHeight);
+        if (bold)
+            return m_bold ??= m_boldPath == m_regularPath ? Face(false) : new TrueTypeFace(m_boldPath!, s_codepoints);
+        return m_regular ??= new TrueTypeFace(m_regularPath!, s_codepoints);
     }
 
     private static int[] BuildCodepoints()

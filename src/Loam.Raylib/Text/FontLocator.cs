@@ -2,16 +2,19 @@ using System.Diagnostics;
 
 namespace Loam.Raylib.Text;
 
-/// <summary>Finds font files through fontconfig, with the usual install paths as a fallback.</summary>
+/// <summary>
+/// Finds font files: at their usual install path, else through fontconfig. The usual path is
+/// looked at first because asking fontconfig starts a process, a real share of start-up.
+/// </summary>
 internal static class FontLocator
 {
-    /// <summary>The file of <paramref name="pattern"/> (a fixed fontconfig pattern), or null.</summary>
-    public static string? Find(string pattern, string fallbackPath)
+    /// <summary>The file at <paramref name="usualPath"/>, else that of <paramref name="pattern"/> (a fixed fontconfig pattern), or null.</summary>
+    public static string? Find(string pattern, string usualPath)
     {
+        if (File.Exists(usualPath) && IsTrueType(usualPath))
+            return usualPath;
         var found = AskFontconfig(pattern);
-        if (found is not null && File.Exists(found) && IsTrueType(found))
-            return found;
-        return File.Exists(fallbackPath) ? fallbackPath : null;
+        return found is not null && File.Exists(found) && IsTrueType(found) ? found : null;
     }
 
     private static string? AskFontconfig(string pattern)

@@ -31,6 +31,7 @@ public sealed class Engine : IDisposable, IHostEvents
     private bool m_shutDown;
     private bool m_frameOwed;
     private int m_owedFrameNumber;
+    private bool m_sceneFirstFrameOwed;
 
     public Engine(IHost host)
     {
@@ -209,13 +210,27 @@ public sealed class Engine : IDisposable, IHostEvents
 
         var drawStarted = timed ? Stopwatch.GetTimestamp() : 0;
         LastUpdateTicks = drawStarted - started;
+        var drawBegun = StartupTrace.Process.Begin();
         var frame = BuildFrame();
         mark = ChargeStage("draw lists", mark);
         Host.Present(frame);
         ChargeStage("host drawing", mark);
         frame.ScreenshotPath = null;
         LastDrawTicks = timed ? Stopwatch.GetTimestamp() - drawStarted : 0;
+        StartupTrace.Process.Charge("drawing frames", drawBegun);
         ForEachSystem(static s => s.EndFrame());
+        if (m_sceneFirstFrameOwed)
+            TraceSceneFirstFrame();
+    }
+
+    /// <summary>The scene manager has built a scene: its first picture is a step of start-up.</summary>
+    internal void NoteSceneLoaded() => m_sceneFirstFrameOwed = !StartupTrace.Process.IsFinished;
+
+    private void TraceSceneFirstFrame()
+    {
+        m_sceneFirstFrameOwed = false;
+        if (!StartupTrace.Process.IsFinished)
+            StartupTrace.Process.Mark($"first frame of {Scenes.ActiveScene.Name}");
     }
 
     /// <summary>Steps <paramref name="frames"/> frames (or until a quit is requested).</summary>

@@ -16,6 +16,12 @@ public sealed class GameObject : EngineObject
     private int m_layer;
     private string m_tag = Untagged;
 
+    /// <summary>Bumped whenever a component joins or leaves, so lookups kept per object know when to look again.</summary>
+    internal int ComponentVersion { get; private set; }
+
+    /// <summary>The UI components of this object as the canvases last looked them up (see <see cref="UI.UINodeParts"/>).</summary>
+    internal UI.UINodeParts? UIParts { get; set; }
+
     public GameObject(string name = "GameObject", Transform? parent = null)
         : this(name, parent, new Transform())
     {
@@ -152,6 +158,7 @@ public sealed class GameObject : EngineObject
             throw new InvalidOperationException("A game object has exactly one transform.");
         component.Attach(this);
         m_components.Add(component);
+        ComponentVersion++;
         Engine.Current.Components.Add(component);
         if (Engine.Current.Construction.Defer(this))
             return component;
@@ -248,7 +255,11 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component component) => m_components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        m_components.Remove(component);
+        ComponentVersion++;
+    }
 
     /// <summary>The first active object with this name in any loaded scene, or null.</summary>
     public static GameObject? Find(string name) => Engine.Current.Scenes.FindObject(go => go.Name == name);

@@ -64,8 +64,11 @@ public static class PngEncoder
         return output.ToArray();
     }
 
-    /// <summary>Writes <paramref name="image"/> to <paramref name="path"/> through the safe-write helper.</summary>
-    public static void Save(Image image, string path) => SafeFile.WriteAllBytes(path, Encode(image));
+    /// <summary>
+    /// Writes <paramref name="image"/> to <paramref name="path"/> whole or not at all. A picture is
+    /// no player data, so the one it replaces is not kept as a last good copy.
+    /// </summary>
+    public static void Save(Image image, string path) => SafeFile.WriteAllBytes(path, Encode(image), keepLastGood: false);
 
     private static void WriteChunk(Stream output, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
     {

@@ -11,13 +11,13 @@ namespace Loam.Rendering;
 public sealed class RenderSystem
 {
     private static readonly Comparison<Camera> s_byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
-    private static readonly Comparison<IOverlayDrawer> s_bySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
+    private static readonly Func<IOverlayDrawer, int> s_sortOrder = static overlay => overlay.SortOrder;
 
     private readonly List<Camera> m_cameras = new();
     private readonly List<Camera> m_sortedCameras = new();
     private readonly List<IMeshSource> m_sources = new();
     private readonly List<IOverlayDrawer> m_overlays = new();
-    private readonly List<IOverlayDrawer> m_sortedOverlays = new();
+    private readonly KeyedOrder<IOverlayDrawer> m_sortedOverlays = new();
 
     public RenderSystem() => Frame = new RenderFrame(Shaders);
 
@@ -102,9 +102,7 @@ public sealed class RenderSystem
             frame.Passes.Add(pass);
         }
 
-        m_sortedOverlays.Clear();
-        m_sortedOverlays.AddRange(m_overlays);
-        StableSort(m_sortedOverlays, s_bySortOrder);
+        m_sortedOverlays.Sort(m_overlays, s_sortOrder);
         for (var i = 0; i < m_sortedOverlays.Count; i++)
         {
             if (Ledger is not { Enabled: true } ledger)
@@ -116,6 +114,7 @@ public sealed class RenderSystem
             m_sortedOverlays[i].DrawOverlay(frame.Overlay, layout);
             ledger.Charge(m_sortedOverlays[i].GetType(), before);
         }
+        frame.Overlay.HideCovered();
         return frame;
     }
 

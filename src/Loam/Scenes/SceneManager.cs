@@ -74,6 +74,9 @@ public sealed class SceneManager
             m_builders[name](scene);
             return scene;
         });
+        if (!StartupTrace.Process.IsFinished)
+            StartupTrace.Process.Mark($"scene {name} built");
+        m_engine.NoteSceneLoaded();
         SceneLoaded?.Invoke(scene);
     }
 

@@ -10,8 +10,8 @@ namespace Loam.Scripting;
 /// Plays an <see cref="InputScript"/> into the engine as if the events came from the device: it
 /// runs right after the host is polled, on the host's real clock (a fixed step when headless, so a
 /// script replays identically). Each finger or key action takes one frame; waits and drags span
-/// frames; screenshots and quit take effect within the frame; each turn of a repeated block takes
-/// at least a frame. A label that does not come in time fails the script: it stops, says why in
+/// frames; a screenshot takes its frame too (nothing the next lines do shows in it); quit takes
+/// effect within the frame; each turn of a repeated block takes at least a frame. A label that does not come in time fails the script: it stops, says why in
 /// <see cref="Failure"/> and ends the run.
 /// </summary>
 public sealed class InputScriptPlayer : EngineSystem
@@ -219,8 +219,12 @@ public sealed class InputScriptPlayer : EngineSystem
                 m_keyToRelease = command.Key;
                 return true;
             case InputScriptCommandKind.Screenshot:
+                // The picture is taken when this frame is drawn, after its update: an input the next
+                // lines gave in the same frame would already show in it (a key that leaves a screen
+                // would make that screen look gone). The screenshot takes the frame, so it shows what
+                // the lines before it left.
                 Engine.Render.RequestScreenshot(command.Path!);
-                return false;
+                return true;
             case InputScriptCommandKind.Quit:
                 Engine.Quit();
                 return true;

@@ -20,7 +20,7 @@ public static class DesktopServices
         registry.Register<INotifications>(new FileNotifications(folder, clock));
         var cultures = new SystemCultures();
         registry.Register<ICultures>(cultures);
-        registry.Register<INetworkReachability>(new SystemNetworkReachability());
+        registry.Register<INetworkReachability>(new SystemNetworkReachability(watchInBackground: true));
         var shake = new ScreenShake();
         registry.Register(shake);
         registry.Register<IHaptics>(new ShakeHaptics(shake));

@@ -26,6 +26,9 @@ public sealed class FileNotifications : INotifications
 
     public void RegisterChannel(NotificationChannel channel)
     {
+        // Every start registers its channels again; the file is rewritten only for a change.
+        if (m_schedule.Channels.Contains(channel))
+            return;
         m_schedule.RegisterChannel(channel);
         Write();
     }

@@ -20,14 +20,16 @@ public static class SafeFile
     /// <summary>
     /// Writes <paramref name="content"/> safely. A full disk first takes the space of the log and
     /// analytics (<see cref="DiskSpace.Reclaim"/>) and tries again: the player's files come first.
+    /// A file nobody restores (a picture, an export) passes <paramref name="keepLastGood"/> false:
+    /// it is still never left half written, but no "<c>.bak</c>" copy piles up beside it.
     /// </summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content, bool keepLastGood = true)
     {
         for (var round = 0; ; round++)
         {
             try
             {
-                WriteOnce(path, content);
+                WriteOnce(path, content, keepLastGood);
                 return;
             }
             catch (IOException error) when (DiskSpace.IsFull(error) && round < ReclaimRounds
@@ -38,7 +40,7 @@ public static class SafeFile
         }
     }
 
-    private static void WriteOnce(string path, ReadOnlySpan<byte> content)
+    private static void WriteOnce(string path, ReadOnlySpan<byte> content, bool keepLastGood)
     {
         var full = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(full)!;
@@ -53,7 +55,7 @@ public static class SafeFile
             }
             // Only a regular file is worth keeping, and only one can be copied without waiting:
             // reading a named pipe left in its place would block the save.
-            if (FileKinds.Of(full) == FileKind.Regular)
+            if (keepLastGood && FileKinds.Of(full) == FileKind.Regular)
                 RefreshBackup(full);
             File.Move(temporary, full, overwrite: true);
         }

@@ -13,18 +13,36 @@ public sealed class SystemNetworkReachability : INetworkReachability, IDisposabl
 {
     private const long CacheMilliseconds = 2000;
 
-    private readonly bool m_watching;
+    private volatile bool m_watching;
     private NetworkReachability m_cached;
     private long m_checkedAt = long.MinValue;
     private volatile bool m_changed = true;
+    private volatile bool m_disposed;
 
-    public SystemNetworkReachability()
+    /// <param name="watchInBackground">
+    /// Starts watching the system's reports on a worker: opening the watch (a socket and a thread
+    /// of the runtime's) costs tens of milliseconds, and until it is open the two-second answer holds.
+    /// </param>
+    public SystemNetworkReachability(bool watchInBackground = false)
+    {
+        if (watchInBackground)
+            Task.Run(Watch);
+        else
+            Watch();
+    }
+
+    private void Watch()
     {
         try
         {
             NetworkChange.NetworkAddressChanged += OnAddressChanged;
             NetworkChange.NetworkAvailabilityChanged += OnAvailabilityChanged;
+            // Anything that changed before the watch was open is asked again at the next read.
+            m_changed = true;
             m_watching = true;
+            // Disposed while the watch was opening: nothing may keep listening for it.
+            if (m_disposed)
+                Unwatch();
         }
         catch (Exception error) when (error is NetworkInformationException or PlatformNotSupportedException)
         {
@@ -49,7 +67,11 @@ public sealed class SystemNetworkReachability : INetworkReachability, IDisposabl
         }
     }
 
-    public void Dispose() => Unwatch();
+    public void Dispose()
+    {
+        m_disposed = true;
+        Unwatch();
+    }
 
     private void Unwatch()
     {

@@ -45,7 +45,7 @@ public sealed class Canvas : Behaviour, IOverlayDrawer
             var root = this;
             for (var t = Transform.Parent; t is not null; t = t.Parent)
             {
-                var c = t.GameObject.GetComponent<Canvas>();
+                var c = UINodeParts.Of(t.GameObject).Canvas;
                 if (c is not null && c.IsActiveAndEnabled)
                     root = c;
             }

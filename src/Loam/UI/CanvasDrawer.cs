@@ -19,18 +19,21 @@ internal static class CanvasDrawer
     private static void DrawNode(Transform node, in CanvasSpace space, DrawList list, GroupState state, bool isStart)
     {
         var go = node.GameObject;
+        if (!isStart && !go.ActiveSelf)
+            return;
+        var parts = UINodeParts.Of(go);
         if (!isStart)
         {
-            if (!go.ActiveSelf || UINode.IsSeparateCanvas(go))
+            if (UINode.IsSeparateCanvas(parts.Canvas))
                 return;
-            state = state.Enter(go.GetComponent<CanvasGroup>());
+            state = state.Enter(parts.Group);
         }
 
         var clipped = false;
         if (node is RectTransform rect)
         {
-            var graphic = go.GetComponent<Graphic>();
-            var mask = go.GetComponent<RectMask>();
+            var graphic = parts.Graphic;
+            var mask = parts.Mask;
             var drawsGraphic = graphic is { IsActiveAndEnabled: true } && state.Alpha > 0f;
             var clips = mask is { IsActiveAndEnabled: true };
             if (drawsGraphic || clips)

@@ -26,17 +26,20 @@ internal static class CanvasRaycaster
     private static void RaycastNode(Transform node, in CanvasSpace space, Vector2 point, GroupState state, bool hasClip, Rect clip, bool isStart, Graphic? alsoTarget, ref Graphic? best, List<Graphic>? hits)
     {
         var go = node.GameObject;
+        if (!isStart && !go.ActiveSelf)
+            return;
+        var parts = UINodeParts.Of(go);
         if (!isStart)
         {
-            if (!go.ActiveSelf || UINode.IsSeparateCanvas(go))
+            if (UINode.IsSeparateCanvas(parts.Canvas))
                 return;
-            state = state.Enter(go.GetComponent<CanvasGroup>());
+            state = state.Enter(parts.Group);
         }
 
         if (node is RectTransform rect)
         {
-            var graphic = go.GetComponent<Graphic>();
-            var mask = go.GetComponent<RectMask>();
+            var graphic = parts.Graphic;
+            var mask = parts.Mask;
             var target = state.BlocksRaycasts && state.Alpha > 0f && graphic is { IsActiveAndEnabled: true }
                 && (graphic.RaycastTarget || ReferenceEquals(graphic, alsoTarget));
             var clips = mask is { IsActiveAndEnabled: true };

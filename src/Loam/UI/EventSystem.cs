@@ -22,10 +22,10 @@ namespace Loam.UI;
 public sealed class EventSystem : EngineSystem
 {
     private const int PointerCount = 10;
-    private static readonly Comparison<Canvas> s_bySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
+    private static readonly Func<Canvas, int> s_sortOrder = static canvas => canvas.SortOrder;
 
     private readonly List<Canvas> m_canvases = new();
-    private readonly List<Canvas> m_sorted = new();
+    private readonly KeyedOrder<Canvas> m_sorted = new();
     private readonly List<GameObject> m_hovered = new();
     private readonly PointerEventData[] m_pointers = new PointerEventData[PointerCount];
     private readonly GameObject?[] m_clickTargets = new GameObject?[PointerCount];
@@ -326,28 +326,26 @@ public sealed class EventSystem : EngineSystem
         m_currentHit = null;
     }
 
-    private void SortCanvases()
-    {
-        m_sorted.Clear();
-        m_sorted.AddRange(m_canvases);
-        // Stable, as the renderer's order: equal orders keep their enabling order.
-        RenderSystem.StableSort(m_sorted, s_bySortOrder);
-    }
+    // Stable, as the renderer's order: equal orders keep their enabling order.
+    private void SortCanvases() => m_sorted.Sort(m_canvases, s_sortOrder);
 
     private Graphic? RaycastSorted(Vector2 window, Graphic? alsoTarget = null)
     {
-        Graphic? best = null;
         var layout = Engine.Layout;
         if (!layout.ContainsWindowPoint(window))
             return null;
-        for (var i = 0; i < m_sorted.Count; i++)
+        // The canvas drawn last that has a target there wins, so the canvases below it need no look.
+        for (var i = m_sorted.Count - 1; i >= 0; i--)
         {
             var canvas = m_sorted[i];
             if (!canvas.IsActiveAndEnabled || !canvas.DrawsItself)
                 continue;
+            Graphic? best = null;
             if (CanvasSpace.TryCreate(canvas.RootCanvas, layout, out var space))
                 CanvasRaycaster.Raycast(canvas, space, window, alsoTarget, ref best);
+            if (best is not null)
+                return best;
         }
-        return best;
+        return null;
     }
 }

@@ -22,7 +22,7 @@ internal readonly record struct GroupState(float Alpha, bool Interactable, bool 
         bool interactable = true, blocks = true;
         for (var t = node; t is not null; t = t.Parent)
         {
-            var group = t.GameObject.GetComponent<CanvasGroup>();
+            var group = UINodeParts.Of(t.GameObject).Group;
             if (group is null || !group.IsActiveAndEnabled)
                 continue;
             alpha *= group.Alpha;

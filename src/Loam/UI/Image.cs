@@ -12,41 +12,82 @@ namespace Loam.UI;
 /// </summary>
 public class Image : Graphic
 {
+    private Sprite? m_sprite;
+    private ImageType m_type = ImageType.Simple;
+    private FillMethod m_fillMethod = FillMethod.Horizontal;
+    private int m_fillOrigin;
+    private bool m_fillClockwise = true;
+    private float m_fillInnerRadius;
     private float m_fillAmount = 1f;
+    private float m_cornerRadius;
+    private bool m_preserveAspect;
+    private float m_borderScale = 1f;
 
-    public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; } = ImageType.Simple;
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public Sprite? Sprite
+    {
+        get => m_sprite;
+        set => SetGeometry(ref m_sprite, value);
+    }
+
+    public ImageType Type
+    {
+        get => m_type;
+        set => SetGeometry(ref m_type, value);
+    }
+
+    public FillMethod FillMethod
+    {
+        get => m_fillMethod;
+        set => SetGeometry(ref m_fillMethod, value);
+    }
 
     /// <summary>Where the fill starts; see <see cref="UI.FillMethod"/> for the meaning per method.</summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin
+    {
+        get => m_fillOrigin;
+        set => SetGeometry(ref m_fillOrigin, value);
+    }
 
     /// <summary>For radial fills: sweep clockwise as seen on screen.</summary>
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise
+    {
+        get => m_fillClockwise;
+        set => SetGeometry(ref m_fillClockwise, value);
+    }
 
     /// <summary>For radial fills: the share of the radius left hollow (0 fills a pie, 0.8 a thin ring).</summary>
     public float FillInnerRadius
     {
         get => m_fillInnerRadius;
-        set => m_fillInnerRadius = Mathf.Clamp01(value);
+        set => SetGeometry(ref m_fillInnerRadius, Mathf.Clamp01(value));
     }
-
-    private float m_fillInnerRadius;
 
     public float FillAmount
     {
         get => m_fillAmount;
-        set => m_fillAmount = Mathf.Clamp01(value);
+        set => SetGeometry(ref m_fillAmount, Mathf.Clamp01(value));
     }
 
     /// <summary>Corner radius in canvas units for rounded panels (clamped to half the shorter side).</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get => m_cornerRadius;
+        set => SetGeometry(ref m_cornerRadius, value);
+    }
 
     /// <summary>For a simple sprite: keep the sprite's aspect, fitted and centred inside the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => m_preserveAspect;
+        set => SetGeometry(ref m_preserveAspect, value);
+    }
 
     /// <summary>Canvas units per sprite pixel of a sliced sprite's border.</summary>
-    public float BorderScale { get; set; } = 1f;
+    public float BorderScale
+    {
+        get => m_borderScale;
+        set => SetGeometry(ref m_borderScale, value);
+    }
 
     /// <summary>Makes the rectangle the sprite's own size in canvas units.</summary>
     public void SetNativeSize()

@@ -10,8 +10,20 @@ namespace Loam.UI;
 /// </summary>
 public sealed class RawImage : Graphic
 {
-    public Texture2D? Texture { get; set; }
-    public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
+    private Texture2D? m_texture;
+    private Rect m_uvRect = new(0f, 0f, 1f, 1f);
+
+    public Texture2D? Texture
+    {
+        get => m_texture;
+        set => SetGeometry(ref m_texture, value);
+    }
+
+    public Rect UvRect
+    {
+        get => m_uvRect;
+        set => SetGeometry(ref m_uvRect, value);
+    }
 
     protected override void OnDraw(DrawList list, in Matrix3x2 drawToWindow, Rect rect, Color color)
     {

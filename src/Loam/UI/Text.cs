@@ -52,7 +52,7 @@ public sealed class Text : Graphic
     public TextAnchor Alignment
     {
         get => m_alignment;
-        set => m_alignment = value;
+        set => SetGeometry(ref m_alignment, value);
     }
 
     /// <summary>Break lines at spaces (and inside words too long for a line) to stay within the width.</summary>
@@ -152,6 +152,8 @@ public sealed class Text : Graphic
         return new Rect(d.X, -d.YMax, d.Width, d.Height);
     }
 
+    protected override void PrepareGeometry() => EnsureLayout();
+
     protected override void OnDraw(DrawList list, in Matrix3x2 drawToWindow, Rect rect, Color color)
     {
         EnsureLayout();
@@ -197,13 +199,12 @@ public sealed class Text : Graphic
         m_laidOutSize = size;
         m_laidOutWith = measurer;
         m_dirty = false;
+        SetGeometryDirty();
     }
 
     private void Set<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
-        field = value;
-        m_dirty = true;
+        if (SetGeometry(ref field, value))
+            m_dirty = true;
     }
 }

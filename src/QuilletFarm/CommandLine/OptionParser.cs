@@ -39,6 +39,8 @@ public static class OptionParser
           --dev              the developer's tools: the F1 overlay and the debug keys (always on
                              in a Debug build)
           --bench            run the benchmark scene and print frame timings and allocations
+          --trace-startup    print where start-up's time went, phase by phase, once the
+                             first screen takes taps, and quit there
           --log-level LEVEL  debug, info, warning or error (default info)
           --help             show this help and exit
           --version          show the version and exit
@@ -98,6 +100,7 @@ public static class OptionParser
                 case "--audio-out": options = options with { AudioOutPath = NonEmpty(argument, Value()) }; break;
                 case "--write-icon": options = options with { WriteIconPath = NonEmpty(argument, Value()) }; break;
                 case "--bench": NoValue(); options = options with { Bench = true }; break;
+                case "--trace-startup": NoValue(); options = options with { TraceStartup = true }; break;
                 case "--log-level":
                     var level = Value();
                     if (!Log.TryParseLevel(level, out var parsed))

@@ -43,6 +43,9 @@ public sealed record ProgramOptions
     /// <summary>Write the program's icon here as PNG and exit.</summary>
     public string? WriteIconPath { get; init; }
     public bool Bench { get; init; }
+
+    /// <summary>Print where start-up's time went once the first screen takes taps, and end the run there.</summary>
+    public bool TraceStartup { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }

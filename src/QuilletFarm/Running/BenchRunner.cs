@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Loam;
+using Loam.Diagnostics;
 using Loam.Hosting;
 using Loam.Raylib.Diagnostics;
 using QuilletFarm.CommandLine;
@@ -49,6 +50,8 @@ public sealed class BenchRunner
         engine.Shutdown();
         Console.Out.WriteLine(GameBenchReport.Format(host.IsHeadless ? "headless" : "window", screens, pass.Problems,
             pass.StartupSeconds, host.IsHeadless ? null : windowOpen));
+        if (StartupTrace.Process.IsFinished)
+            Console.Out.Write(StartupTrace.Process.Format());
         return pass.Problems.Count == 0;
     }
 

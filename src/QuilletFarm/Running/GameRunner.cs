@@ -46,6 +46,8 @@ public sealed class GameRunner
         }
         Log.Info($"Running scene '{scene}' on the {(host.IsHeadless ? "headless" : "window")} host.");
 
+        var plainStart = scene == SceneCatalog.FirstScene && m_options.Play is null && m_options.PlayLevel is null;
+        var startup = new StartupWatch(engine, plainStart, m_options.TraceStartup ? Console.Out : null);
         using var quitOnInterrupt = new InterruptHandler(engine);
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var frames = 0;
@@ -58,6 +60,7 @@ public sealed class GameRunner
                 screenshotTaken = true;
             }
             engine.Step();
+            startup.AfterFrame();
             frames++;
         }
 

@@ -56,6 +56,12 @@ public sealed class ProgramSession : IDisposable
             return new HeadlessHost(m_options.WindowWidth, m_options.WindowHeight, registerServices: r => HeadlessServices.Register(r, services));
         }
         var folder = DataFolder!;
+        // Pictures painted in code are kept between runs; only a window paints them.
+        var cache = DataFolderLocator.ResolveCachePath(Environment.GetEnvironmentVariable);
+        if (cache is not null)
+            Loam.Rendering.PictureCache.Shared = new Loam.Rendering.PictureCache(Path.Combine(cache, "pictures"), Quillet.Content.SpriteLibrary.PaintingVersion);
+        var icon = Quillet.Content.Sprites.GameIcon.Cached();
+        StartupTrace.Process.Mark("window icon");
         return new RaylibHost(new RaylibHostOptions
         {
             Width = m_options.WindowWidth,
@@ -66,7 +72,7 @@ public sealed class ProgramSession : IDisposable
             RendererNotePath = Path.Combine(folder.Root, "renderer.txt"),
             SizeGiven = m_options.SizeGiven,
             AudioRecording = m_recording,
-            Icon = Quillet.Content.Sprites.GameIcon.Paint(),
+            Icon = icon,
             // The benchmark measures the work, not the wait for the display.
             VSync = !m_options.Bench,
             TargetFrameRate = m_options.Bench ? 0 : 60,

@@ -1,4 +1,5 @@
 using Loam;
+using Loam.Diagnostics;
 using Loam.Services;
 using Quillet.Core;
 using QuilletFarm.CommandLine;
@@ -16,5 +17,6 @@ public static class RunSetup
         SceneCatalog.RegisterAll(engine);
         engine.Services.Register(AdNetworkChoice.Simulated(closeWhenFinished: options.Headless));
         engine.Services.Register(new Quillet.DevTools.DeveloperMode(options.Dev || Quillet.DevTools.DeveloperMode.DebugBuild));
+        StartupTrace.Process.Mark("engine");
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Loam.UI;
+using Quillet.Content;
 using Quillet.Content.Sprites;
 
 namespace Game.Tests.Content;
@@ -63,5 +65,27 @@ public sealed class SpriteKitTests
         Assert.Same(BadgeFrames.Get(BadgeFrames.Count - 1), BadgeFrames.Get(99));
         Assert.Same(BadgeFrames.Get(0), BadgeFrames.Get(-3));
         Assert.Same(MoodFaces.Bad(1), MoodFaces.Bad(1 + MoodFaces.BadCount));
+    }
+
+    [Theory]
+    [InlineData(0.38f, 0.33f, 14, 0.03f)]
+    [InlineData(0.15f, 0.065f, 5, 0.012f)]
+    [InlineData(0.4f, 0.2f, 3, 0f)]
+    [InlineData(0.3f, 0.25f, 16, 0f)]
+    [InlineData(0.2f, 0.3f, 6, 0f)]
+    public void AStarsDistanceIsItsOutlinesEverywhere(float outer, float inner, int points, float rounding)
+    {
+        // The star folds each point into one tip's half-sector; the outline walked edge by edge is the reference.
+        var center = new Vector2(0.5f, 0.45f);
+        var corners = new Vector2[points * 2];
+        Sdf.StarOutline(corners, center, outer - rounding, inner - rounding);
+        for (var y = 0; y <= 100; y++)
+        {
+            for (var x = 0; x <= 100; x++)
+            {
+                var p = new Vector2(x / 100f, y / 100f);
+                Assert.Equal(Sdf.Polygon(p, corners) - rounding, Sdf.Star(p, center, outer, inner, points, rounding), 1e-5);
+            }
+        }
     }
 }

@@ -97,6 +97,54 @@ public sealed class GrabAndThrowTests
     }
 
     [Fact]
+    public void AnAnimalPiledUpPastTheClawIsStillTaken()
+    {
+        using var yard = new SortYard(MiniGameType.SeparateAnimals, new SortPen(0, 1), new SortPen(3, 1));
+        var cow = yard.Object(1, 0);
+        // Animals heaped in a pen can lift one until the claw hangs inside its body.
+        var body = cow.GetComponent<Loam.Physics.Collider>()!;
+        var claw = yard.Manager.m_grabber!;
+        var height = body.Bounds.Max.Y - body.Bounds.Min.Y;
+        var at = yard.PenCentre(0);
+        var heap = new GameObject("Heap");
+        var heapHeight = claw.Position.Y - at.Y - height * 0.5f;
+        heap.Transform.Position = at + new Vector3(0f, heapHeight * 0.5f, 0f);
+        heap.AddComponent<Loam.Physics.BoxCollider>(c => c.Size = new Vector3(1.6f, heapHeight, 2.4f));
+        yard.Place(cow, at + new Vector3(0f, heapHeight + 0.05f, 0f), 40);
+        claw.Position = cow.Transform.Position with { Y = claw.Position.Y };
+        Assert.InRange(claw.Position.Y, body.Bounds.Min.Y + 0.1f, body.Bounds.Max.Y - 0.1f);
+
+        yard.Manager.TargetObject();
+        Assert.Same(cow, yard.Manager.m_currentPickedObject);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(90f)]
+    [InlineData(135f)]
+    [InlineData(180f)]
+    [InlineData(225f)]
+    [InlineData(270f)]
+    [InlineData(315f)]
+    public void AnAnimalFlungAsHardAsTheClawThrowsLandsInSightAndInReach(float heading)
+    {
+        using var yard = new SortYard(MiniGameType.SeparateAnimals, new SortPen(0, 1), new SortPen(1, 1), new SortPen(2, 1), new SortPen(3, 1));
+        var chicken = yard.Object(1, 0);
+        var rad = heading * MathF.PI / 180f;
+        chicken.Transform.Position = yard.Manager.m_grabber!.Position;
+        chicken.rb!.Velocity = new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad)) * yard.Manager.m_maxThrowSpeed;
+        yard.Step(240);
+
+        var ground = yard.Above(chicken.Transform.Position);
+        var screen = yard.Camera.WorldToScreenPoint(ground);
+        var rect = yard.Camera.PixelRect;
+        Assert.True(screen.X > rect.X && screen.X < rect.X + rect.Width && screen.Y > rect.Y && screen.Y < rect.Y + rect.Height,
+            $"landed at {chicken.Transform.Position}, off the screen");
+        Assert.True(yard.Grab(chicken), $"landed at {chicken.Transform.Position}, out of the claw's reach");
+    }
+
+    [Fact]
     public void AThrowWhileTheClockStandsStillLeavesEveryBodyFinite()
     {
         using var yard = new SortYard(MiniGameType.SortEggs, new SortPen(0, 2), new SortPen(1, 2));

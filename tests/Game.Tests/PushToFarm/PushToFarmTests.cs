@@ -120,6 +120,40 @@ public sealed class PushToFarmTests
         Assert.All(minigame.m_animals, a => Assert.Equal(AnimalState.IDLING, a.m_animalState));
     }
 
+    [Fact]
+    public void TheSamePushMovesAnAnimalTheSameWayAtAnyFrameRate()
+    {
+        var smooth = PushedPath(1.0 / 60.0);
+        foreach (var rate in (ReadOnlySpan<double>)[1.0 / 20.0, 1.0 / 144.0])
+        {
+            var path = PushedPath(rate);
+            for (var i = 0; i < smooth.Length; i++)
+                Assert.True(Vector3.Distance(smooth[i], path[i]) < 0.15f, $"at {1 / rate:0} frames a second, after {i + 1} s: {path[i]} against {smooth[i]}");
+        }
+    }
+
+    /// <summary>Where an animal stands each second of a finger held just behind it, with frames of <paramref name="frameSeconds"/>.</summary>
+    private static Vector3[] PushedPath(double frameSeconds)
+    {
+        using var field = Field();
+        field.Host.FrameSeconds = frameSeconds;
+        Loam.Time.FixedDeltaTime = 1f / 60f;
+        var animal = Still(field, 0);
+        var start = animal.Transform.Position;
+        var finger = start with { Y = field.Origin.Y } + new Vector3(0.4f, 0f, -0.8f);
+        field.Press(finger);
+        var path = new Vector3[3];
+        var perSecond = (int)Math.Round(1.0 / frameSeconds);
+        for (var second = 0; second < path.Length; second++)
+        {
+            field.MoveTo(finger, perSecond);
+            path[second] = animal.Transform.Position - start;
+        }
+        field.Release(finger);
+        Assert.True(path[^1].Length() > 0.5f, $"the animal hardly moved: {path[^1]}");
+        return path;
+    }
+
     [Theory]
     [InlineData(0.2f, 0f, 6)]
     [InlineData(0f, 0f, 0)]

@@ -92,7 +92,7 @@ public sealed class PngTests
     }
 
     [Fact]
-    public void SavedFilesLoadBack()
+    public void SavedFilesLoadBack_and_a_picture_saved_over_another_leaves_no_copy_of_the_old_one()
     {
         var path = Path.Combine(Path.GetTempPath(), $"loam-png-{Guid.NewGuid():N}.png");
         try
@@ -101,6 +101,13 @@ public sealed class PngTests
             image.Fill(new Color32(12, 34, 56, 78));
             PngEncoder.Save(image, path);
             Assert.Equal(image.Pixels, PngDecoder.Load(path).Pixels);
+
+            // A screenshot taken again to the same name replaces the picture; it is no save data to back up.
+            image.Fill(new Color32(90, 80, 70, 255));
+            PngEncoder.Save(image, path);
+            Assert.Equal(image.Pixels, PngDecoder.Load(path).Pixels);
+            Assert.False(File.Exists(path + SafeFileSuffix));
+            Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "." + Path.GetFileName(path) + ".*"));
         }
         finally
         {

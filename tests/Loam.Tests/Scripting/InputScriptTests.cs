@@ -107,6 +107,35 @@ public sealed class InputScriptTests
         Assert.True(player.IsFinished);
     }
 
+    [Theory]
+    [InlineData("screenshot a.png\nkey esc\nscreenshot b.png\ntap 100 100\nscreenshot c.png\nkey esc")]
+    [InlineData("wait 0.2\nscreenshot a.png\ntap 100 100\nwait 0.2\nscreenshot b.png\nkey esc")]
+    public void A_screenshot_shows_the_frame_before_the_next_lines_input(string text)
+    {
+        // A key or a tap on the line after a screenshot must not reach the frame that is pictured:
+        // a back key there would show the screen it leaves as already gone.
+        using var fixture = new EngineFixture();
+        var engine = fixture.Engine;
+        var player = engine.GetSystem<InputScriptPlayer>();
+        player.Play(InputScript.Parse(text));
+        var shots = 0;
+        var inputs = 0;
+        for (var i = 0; i < 60 && !player.IsFinished; i++)
+        {
+            engine.Step();
+            var touched = engine.Input.GetKeyDown(Key.Escape) || engine.Input.GetMouseButtonDown(0);
+            if (touched)
+                inputs++;
+            if (fixture.Host.ScreenshotRequests.Count == shots)
+                continue;
+            shots = fixture.Host.ScreenshotRequests.Count;
+            Assert.False(touched, $"screenshot {shots} was taken in the frame of the input after it");
+        }
+        Assert.True(player.IsFinished);
+        Assert.Equal(text.Split('\n').Count(line => line.StartsWith("screenshot", StringComparison.Ordinal)), shots);
+        Assert.Equal(text.Split('\n').Count(line => line.StartsWith("key", StringComparison.Ordinal) || line.StartsWith("tap", StringComparison.Ordinal)), inputs);
+    }
+
     [Fact]
     public void Scripts_hold_several_numbered_fingers_and_move_them_together()
     {

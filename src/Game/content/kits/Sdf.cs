@@ -39,11 +39,31 @@ public static class Sdf
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> points) => Loam.Imaging.ImageDraw.PolygonDistance(p, points);
 
     /// <summary>A regular star with <paramref name="points"/> tips, first tip straight up.</summary>
+    /// <remarks>
+    /// Painters ask this once per pixel, so it works in one tip's half-sector instead of walking
+    /// every edge: the angle is folded onto the edge from the first tip to its notch, which by the
+    /// star's mirror symmetry is the nearest edge.
+    /// </remarks>
     public static float Star(Vector2 p, Vector2 center, float outer, float inner, int points, float rounding = 0f)
     {
-        Span<Vector2> corners = stackalloc Vector2[Math.Clamp(points, 3, 16) * 2];
-        StarOutline(corners, center, outer - rounding, inner - rounding);
-        return Polygon(p, corners) - rounding;
+        var tips = Math.Clamp(points, 3, 16);
+        var half = MathF.PI / tips;
+        var offset = p - center;
+        // 0 at the first tip (straight up, y down), folded into [0, half].
+        var angle = MathF.Atan2(offset.Y, offset.X) + MathF.PI / 2f;
+        angle -= 2f * half * MathF.Floor(angle / (2f * half));
+        if (angle > half)
+            angle = 2f * half - angle;
+        var q = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * offset.Length();
+        var tip = new Vector2(outer - rounding, 0f);
+        var notch = new Vector2(MathF.Cos(half), MathF.Sin(half)) * (inner - rounding);
+        var edge = notch - tip;
+        var t = Math.Clamp(Vector2.Dot(q - tip, edge) / MathF.Max(edge.LengthSquared(), 1e-12f), 0f, 1f);
+        var distance = Vector2.Distance(q, tip + edge * t);
+        // Inside lies on the centre's side of the edge.
+        var side = edge.X * (q.Y - tip.Y) - edge.Y * (q.X - tip.X);
+        var centreSide = edge.X * -tip.Y - edge.Y * -tip.X;
+        return (side * centreSide > 0f ? -distance : distance) - rounding;
     }
 
     /// <summary>Fills <paramref name="corners"/> with the alternating tips and notches of a star.</summary>

@@ -95,6 +95,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
             m_gameAssets.haptics = haptics;
         m_gameDatas = new GameDatas(m_gameAssets, DataFolderOf(services), Find<IPreferences>(services) ?? new MemoryPreferences());
         ApplicationSeams.Connect(this);
+        StartupTrace.Process.Mark("application manager (texts, catalogue)");
     }
 
     protected override void Start()
@@ -102,6 +103,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         if (m_gameDatas is null)
             return;
         StartAds();
+        StartupTrace.Process.Mark("ads center started");
         GameDatas.onLoadComplete += OnLoadComplete;
         m_gameDatas.LoadDatas();
     }
@@ -160,6 +162,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         isDataLoaded = true;
         StartAnalytics();
         SaveGameDatas();
+        StartupTrace.Process.Mark("saved data loaded");
     }
 
     private bool TryValidateCatalogue()

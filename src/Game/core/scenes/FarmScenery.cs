@@ -12,16 +12,27 @@ namespace Quillet.Scenes;
 public static class FarmScenery
 {
     private const int SkyBands = 8;
+    private const float BandAlpha = 0.6f;
+    private const float CanvasHeight = Canvas.ReferenceHeight;
+    private const float GroundTop = CanvasHeight * 0.8f;
+
+    /// <summary>Where band <paramref name="band"/> (1 the highest) begins, in canvas units from the top.</summary>
+    private static float BandTop(int band) => CanvasHeight * (0.25f + 0.4f * band / SkyBands);
 
     public static (RectTransform sun, RectTransform[] clouds) Build(Transform root)
     {
-        UIPaint.Solid(RectTransform.CreateFilling("Sky", root), FarmPalette.Sky);
-        // Bands growing lighter towards the horizon stand in for a gradient.
-        for (var band = 1; band <= SkyBands; band++)
+        // Bands growing lighter towards the horizon stand in for a gradient. Each used to be a
+        // see-through layer reaching down to the ground; side by side, with the colour the stack
+        // made worked out here, they look the same and every pixel is painted once.
+        var colour = FarmPalette.Sky;
+        var top = 0f;
+        for (var band = 0; band <= SkyBands; band++)
         {
-            var share = band / (float)SkyBands;
-            var top = 1920f * (0.25f + 0.4f * share);
-            UIPaint.Solid(RectTransform.CreateFilling("Sky Band", root, top: top), Color.Lerp(FarmPalette.Sky, FarmPalette.SkyLow, share).WithAlpha(0.6f));
+            if (band > 0)
+                colour = Color.Lerp(colour, Color.Lerp(FarmPalette.Sky, FarmPalette.SkyLow, band / (float)SkyBands), BandAlpha);
+            var bottom = band < SkyBands ? BandTop(band + 1) : GroundTop;
+            UIPaint.Solid(RectTransform.CreateFilling(band == 0 ? "Sky" : "Sky Band", root, top: top, bottom: CanvasHeight - bottom), colour);
+            top = bottom;
         }
 
         var sun = UIPaint.Circle("Sun Halo", root, new Vector2(0.8f, 0.86f), 330f, FarmPalette.SunHalo);
@@ -36,7 +47,7 @@ public static class FarmScenery
 
         UIPaint.Circle("Far Hill", root, new Vector2(0.12f, 0f), 1700f, FarmPalette.HillFar, new Vector2(0f, -120f));
         UIPaint.Circle("Near Hill", root, new Vector2(0.92f, 0f), 1800f, FarmPalette.HillNear, new Vector2(0f, -300f));
-        UIPaint.Solid(RectTransform.CreateFilling("Ground", root, top: 1920f * 0.8f), FarmPalette.Ground);
+        UIPaint.Solid(RectTransform.CreateFilling("Ground", root, top: GroundTop), FarmPalette.Ground);
         Fence(root);
         return (sun.RectTransform, clouds);
     }

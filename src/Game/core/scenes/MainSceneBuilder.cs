@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loam;
+using Loam.Diagnostics;
 using Loam.Mathematics;
 using Loam.Rendering;
 using Loam.Scenes;
@@ -28,6 +29,7 @@ public static class MainSceneBuilder
         scenery.Stretch();
         FarmScenery.Build(scenery);
         backdrop.GameObject.AddComponent<MenuBackdrop>(component => component.m_scenery = scenery.GameObject);
+        StartupTrace.Process.Mark("main scene: scenery");
 
         var ui = MainSceneUI.Build(root, manager, static (screens, uiRoot) =>
         {
@@ -37,7 +39,9 @@ public static class MainSceneBuilder
             Quillet.UI.Missions.MissionScreensBuilder.AddTo(screens, uiRoot);
             Quillet.JobBoard.Famous.FamousPanelBuilder.AddTo(screens, uiRoot);
         });
+        StartupTrace.Process.Mark("main scene: screens");
         Quillet.Farm.FarmYardBuilder.Build();
+        StartupTrace.Process.Mark("main scene: farm yard");
         Quillet.JobBoard.JobBoardScene.Connect(ui, manager);
     }
 }

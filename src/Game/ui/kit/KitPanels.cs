@@ -13,6 +13,7 @@ namespace Quillet.UI.Kit;
 public static class KitPanels
 {
     private const int ShadowLayers = 4;
+    private const float ShadowStep = 7f;
 
     /// <summary>
     /// A rounded solid panel of <paramref name="size"/>, with a soft shadow under it when asked.
@@ -44,22 +45,11 @@ public static class KitPanels
 
     /// <summary>
     /// A soft shadow under an element, in the element's own rounded shape: a few widening, fainter
-    /// layers dropped a little below it. It follows the element's size; returns the darkest layer.
+    /// layers dropped a little below it, baked into one sliced picture per corner radius. It follows
+    /// the element's size; returns the shadow's image.
     /// </summary>
-    public static UIImage AddShadow(RectTransform element, float radius, float drop = 14f)
-    {
-        var holder = RectTransform.Create("Shadow", element);
-        holder.Stretch(0f, -drop, 0f, drop);
-        UIImage? core = null;
-        for (var i = 0; i < ShadowLayers; i++)
-        {
-            var grow = (ShadowLayers - 1 - i) * 7f;
-            var layer = RectTransform.Create("Layer", holder);
-            layer.Stretch(-grow, -grow, -grow, -grow);
-            core = UIPaint.Solid(layer, KitPalette.Shadow with { A = KitPalette.Shadow.A / ShadowLayers * (0.6f + 0.4f * i) }, radius + grow);
-        }
-        return core!;
-    }
+    public static UIImage AddShadow(RectTransform element, float radius, float drop = 14f) =>
+        new SoftShadow(radius, ShadowLayers, ShadowStep, KitPalette.Shadow).AddTo(element, drop);
 
     /// <summary>The sky and meadow behind a full-screen panel, stretched to the canvas.</summary>
     public static UIImage Backdrop(Transform parent)

@@ -55,6 +55,8 @@ public sealed class FrameRecorder
         }
         collections = GC.CollectionCount(0) - collections;
         engine.Allocations.Enabled = false;
+        // Read after the measured frames: the breakdown allocates.
+        var fill = frames > 0 ? FillBreakdown.Of(engine.LastFrame) : [];
         var allocated = 0L;
         var allocating = 0;
         var eventBytes = 0L;
@@ -79,6 +81,7 @@ public sealed class FrameRecorder
             EventFrames = eventFrames,
             EventBytes = eventBytes,
             Events = engine.Allocations.Events(),
+            Fill = fill,
         };
     }
 }

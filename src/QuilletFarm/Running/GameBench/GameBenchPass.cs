@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
 using Loam;
 using Loam.Controls;
+using Loam.Diagnostics;
 using Loam.Hosting;
 using Loam.Scripting;
 using Loam.UI;
@@ -13,7 +13,6 @@ using Quillet.JobBoard;
 using Quillet.LevelFlow;
 using Quillet.UI;
 using QuilletFarm.Scenes;
-using Vantor.Services.ExternalServices.Ads;
 
 namespace QuilletFarm.Running.GameBench;
 
@@ -58,9 +57,10 @@ public sealed class GameBenchPass
         FarmAutoplay.Start(m_engine, new AutoplaySettings { Jobs = int.MaxValue, Clumsiness = 0f, StuckSeconds = double.MaxValue }, TextWriter.Null);
         m_autoplay.Paused = true;
 
-        if (!StepUntil(FirstScreenTakesTaps, "the first screen"))
+        if (!StepUntil(GameScreens.FirstScreenTakesTaps, "the first screen"))
             return;
-        StartupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        StartupTrace.Process.Finish(StartupWatch.FinalPhase);
+        StartupSeconds = StartupTrace.Process.Seconds;
         m_autoplay.Paused = false;
         if (!StepUntil(BoardIsFree, "the job board"))
             return;
@@ -155,17 +155,11 @@ public sealed class GameBenchPass
             m_engine.Step();
     }
 
-    private static Quillet.UI.MainScene.MainSceneUIManager? SceneUI() =>
-        (ApplicationManager.currentSceneManager as MainSceneManager)?.UI;
+    private static Quillet.UI.MainScene.MainSceneUIManager? SceneUI() => GameScreens.SceneUI();
 
-    private static MainPanel? Board() => SceneUI()?.currentPanel as MainPanel;
+    private static MainPanel? Board() => GameScreens.Board();
 
-    private static bool BoardIsFree() =>
-        SceneUI() is { currentPanel: MainPanel { CanClick: true }, activePopup: null }
-        && !FXManager.IsFading && GameManager.Instance?.m_currentLevel is null;
-
-    private static bool FirstScreenTakesTaps() =>
-        BoardIsFree() || GameObject.FindObjectOfType<GDPRPopup>() is { GameObject.ActiveInHierarchy: true };
+    private static bool BoardIsFree() => GameScreens.BoardIsFree();
 
     // Its end (the herd running home, the cheer) belongs to it too, up to the curtain.
     private static bool MinigameIsPlaying() =>

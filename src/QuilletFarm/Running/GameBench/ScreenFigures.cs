@@ -30,6 +30,9 @@ public sealed record ScreenFigures(
     /// <summary>The events that allocated, with their bytes, largest first.</summary>
     public IReadOnlyList<(string Name, long Bytes)> Events { get; init; } = [];
 
+    /// <summary>Where the last measured frame's pixels went, largest first (2D commands and meshes by name).</summary>
+    public IReadOnlyList<FillBreakdown.Entry> Fill { get; init; } = [];
+
     /// <summary>Frame time over the bare frame's; null without a window.</summary>
     public double? Ratio => BareMedianMs is > 0 and var bare ? FrameMedianMs / bare : null;
 }

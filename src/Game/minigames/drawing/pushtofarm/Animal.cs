@@ -56,14 +56,6 @@ public sealed class Animal : Behaviour
     /// <summary>The repellers' push received this step (a later repeller's overwrites an earlier one's).</summary>
     public void AddMagnetForce(Vector3 force) => m_magnetForce = force;
 
-    protected override void Update()
-    {
-        if (!m_isInit || m_animalState == AnimalState.DISAPEARING)
-            return;
-        SetFleeMove();
-        m_magnetForce = Vector3.Zero;
-    }
-
     /// <summary>A push strong enough sets a new goal: away from the finger, and a little towards the barn.</summary>
     public void SetFleeMove()
     {
@@ -79,15 +71,24 @@ public sealed class Animal : Behaviour
         m_oldDistance = float.PositiveInfinity;
     }
 
+    /// <remarks>
+    /// The push is taken up here, once per physics step, rather than once per drawn frame: each
+    /// push gives a velocity kick, and kicks counted in frames would herd faster on a faster screen
+    /// and crawl on a slow one. A push a repeller gives after this step's turn is taken up next step.
+    /// </remarks>
     protected override void FixedUpdate()
     {
         if (!m_isInit)
             return;
         m_position = Transform.Position;
         if (m_animalState == AnimalState.DISAPEARING)
+        {
             DisapearMove(Time.FixedDeltaTime);
-        else
-            Move();
+            return;
+        }
+        SetFleeMove();
+        m_magnetForce = Vector3.Zero;
+        Move();
     }
 
     public void Move()

@@ -31,6 +31,13 @@ public abstract class AGrabThrowMinigameManager : AMinigameManager
     /// <summary>Distance to the grabber under which a drawn-up object counts as carried.</summary>
     public const float CarryDistance = 0.5f;
 
+    /// <summary>
+    /// How far above the grab point the claw starts looking down for an object. Objects piled in a
+    /// pen can stand taller than the claw hangs, and a ray that starts inside a body never sees it:
+    /// the one object the player points at would stay out of reach for good.
+    /// </summary>
+    public const float LookDownLift = 4f;
+
     /// <summary>Seconds after the start before pens may celebrate (objects that start inside stay quiet).</summary>
     public const float FxDelay = 0.75f;
 
@@ -172,15 +179,16 @@ public abstract class AGrabThrowMinigameManager : AMinigameManager
     }
 
     /// <summary>
-    /// Targets the object straight under the grabber when nothing is targeted yet, else the one the
-    /// finger is on: a finger on the top of an egg points at the grass behind it, and the player
-    /// still means that egg.
+    /// Targets the object straight under the grabber (even one piled up past it) when nothing is
+    /// targeted yet, else the one the finger is on: a finger on the top of an egg points at the
+    /// grass behind it, and the player still means that egg.
     /// </summary>
     public void TargetObject()
     {
         if (m_grabber is null || m_currentPickedObject is not null || m_isGrab)
             return;
-        if (!Physics.Raycast(m_grabber.Position, -Vector3.UnitY, out var hit, m_rayMaxDist, objectLayer)
+        var lookFrom = m_grabber.Position + new Vector3(0f, LookDownLift, 0f);
+        if (!Physics.Raycast(lookFrom, -Vector3.UnitY, out var hit, m_rayMaxDist + LookDownLift, objectLayer)
             && (m_cam is null || Input.TouchCount == 0
                 || !Physics.Raycast(m_cam.ScreenPointToRay(Input.GetTouch(0).Position), out hit, m_rayMaxDist, objectLayer)))
             return;

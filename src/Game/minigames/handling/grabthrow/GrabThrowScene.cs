@@ -72,13 +72,15 @@ public static class GrabThrowScene
         var pens = new SortedObjectTrigger[layout.Pens.Length];
         var badges = new PenBadge[layout.Pens.Length];
         var spacing = MathF.Min(3.7f, 11f / layout.Pens.Length);
+        var penWidth = style == PenStyle.Truck ? StockTruckModel.BedWidth : spacing - 0.6f;
+        var reach = MathF.Max(ReachHalfWidth, (layout.Pens.Length - 1) * 0.5f * spacing + penWidth * 0.5f + 0.2f);
+        Edges(origin, reach);
         var place = 0;
         var owners = new Transform[layout.Pens.Length];
         for (var i = 0; i < pens.Length; i++)
         {
             var x = (i - (pens.Length - 1) * 0.5f) * spacing;
-            var width = style == PenStyle.Truck ? StockTruckModel.BedWidth : spacing - 0.6f;
-            (pens[i], badges[i]) = Pen(origin, i, new Vector3(x, 0f, PenRowZ), width, style, family, layout.Pens[i].Kind);
+            (pens[i], badges[i]) = Pen(origin, i, new Vector3(x, 0f, PenRowZ), penWidth, style, family, layout.Pens[i].Kind);
             owners[i] = new GameObject("Objects " + i, origin).Transform;
             pens[i].m_objectParent = owners[i];
         }
@@ -123,7 +125,7 @@ public static class GrabThrowScene
             l.loopOnEnable = true;
         });
         ring.SetActive(false);
-        return new GrabThrowField(root, pens, badges, grabber, shadow, ring, shot);
+        return new GrabThrowField(root, pens, badges, grabber, shadow, ring, shot, reach);
     }
 
     /// <summary>A pickable object of <paramref name="family"/> and kind <paramref name="kind"/> standing at <paramref name="position"/>.</summary>
@@ -350,6 +352,64 @@ public static class GrabThrowScene
             c.Size = new Vector3(26f, 0.6f, 36f);
             c.Center = new Vector3(0f, -0.3f, 4f);
         });
+    }
+
+    /// <summary>
+    /// Half the width of the yard the claw reaches at the pens' row, at least: where the screen's
+    /// sides stand there, just past the outermost pens' walls.
+    /// </summary>
+    public const float ReachHalfWidth = 5.4f;
+
+    /// <summary>How far inside the reach's side edges the claw can go: any object pressed against one is still under it.</summary>
+    public const float ClawEdgeInset = 0.2f;
+
+    /// <summary>Half the width of the reach at its front, where the screen's bottom corners meet the ground.</summary>
+    public const float ReachFrontHalfWidth = 3.75f;
+
+    /// <summary>Depth (z) of the front of the claw's reach, just inside the bottom of the screen.</summary>
+    public const float ReachFrontZ = -4.6f;
+
+    /// <summary>Depth (z) where the side edges stop narrowing: in front of the pens, so they never cut one.</summary>
+    public const float ReachPenFrontZ = PenRowZ - PenDepth * 0.5f - 0.1f;
+
+    /// <summary>Depth (z) of the back of the claw's reach: flush behind the pens' back walls.</summary>
+    public const float ReachBackZ = PenRowZ + PenDepth * 0.5f + 0.16f;
+
+    private const float EdgeHeight = 8f;
+    private const float EdgeThickness = 0.4f;
+
+    /// <summary>
+    /// Unseen walls round the ground the finger can point the claw at: the screen's sides narrow
+    /// towards the player, and an object flung past them, or over a pen's back wall, would lie
+    /// where no finger can ever reach it. They stand on the default layer, so neither the claw's
+    /// look down nor the finger's ray ever meets them.
+    /// </summary>
+    private static void Edges(Transform origin, float halfWidth)
+    {
+        var edges = new GameObject("Reach edges", origin).Transform;
+        ReadOnlySpan<Vector2> corners =
+        [
+            new(-ReachFrontHalfWidth, ReachFrontZ), new(-halfWidth, ReachPenFrontZ), new(-halfWidth, ReachBackZ),
+            new(halfWidth, ReachBackZ), new(halfWidth, ReachPenFrontZ), new(ReachFrontHalfWidth, ReachFrontZ),
+        ];
+        for (var i = 0; i < corners.Length; i++)
+            Edge(edges, corners[i], corners[(i + 1) % corners.Length]);
+    }
+
+    /// <summary>A wall whose inner face runs from <paramref name="a"/> to <paramref name="b"/> (x, z), standing on the far side from the yard.</summary>
+    private static void Edge(Transform edges, Vector2 a, Vector2 b)
+    {
+        var along = b - a;
+        var length = along.Length();
+        var middle = (a + b) * 0.5f;
+        var outward = new Vector2(along.Y, -along.X) / length;
+        if (Vector2.Dot(outward, middle - new Vector2(0f, (ReachFrontZ + ReachBackZ) * 0.5f)) < 0f)
+            outward = -outward;
+        var centre = middle + outward * (EdgeThickness * 0.5f);
+        var wall = new GameObject("Edge", edges);
+        wall.Transform.LocalPosition = new Vector3(centre.X, EdgeHeight * 0.5f - 0.6f, centre.Y);
+        wall.Transform.LocalRotation = Rotations.Euler(0f, MathF.Atan2(along.X, along.Y) * 180f / MathF.PI, 0f);
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(EdgeThickness, EdgeHeight, length + EdgeThickness * 2f));
     }
 
     private static Mesh YardMesh()

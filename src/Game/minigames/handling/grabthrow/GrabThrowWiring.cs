@@ -15,7 +15,7 @@ public static class GrabThrowWiring
         minigame.m_triggers = field.Pens;
         minigame.grabLayer = 1 << GrabThrowScene.GrabLayer;
         minigame.objectLayer = 1 << GrabThrowScene.ObjectLayer;
-        minigame.m_grabXlimit = 5f;
+        minigame.m_grabXlimit = field.ReachHalfWidth - GrabThrowScene.ClawEdgeInset;
         minigame.m_grabZlimit = GrabThrowScene.PenRowZ + 2f;
         minigame.m_grabMinusZoffset = -3f;
     }

@@ -59,6 +59,9 @@ public sealed partial class HoldMinigameManager : AMinigameManager
     public Animator? m_obstacleAnimator;
     public float percentage;
 
+    /// <summary>Keeps the animal out of the machine; without it the animal walks its loop regardless.</summary>
+    public HoldAnimalYield? m_animalYield;
+
     /// <summary>Raised once per bump, after the recoil has started; a stopped machine is never bumped.</summary>
     public event Action? onObstacleBumped;
 
@@ -180,9 +183,11 @@ public sealed partial class HoldMinigameManager : AMinigameManager
     {
         if (m_splineGuide is null)
             return;
-        percentage += Engine.Current.Clock.FixedDeltaTime * m_obstacleSpeed;
-        if (percentage > 1f)
-            percentage = 0f;
+        var step = Engine.Current.Clock.FixedDeltaTime;
+        var next = percentage + step * m_obstacleSpeed;
+        if (next > 1f)
+            next = 0f;
+        percentage = m_animalYield is null ? next : m_animalYield.Walk(percentage, next, step);
         var followers = m_splineGuide.Followers;
         if (followers.Count > 0)
             followers[0].Fraction = percentage;
