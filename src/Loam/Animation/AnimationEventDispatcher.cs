@@ -35,6 +35,26 @@ internal static class AnimationEventDispatcher
         return received;
     }
 
+    /// <summary>
+    /// Looks up now, while the object is being set up, the receivers of every event
+    /// <paramref name="controller"/>'s clips can fire, so the first time a clip reaches an event in
+    /// play costs a dictionary look-up instead of a reflection search.
+    /// </summary>
+    public static void Prepare(GameObject target, AnimatorController controller)
+    {
+        var components = target.Components;
+        var states = controller.States;
+        for (var s = 0; s < states.Count; s++)
+        {
+            var events = states[s].Clip.Events;
+            for (var e = 0; e < events.Count; e++)
+            {
+                for (var i = 0; i < components.Count; i++)
+                    ReceiverFor(components[i].GetType(), events[e].FunctionName);
+            }
+        }
+    }
+
     private static EventReceiver? ReceiverFor(Type type, string name)
     {
         lock (s_receivers)

@@ -49,6 +49,8 @@ public sealed class Animator : Behaviour, IAnimationEventSink
             m_bound.Clear();
             m_state = null;
             m_pose = null;
+            if (value is not null && IsActiveAndEnabled)
+                AnimationEventDispatcher.Prepare(GameObject, value);
             if (value?.DefaultState is { } state)
                 Enter(state, float.NaN);
         }
@@ -136,6 +138,8 @@ public sealed class Animator : Behaviour, IAnimationEventSink
     protected override void OnEnable()
     {
         Engine.GetSystem<AnimatorSystem>().Register(this);
+        if (m_controller is not null)
+            AnimationEventDispatcher.Prepare(GameObject, m_controller);
         if (!KeepStateOnDisable && !m_playedWhileDisabled && m_controller?.DefaultState is { } state)
             Enter(state, float.NaN);
         m_playedWhileDisabled = false;

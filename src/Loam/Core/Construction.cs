@@ -15,12 +15,15 @@ public sealed class Construction
     public bool IsActive => m_depth > 0;
 
     /// <summary>Runs <paramref name="build"/> with activation deferred and returns its result.</summary>
-    public T Build<T>(Func<T> build)
+    public T Build<T>(Func<T> build) => Build(build, static b => b());
+
+    /// <summary>Runs <paramref name="build"/> on <paramref name="state"/> with activation deferred; a static builder makes no closure.</summary>
+    public T Build<TState, T>(TState state, Func<TState, T> build)
     {
         m_depth++;
         try
         {
-            return build();
+            return build(state);
         }
         finally
         {

@@ -91,10 +91,13 @@ internal sealed class Destroyer
     private static void MarkTree(GameObject gameObject)
     {
         gameObject.IsDestroyRequested = true;
-        foreach (var component in gameObject.Components)
-            component.IsDestroyRequested = true;
-        foreach (var child in gameObject.Transform.ChildList)
-            MarkTree(child.GameObject);
+        // Indexed, not foreach: an interface enumerator is an allocation per object torn down.
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            components[i].IsDestroyRequested = true;
+        var children = gameObject.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            MarkTree(children[i].GameObject);
     }
 
     private static void DisableTree(GameObject gameObject)

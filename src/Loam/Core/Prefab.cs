@@ -16,16 +16,17 @@ public sealed class Prefab
 
     public string Name { get; }
 
+    // The builds pass their arguments as state, so instantiating (or taking from a pool) makes no closure.
     public GameObject Instantiate(Transform? parent = null) =>
-        Engine.Current.Construction.Build(() => m_build(parent));
+        Engine.Current.Construction.Build((this, parent), static s => s.Item1.m_build(s.parent));
 
     /// <summary>Instantiates and places the copy in world space.</summary>
     public GameObject Instantiate(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
     {
-        return Engine.Current.Construction.Build(() =>
+        return Engine.Current.Construction.Build((this, parent, position, rotation), static s =>
         {
-            var copy = m_build(parent);
-            copy.Transform.SetPositionAndRotation(position, rotation);
+            var copy = s.Item1.m_build(s.parent);
+            copy.Transform.SetPositionAndRotation(s.position, s.rotation);
             return copy;
         });
     }

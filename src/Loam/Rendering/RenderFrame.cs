@@ -25,7 +25,9 @@ public sealed class RenderFrame
     public Color BarColor { get; set; } = new(0.08f, 0.1f, 0.12f);
     public Lighting Lighting { get; } = new();
     public List<CameraPass> Passes { get; } = new();
-    public DrawList Overlay { get; } = new();
+    // Sized for the busiest screens up front (the board's rounded panels come to tens of thousands
+    // of vertices), so a frame that draws a little more than any before it does not regrow it.
+    public DrawList Overlay { get; } = new(4096, 1 << 16);
 
     /// <summary>When set, the host writes a PNG of this frame to the path, then clears it.</summary>
     public string? ScreenshotPath { get; internal set; }

@@ -109,8 +109,19 @@ public sealed class ShaderTests : IDisposable
         Assert.Same(second.Texture, published);
 
         cameraObject.SetActive(false);
-        Assert.True(second.IsReleased);
+        Assert.False(second.IsReleased);
         Assert.Null(camera.TargetTexture);
         Assert.False(m_engine.Render.Shaders.Globals.Has(BuiltinShaders.MetaballTexture));
+
+        // Back on, it draws into the texture it kept; destroyed, it gives it back.
+        cameraObject.SetActive(true);
+        m_engine.Step();
+        Assert.Same(second, target.Target);
+        Assert.Same(second, camera.TargetTexture);
+        Assert.True(m_engine.Render.Shaders.Globals.TryGetTexture(BuiltinShaders.MetaballTexture, out published));
+        Assert.Same(second.Texture, published);
+        EngineObject.Destroy(cameraObject);
+        m_engine.Step();
+        Assert.True(second.IsReleased);
     }
 }

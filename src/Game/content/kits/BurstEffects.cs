@@ -6,12 +6,13 @@ namespace Quillet.Content;
 
 /// <summary>
 /// Templates of one-shot particle bursts (sparkles, confetti, feathers): an object that bursts once
-/// when created, in world space, and removes itself after its lifetime. Each effect only says how
-/// its particles look and move.
+/// when it appears, in world space, and goes back to wait for its next use after its lifetime, so
+/// firing one costs nothing once a screen has made as many as it shows at once. Each effect only
+/// says how its particles look and move.
 /// </summary>
 public static class BurstEffects
 {
-    public static Prefab OneShot(string name, float lifetime, int count, Action<ParticleEffect> look) => new(name, parent =>
+    public static Prefab OneShot(string name, float lifetime, int count, Action<ParticleEffect> look) => RecycledPrefab.Create(new(name, parent =>
     {
         var root = new GameObject(name, parent);
         root.AddComponent<ParticleEffect>(p =>
@@ -26,9 +27,8 @@ public static class BurstEffects
             p.MaxParticles = count + 4;
             look(p);
         });
-        EngineObject.Destroy(root, lifetime);
         return root;
-    });
+    }), lifetime);
 
     /// <summary>
     /// Specks thrown out of a small ball, <paramref name="from"/> to <paramref name="to"/> in colour,

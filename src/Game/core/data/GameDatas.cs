@@ -1,3 +1,4 @@
+using Loam;
 using Loam.Diagnostics;
 using Loam.Services;
 
@@ -73,6 +74,8 @@ public sealed partial class GameDatas
     {
         if (!dirty)
             return;
+        // Writing the files allocates by nature; a benchmark counts it as a save, not as the screen's frame.
+        using var save = Engine.CurrentOrNull?.Allocations.Event("save") ?? default;
         var written = m_file.Write(m_savedDatas);
         try
         {

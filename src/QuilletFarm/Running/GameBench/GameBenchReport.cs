@@ -5,8 +5,9 @@ using Loam.Diagnostics;
 namespace QuilletFarm.Running.GameBench;
 
 /// <summary>
-/// The game pass printed as a table, a line per screen, then a failure line for every screen whose
-/// steady state allocated and for every screen the pass could not reach.
+/// The game pass printed as a table, a line per screen, then a line for every screen where an event
+/// (a save) allocated, naming it, and a failure line for every screen whose steady state allocated
+/// and for every screen the pass could not reach.
 /// </summary>
 public static class GameBenchReport
 {
@@ -32,6 +33,11 @@ public static class GameBenchReport
         }
         foreach (var s in screens)
         {
+            if (s.EventFrames > 0)
+                text.Append(invariant, $"  events on {s.Name}: {EventList(s)} in {s.EventFrames} of {s.Frames} frames, apart from the steady state\n");
+        }
+        foreach (var s in screens)
+        {
             if (s.BytesPerFrame > 0)
                 text.Append(invariant, $"FAIL {s.Name}: {s.BytesPerFrame:F1} bytes allocated per frame in the steady state ({s.AllocatingFrames} of {s.Frames} frames allocated; {Allocators(s)})\n");
         }
@@ -39,6 +45,9 @@ public static class GameBenchReport
             text.Append(invariant, $"FAIL {problem}\n");
         return text.ToString().TrimEnd('\n');
     }
+
+    private static string EventList(ScreenFigures screen) =>
+        string.Join(", ", screen.Events.Select(e => string.Create(CultureInfo.InvariantCulture, $"{e.Name} {e.Bytes} B")));
 
     private const int FillEntriesShown = 6;
 

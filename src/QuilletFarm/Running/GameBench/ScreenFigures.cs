@@ -21,6 +21,15 @@ public sealed record ScreenFigures(
     /// <summary>The biggest allocators over the measured frames, largest first, with their bytes.</summary>
     public IReadOnlyList<(string Owner, long Bytes)> Allocators { get; init; } = [];
 
+    /// <summary>Frames in which an event (a save) allocated; its bytes are in <see cref="EventBytes"/>, not <see cref="BytesPerFrame"/>.</summary>
+    public int EventFrames { get; init; }
+
+    /// <summary>Bytes allocated inside event scopes over the measured frames.</summary>
+    public long EventBytes { get; init; }
+
+    /// <summary>The events that allocated, with their bytes, largest first.</summary>
+    public IReadOnlyList<(string Name, long Bytes)> Events { get; init; } = [];
+
     /// <summary>Where the last measured frame's pixels went, largest first (2D commands and meshes by name).</summary>
     public IReadOnlyList<FillBreakdown.Entry> Fill { get; init; } = [];
 

@@ -20,6 +20,16 @@ public sealed class WaterFlowFront : Behaviour
     /// <summary>Per channel, its blobs, nearest the front first.</summary>
     public Transform[][] m_blobs = [];
 
+    // Switched on once while the field is set up, so the screen-sized picture the blobs merge in is
+    // made now and kept, not when the first water runs in the middle of play.
+    protected override void Start()
+    {
+        if (m_metaballs is not { } metaballs || metaballs.GameObject.ActiveSelf)
+            return;
+        metaballs.GameObject.SetActive(true);
+        metaballs.GameObject.SetActive(false);
+    }
+
     protected override void LateUpdate()
     {
         var camera = Camera.Main;

@@ -232,9 +232,6 @@ public sealed class FenceManager3 : Behaviour
         return false;
     }
 
-    private void Star(Vector3 at)
-    {
-        if (m_starFX?.Instantiate(at, Quaternion.Identity) is { } star)
-            Destroy(star, 2f);
-    }
+    // A burst template puts itself away after its life.
+    private void Star(Vector3 at) => m_starFX?.Instantiate(at, Quaternion.Identity);
 }

@@ -161,10 +161,7 @@ public class Scan3DMinigameManager : AMinigameManager
         if (m_ObjectsFounded != m_ObjectsToFindCount)
             return;
         if (m_scanner is not null && m_scanCompleteFX?.Instantiate(Transform) is { } fx)
-        {
             fx.Transform.Position = m_scanner.Transform.Position;
-            Destroy(fx, 2f);
-        }
         m_isFinished = true;
         keptBaby?.Transform.PunchScale(new Vector3(0.3f), 0.6f, 6);
         GameHaptics.Play(HapticPulse.Success);

@@ -119,8 +119,8 @@ public sealed class CustomHarvestFruitMinigameManager : AMinigameManager
         if (hit.Collider.GetComponentInParent<CustomWiggleTree>() is not { } tree)
             return;
         var fx = tree.m_wrongTree ? m_badTreeHitFXPrefab : m_treeHitFXPrefab;
-        if (fx?.Instantiate(hit.Point, Quaternion.Identity) is { } effect)
-            Destroy(effect, 1.5f);
+        // A burst template puts itself away after its life.
+        fx?.Instantiate(hit.Point, Quaternion.Identity);
         if (tree.m_wrongTree)
             Sounds.Play(SoundCue.Mistake, 0.6f);
         else

@@ -85,8 +85,8 @@ public sealed class HarvestFruitMinigameManager : AMinigameManager
             return;
         if (Physics.Raycast(m_camera.ScreenPointToRay(touch.Position), out var hit, 50f, m_treeHitLayer))
         {
-            if (m_treeHitFXPrefab?.Instantiate(hit.Point, Quaternion.Identity) is { } fx)
-                Destroy(fx, 1.5f);
+            // A burst template puts itself away after its life.
+            m_treeHitFXPrefab?.Instantiate(hit.Point, Quaternion.Identity);
             Sounds.PlayVaried(SoundCue.Brush, 0.8f, 0.12f);
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loam;
 using Loam.Effects;
 using Loam.Mathematics;
+using Quillet.Content;
 
 namespace Quillet.Minigames.MilkingCow;
 
@@ -63,31 +64,16 @@ public static class MilkingCowEffects
         });
     }
 
-    /// <summary>The sparkle created where a cup plugs onto its own teat; it removes itself.</summary>
-    public static Prefab CorrectSparkle { get; } = new("Milking Correct FX", parent =>
+    /// <summary>The sparkle where a cup plugs onto its own teat; it goes back for reuse after its life.</summary>
+    public static Prefab CorrectSparkle { get; } = BurstEffects.OneShot("Milking Correct FX", SparkleLifetime, 28, static p =>
     {
-        var root = new GameObject("Milking Correct FX", parent);
-        var sparkle = root.AddComponent<ParticleEffect>(p =>
-        {
-            p.PlayOnEnable = true;
-            p.Looping = false;
-            p.Duration = 0.2f;
-            p.RateOverTime = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 28));
-            p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = 0.05f;
-            p.StartSpeed = new FloatRange(0.5f, 1.1f);
-            p.StartLifetime = new FloatRange(0.5f, 0.9f);
-            p.StartSize = new FloatRange(0.03f, 0.06f);
-            p.StartColor = new ColorRange(new Color(0.55f, 1f, 0.45f), new Color(1f, 0.92f, 0.35f));
-            p.SizeOverLifetime = static t => 1f - t;
-            p.Drag = 2.5f;
-            p.GravityModifier = 0.15f;
-            p.SimulationSpace = ParticleSpace.World;
-            p.MaxParticles = 32;
-        });
-        sparkle.Transform.LocalRotation = Quaternion.Identity;
-        EngineObject.Destroy(root, SparkleLifetime);
-        return root;
+        p.ShapeRadius = 0.05f;
+        p.StartSpeed = new FloatRange(0.5f, 1.1f);
+        p.StartLifetime = new FloatRange(0.5f, 0.9f);
+        p.StartSize = new FloatRange(0.03f, 0.06f);
+        p.StartColor = new ColorRange(new Color(0.55f, 1f, 0.45f), new Color(1f, 0.92f, 0.35f));
+        p.SizeOverLifetime = static t => 1f - t;
+        p.Drag = 2.5f;
+        p.GravityModifier = 0.15f;
     });
 }

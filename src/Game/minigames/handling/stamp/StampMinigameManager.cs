@@ -264,8 +264,8 @@ public sealed class StampMinigameManager : AMinigameManager
     {
         if (prefab?.Instantiate(parent) is not { } effect)
             return;
+        // A burst template puts itself away after its life.
         effect.Transform.Position = at;
-        Destroy(effect, EffectLifetime);
     }
 
     public override TouchGesture? FirstTouch => m_stampTransform is { } stamp ? TouchGesture.Tap(stamp.Position) : null;
