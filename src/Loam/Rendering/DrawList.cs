@@ -12,7 +12,7 @@ public sealed class DrawList
     private readonly List<DrawCommand> m_commands;
     private readonly List<Vector2> m_vertices;
     private readonly Stack<Rect> m_clips = new();
-    private readonly List<bool> m_hidden = new(256);
+    private readonly List<bool> m_hidden;
     private readonly Rect[] m_occluders = new Rect[MaxOccluders];
 
     /// <summary>How many of the largest opaque boxes seen so far <see cref="HideCovered"/> tests against.</summary>
@@ -30,6 +30,7 @@ public sealed class DrawList
     internal DrawList(int commandCapacity, int vertexCapacity)
     {
         m_commands = new List<DrawCommand>(commandCapacity);
+        m_hidden = new List<bool>(commandCapacity);
         m_vertices = new List<Vector2>(vertexCapacity);
     }
 
@@ -126,9 +127,6 @@ public sealed class DrawList
             var command = commands[i];
             // The recorded opaque box is already through the recorded placement: only this one is left to apply.
             var opaque = command.Opaque;
-            // The recorded opaque box is in the emitter's space: placed by the same map, it still
-            // hides what lies under it while the tint leaves it opaque.
-            var opaque = command.Color.A * tint.A >= 1f && IsAxisAligned(transform) ? TransformBounds(command.Opaque, transform) : default;
             command.Transform = command.Transform.IsIdentity ? transform : command.Transform * transform;
             command.Color = command.Color * tint;
             if (command.Kind == DrawCommandKind.Triangles)
@@ -140,7 +138,6 @@ public sealed class DrawList
                 command.VertexStart = start;
             }
             Add(command, command.Color.A >= 1f ? opaque : default, transform);
-            Place(command, TransformBounds(command.Rect, command.Transform), opaque);
         }
     }
 
@@ -214,13 +211,14 @@ public sealed class DrawList
 
     private static float Area(Rect r) => r.Width * r.Height;
 
-    private void Add(DrawCommand command, Rect localOpaque = default)
+    private void Add(DrawCommand command, Rect localOpaque = default) => Add(command, localOpaque, command.Transform);
+
+    /// <summary>Adds a command whose opaque box <paramref name="localOpaque"/> lands on the window through <paramref name="opaqueTransform"/>.</summary>
+    private void Add(DrawCommand command, Rect localOpaque, in Matrix3x2 opaqueTransform)
     {
         var bounds = TransformBounds(command.Rect, command.Transform);
         var opaque = localOpaque.Width > 0f && localOpaque.Height > 0f && IsAxisAligned(opaqueTransform)
             ? TransformBounds(localOpaque, opaqueTransform)
-        var opaque = localOpaque.Width > 0f && localOpaque.Height > 0f && IsAxisAligned(command.Transform)
-            ? TransformBounds(localOpaque, command.Transform)
             : default;
         if (m_clips.Count > 0)
         {
