@@ -45,6 +45,7 @@ public static class Program
         }
         if (options.WriteIconPath is { } iconPath)
             return WriteIcon(iconPath);
+        StartupWarmUp.Begin();
 
         ProgramSession? session = null;
         try

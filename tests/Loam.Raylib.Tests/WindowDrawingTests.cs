@@ -65,6 +65,31 @@ public sealed class WindowDrawingTests
     }
 
     [WindowFact]
+    public void AMeshWithoutAPictureLooksAsIfItHadAWhiteOne()
+    {
+        Vector2 bare = default, pictured = default;
+        var image = WindowCapture.Run("window-untextured.png", _ =>
+        {
+            var camera = new GameObject("camera").AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0f, 0f, -3f);
+            camera.BackgroundColor = Color.Black;
+            var white = new Texture2D(1, 1);
+            white.Image.Fill(Color32.White);
+            var tint = new Color(0.8f, 0.5f, 0.2f);
+            Quad(new Vector3(-0.45f, 0f, 0f), new Material { Color = tint });
+            Quad(new Vector3(0.45f, 0f, 0f), new Material { Color = tint, MainTexture = white });
+        }, engine =>
+        {
+            var camera = engine.Render.Cameras[0];
+            bare = engine.Layout.ScreenToWindow(ToVector2(camera.WorldToScreenPoint(new Vector3(-0.45f, 0f, 0f))));
+            pictured = engine.Layout.ScreenToWindow(ToVector2(camera.WorldToScreenPoint(new Vector3(0.45f, 0f, 0f))));
+        });
+
+        Assert.NotEqual(new Color32(0, 0, 0), Pixel(image, bare));
+        Assert.Equal(Pixel(image, pictured), Pixel(image, bare));
+    }
+
+    [WindowFact]
     public void OverlayImagesClipsTrianglesAndTransformsDrawInWindowPixels()
     {
         var image = WindowCapture.Run("window-overlay.png", _ =>

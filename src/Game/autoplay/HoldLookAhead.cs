@@ -1,34 +1,37 @@
-using System.Numerics;
 using Quillet.Minigames.Hold;
 
 namespace Quillet.Autoplay;
 
 /// <summary>
 /// Reads a Hold field the way a careful player does: follows the animal along its loop for a
-/// moment and tells whether the machine's nose, driving at full speed, stays
-/// clear of it. The computer player and the playability checks share it.
+/// moment, letting it wait beside the machine as it does in play, and tells whether the machine,
+/// driving on at full speed, would meet it with its nose. The computer player and the playability
+/// checks share it.
 /// </summary>
 public static class HoldLookAhead
 {
     public const float LookAheadSeconds = 1.6f;
-    public const float Clearance = 1.6f;
+
+    /// <summary>Metres beyond the nose's own strip that a careful player keeps clear (the machine takes a moment to stop).</summary>
+    public const float Clearance = 0.6f;
+
+    private const float StepSeconds = 0.05f;
 
     public static bool IsClear(HoldMinigameManager manager, bool driving, float seconds)
     {
-        if (manager.m_obstacleDetector is not { } detector || manager.m_splineGuide is not { } path)
+        if (manager.m_animalYield is not { } yield || manager.m_splineGuide is not { } path)
             return true;
-        var forward = Vector3.Normalize(detector.Transform.TransformDirection(Vector3.UnitZ));
         var speed = driving ? HoldFieldLayout.CruiseSpeed * manager.m_animatorMaxSpeed : 0f;
-        var nose = detector.Transform.Position;
-        for (var t = 0f; t <= seconds; t += 0.1f)
+        var fraction = manager.percentage;
+        for (var t = 0f; t <= seconds; t += StepSeconds)
         {
-            var fraction = manager.percentage + manager.m_obstacleSpeed * t;
-            fraction -= MathF.Floor(fraction);
-            var offset = path.GetPoint(fraction) - (nose + forward * (speed * t));
-            var along = Vector3.Dot(offset, forward);
-            var across = MathF.Abs(Vector3.Cross(forward, offset).Y);
-            if (across < Clearance && along > -Clearance && along < Clearance + 0.5f)
+            var advance = speed * t;
+            if (yield.InFrontOfNose(path, fraction, advance, Clearance))
                 return false;
+            var next = fraction + manager.m_obstacleSpeed * StepSeconds;
+            next -= MathF.Floor(next);
+            if (!yield.Blocks(path, next, advance))
+                fraction = next;
         }
         return true;
     }

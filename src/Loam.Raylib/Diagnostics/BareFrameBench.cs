@@ -59,18 +59,18 @@ public static class BareFrameBench
             DrawMesh(mesh, material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(x, 0f, z)));
         }
         EndMode3D();
-        FillArea(census.FilledArea, width, height);
+        FillArea(census.MeshArea, width, height, new Color(90, 160, 70, 255));
+        FillArea(census.FilledArea, width, height, new Color(250, 240, 220, 128));
         for (var i = 0; i < census.Texts; i++)
             DrawText("Coins 1234", 10 + i * 37 % Math.Max(1, width - 120), 10 + i * 53 % Math.Max(1, height - 30), 24, Color.White);
         EndDrawing();
     }
 
-    /// <summary>Half-transparent screens of colour, the last one partial, adding up to the area.</summary>
-    private static void FillArea(double area, int width, int height)
+    /// <summary>Screens of <paramref name="tint"/>, the last one partial, adding up to the area: the meshes' area opaque, the overlay's half see-through.</summary>
+    private static void FillArea(double area, int width, int height, Color tint)
     {
         var screen = (double)width * height;
         var remaining = area;
-        var tint = new Color(250, 240, 220, 128);
         while (remaining >= screen)
         {
             DrawRectangle(0, 0, width, height, tint);

@@ -59,5 +59,13 @@ internal sealed class GpuShader : IDisposable
         return location;
     }
 
-    public void Dispose() => UnloadShader(Shader);
+    /// <summary>This program without the main texture's fetch, once <see cref="ShaderLibrary.Untextured"/> made it; itself when the fetch cannot be taken out.</summary>
+    internal GpuShader? Untextured { get; set; }
+
+    public void Dispose()
+    {
+        if (Untextured is { } variant && variant != this)
+            variant.Dispose();
+        UnloadShader(Shader);
+    }
 }

@@ -67,6 +67,8 @@ internal sealed unsafe class OverlayRenderer
                     ApplyClip(framebufferHeight);
                     continue;
             }
+            if (list.IsHidden(i))
+                continue;
             var transformed = !command.Transform.IsIdentity;
             if (transformed)
             {

@@ -189,6 +189,8 @@ internal sealed unsafe class SceneRenderer
         }
         if (gpu.DrawCount == 0)
             return;
+        if (mainTexture.Id == m_textures.White.Id)
+            shader = m_shaders.Untextured(shader);
 
         Rlgl.EnableShader(shader.Id);
         var model = Handedness.Model(draw.World);

@@ -54,6 +54,27 @@ internal sealed class ShaderLibrary : IDisposable
         return compiled;
     }
 
+    /// <summary>How the built-in surfaces read their picture; sampling the white stand-in always gives one.</summary>
+    private const string MainTextureFetch = "texture(_MainTex, v_uv)";
+
+    /// <summary>
+    /// <paramref name="shader"/> for a mesh with no picture of its own: the same program with its
+    /// main texture fetch replaced by the white it would read. A software renderer filters a texture
+    /// for every pixel, so this is most of a plain surface's cost. Compiled once per program; a
+    /// program without that fetch is its own variant.
+    /// </summary>
+    public GpuShader Untextured(GpuShader shader)
+    {
+        if (shader.Untextured is { } known)
+            return known;
+        var fragment = shader.Source.GlslFragment;
+        GpuShader? variant = null;
+        if (fragment is not null && fragment.Contains(MainTextureFetch, StringComparison.Ordinal))
+            variant = Compile(shader.Source, fragment.Replace(MainTextureFetch, "vec4(1.0)", StringComparison.Ordinal));
+        shader.Untextured = variant ?? shader;
+        return shader.Untextured;
+    }
+
     /// <summary>True when <paramref name="name"/> has its own compiled program (not the lit stand-in).</summary>
     internal bool HasProgram(string name) => m_compiled.TryGetValue(name, out var shader) && (shader != Lit || name == Material.LitShader);
 
@@ -106,11 +127,13 @@ internal sealed class ShaderLibrary : IDisposable
         throw new InvalidOperationException($"The runtime has no built-in shader '{name}'.");
     }
 
-    private static GpuShader? Compile(Loam.Rendering.Shader source)
+    /// <summary>Compiles <paramref name="source"/>, or its program with <paramref name="fragment"/> in place of its own fragment stage.</summary>
+    private static GpuShader? Compile(Loam.Rendering.Shader source, string? fragment = null)
     {
-        if (source.GlslFragment is null)
+        fragment ??= source.GlslFragment;
+        if (fragment is null)
             return null;
-        var shader = LoadShaderFromMemory(source.GlslVertex ?? BuiltinShaders.StandardVertex, source.GlslFragment);
+        var shader = LoadShaderFromMemory(source.GlslVertex ?? BuiltinShaders.StandardVertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             Log.Error($"The shader '{source.Name}' did not compile or link; see the log above for the GPU driver's message.");

@@ -15,6 +15,9 @@ internal sealed class TrueTypeFace
     private readonly int[] m_codepoints;
     private readonly TrueTypeMetrics? m_metrics;
 
+    /// <summary>Pixels of air around each glyph in the atlas, raylib's own for fonts it loads.</summary>
+    private const int Padding = 4;
+
     public TrueTypeFace(string path, int[] codepoints)
     {
         Path = path;
@@ -36,16 +39,41 @@ internal sealed class TrueTypeFace
     private Raylib_cs.Font Rasterise(int pixelSize)
     {
         var begun = StartupTrace.Process.Begin();
-        var font = LoadFontFromMemory(System.IO.Path.GetExtension(Path).ToLowerInvariant(), m_bytes, pixelSize, m_codepoints, m_codepoints.Length);
+        var font = RasteriseNow(pixelSize);
         StartupTrace.Process.Charge("rasterising fonts", begun);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
-            throw new InvalidOperationException($"Could not load the font {Path}.");
-        if (font.GlyphCount != m_codepoints.Length)
-        {
-            UnloadFont(font);
-            throw new InvalidOperationException($"The font {Path} came out with {font.GlyphCount} glyphs for {m_codepoints.Length} codepoints.");
-        }
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    /// <summary>
+    /// Raylib's own steps for a font from memory, with a tighter atlas (see <see cref="GlyphPacker"/>)
+    /// and without the per-glyph copies of it raylib keeps for drawing text into images.
+    /// </summary>
+    private unsafe Raylib_cs.Font RasteriseNow(int pixelSize)
+    {
+        var count = m_codepoints.Length;
+        fixed (byte* data = m_bytes)
+        fixed (int* codepoints = m_codepoints)
+        {
+            var glyphs = LoadFontData(data, m_bytes.Length, pixelSize, codepoints, count, FontType.Default);
+            if (glyphs == null)
+                throw new InvalidOperationException($"Could not load the font {Path}.");
+            Rectangle* recs;
+            var atlas = GlyphPacker.Pack(glyphs, count, Padding, out recs);
+            // Text is drawn from the atlas alone.
+            for (var i = 0; i < count; i++)
+            {
+                UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+            var font = new Raylib_cs.Font { BaseSize = pixelSize, GlyphCount = count, GlyphPadding = Padding, Texture = LoadTextureFromImage(atlas), Recs = recs, Glyphs = glyphs };
+            UnloadImage(atlas);
+            if (font.Texture.Id == 0)
+            {
+                UnloadFont(font);
+                throw new InvalidOperationException($"Could not upload the font {Path} at {pixelSize} px.");
+            }
+            return font;
+        }
     }
 }

@@ -65,6 +65,8 @@ public sealed class MixingSoundPlayer : ISoundPlayer
 
     public bool IsPlaying(SoundHandle handle) => Find(handle) is not null;
 
+    public bool IsHeard => true;
+
     public void SetVolume(SoundHandle handle, float volume)
     {
         if (Find(handle) is { } index)

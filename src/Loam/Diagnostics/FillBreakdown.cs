@@ -9,8 +9,8 @@ namespace Loam.Diagnostics;
 /// summed by what drew it (the object's name) and given in screens, largest first. A software
 /// renderer pays for each covered pixel, so this says which layers to flatten or skip. Meshes are
 /// measured by projecting their front-facing triangles on the CPU and clipping them to the camera's
-/// rectangle (overlap inside one mesh counts twice, as it is drawn twice). A diagnostic: it
-/// allocates and is meant for one frame, not for every frame.
+/// rectangle (overlap inside one mesh counts twice, as it is drawn twice). The breakdown by name
+/// allocates and is meant for one frame; <see cref="ProjectedArea"/> alone allocates nothing.
 /// </summary>
 public static class FillBreakdown
 {
@@ -27,9 +27,9 @@ public static class FillBreakdown
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            if (command.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.Text)
+            if (command.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.Text || frame.Overlay.IsHidden(i))
                 continue;
-            var covered = command.Bounds.Intersect(frame.Viewport);
+            var covered = command.Bounds.Overlaps(frame.Viewport) ? command.Bounds.Intersect(frame.Viewport) : default;
             Add(byName, "2D " + NameOf(command.Source), (double)covered.Width * covered.Height);
         }
         foreach (var pass in frame.Passes)
@@ -132,20 +132,29 @@ public static class FillBreakdown
     /// <summary>Sutherland-Hodgman against the four sides; the result is left in <paramref name="polygon"/>.</summary>
     private static int ClipToRect(Span<Vector2> polygon, int count, Span<Vector2> scratch, Rect r)
     {
-        count = ClipSide(polygon, count, scratch, p => p.X - r.X);
-        count = ClipSide(scratch, count, polygon, p => r.XMax - p.X);
-        count = ClipSide(polygon, count, scratch, p => p.Y - r.Y);
-        return ClipSide(scratch, count, polygon, p => r.YMax - p.Y);
+        count = ClipSide(polygon, count, scratch, r, 0);
+        count = ClipSide(scratch, count, polygon, r, 1);
+        count = ClipSide(polygon, count, scratch, r, 2);
+        return ClipSide(scratch, count, polygon, r, 3);
     }
 
-    private static int ClipSide(ReadOnlySpan<Vector2> input, int count, Span<Vector2> output, Func<Vector2, float> inside)
+    /// <summary>How far inside side <paramref name="side"/> (left, right, top, bottom) of <paramref name="r"/> a point is.</summary>
+    private static float Inside(Vector2 p, Rect r, int side) => side switch
+    {
+        0 => p.X - r.X,
+        1 => r.XMax - p.X,
+        2 => p.Y - r.Y,
+        _ => r.YMax - p.Y,
+    };
+
+    private static int ClipSide(ReadOnlySpan<Vector2> input, int count, Span<Vector2> output, Rect r, int side)
     {
         var written = 0;
         for (var i = 0; i < count && written < output.Length - 1; i++)
         {
             var a = input[i];
             var b = input[(i + 1) % count];
-            float da = inside(a), db = inside(b);
+            float da = Inside(a, r, side), db = Inside(b, r, side);
             if (da >= 0f)
                 output[written++] = a;
             if ((da >= 0f) != (db >= 0f))

@@ -6,7 +6,7 @@ namespace Loam.Diagnostics;
 
 /// <summary>
 /// Where the time between the process's start and the first screen that takes taps goes: each
-/// step of start-up marks its end, with the time the runtime spent compiling methods so far, and
+/// step of start-up marks its end, with the time this thread spent compiling methods in it, and
 /// work that happens in pieces across phases (painting sprites, say) is charged by name. Marks
 /// cost a clock reading, so they stay in every build; once start-up is <see cref="Finish">finished</see>
 /// nothing more is recorded. <see cref="Process"/> is the program's own trace.
@@ -51,8 +51,9 @@ public sealed class StartupTrace
         if (IsFinished || m_phases.Count >= MaxPhases)
             return;
         var now = Stopwatch.GetTimestamp();
-        var jit = System.Runtime.JitInfo.GetCompilationTime();
-        var methods = System.Runtime.JitInfo.GetCompiledMethodCount();
+        // This thread's own: the runtime's later recompiling of hot methods runs on a worker and holds nothing up.
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        var methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         if (m_phases.Count == 0)
         {
             // The first phase runs from the process's start, which only the operating system saw.

@@ -23,5 +23,7 @@ public struct DrawCommand
     public int VertexStart;
     public int VertexCount;
     public Rect Bounds;
+    /// <summary>A window-space box inside <see cref="Bounds"/> this command paints fully opaque (empty when none): what it hides.</summary>
+    public Rect Opaque;
     public object? Source;
 }

@@ -12,6 +12,14 @@ public sealed class DrawList
     private readonly List<DrawCommand> m_commands;
     private readonly List<Vector2> m_vertices;
     private readonly Stack<Rect> m_clips = new();
+    private readonly List<bool> m_hidden;
+    private readonly Rect[] m_occluders = new Rect[MaxOccluders];
+
+    /// <summary>How many of the largest opaque boxes seen so far <see cref="HideCovered"/> tests against.</summary>
+    private const int MaxOccluders = 8;
+
+    /// <summary>How far inside a rounded corner's radius an opaque box is safe: the polygon's chords cut the arc, 45° inside by under a third of it.</summary>
+    private const float RoundedInset = 0.33f;
 
     public DrawList()
         : this(256, 256)
@@ -22,6 +30,7 @@ public sealed class DrawList
     internal DrawList(int commandCapacity, int vertexCapacity)
     {
         m_commands = new List<DrawCommand>(commandCapacity);
+        m_hidden = new List<bool>(commandCapacity);
         m_vertices = new List<Vector2>(vertexCapacity);
     }
 
@@ -34,6 +43,7 @@ public sealed class DrawList
     public void Clear()
     {
         m_commands.Clear();
+        m_hidden.Clear();
         m_vertices.Clear();
         m_clips.Clear();
     }
@@ -42,7 +52,8 @@ public sealed class DrawList
     {
         if (color.A <= 0f)
             return;
-        Add(new DrawCommand { Kind = DrawCommandKind.Rect, Transform = transform, Rect = rect, Color = color, CornerRadius = cornerRadius, Source = source });
+        Add(new DrawCommand { Kind = DrawCommandKind.Rect, Transform = transform, Rect = rect, Color = color, CornerRadius = cornerRadius, Source = source },
+            color.A >= 1f ? RoundedInterior(rect, cornerRadius) : default);
     }
 
     public void DrawImage(in Matrix3x2 transform, Rect rect, Texture2D texture, Rect uv, Color tint, float cornerRadius = 0f, object? source = null)
@@ -60,8 +71,14 @@ public sealed class DrawList
         Add(new DrawCommand { Kind = DrawCommandKind.Text, Transform = transform, Rect = box, Text = text, Font = font, FontSize = size, Color = color, Source = source });
     }
 
-    /// <summary>Triangles given as consecutive vertex triples in local space.</summary>
-    public void FillTriangles(in Matrix3x2 transform, ReadOnlySpan<Vector2> triangleVertices, Color color, object? source = null)
+    /// <summary>Makes room for <paramref name="count"/> more vertices in one step, so a shape that grows (a filling timer) does not regrow the list.</summary>
+    internal void ReserveVertices(int count) => m_vertices.EnsureCapacity(m_vertices.Count + count);
+
+    /// <summary>
+    /// Triangles given as consecutive vertex triples in local space; <paramref name="solidInterior"/>
+    /// is a box in local space the triangles fill without a gap, if the caller knows one.
+    /// </summary>
+    public void FillTriangles(in Matrix3x2 transform, ReadOnlySpan<Vector2> triangleVertices, Color color, object? source = null, Rect solidInterior = default)
     {
         if (color.A <= 0f || triangleVertices.Length < 3)
             return;
@@ -75,7 +92,8 @@ public sealed class DrawList
             min = Vector2.Min(min, v);
             max = Vector2.Max(max, v);
         }
-        Add(new DrawCommand { Kind = DrawCommandKind.Triangles, Transform = transform, Rect = Rect.FromMinMax(min, max), VertexStart = start, VertexCount = triangleVertices.Length - triangleVertices.Length % 3, Color = color, Source = source });
+        Add(new DrawCommand { Kind = DrawCommandKind.Triangles, Transform = transform, Rect = Rect.FromMinMax(min, max), VertexStart = start, VertexCount = triangleVertices.Length - triangleVertices.Length % 3, Color = color, Source = source },
+            color.A >= 1f ? solidInterior : default);
     }
 
     /// <summary>Clips later commands to <paramref name="windowRect"/>, intersected with any outer clip.</summary>
@@ -84,6 +102,7 @@ public sealed class DrawList
         var clip = m_clips.Count > 0 ? m_clips.Peek().Intersect(windowRect) : windowRect;
         m_clips.Push(clip);
         m_commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Rect = clip, Bounds = clip, Transform = Matrix3x2.Identity, Source = source });
+        m_hidden.Add(false);
     }
 
     public void PopClip()
@@ -92,6 +111,7 @@ public sealed class DrawList
             throw new InvalidOperationException("PopClip without a matching PushClip.");
         m_clips.Pop();
         m_commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip, Transform = Matrix3x2.Identity });
+        m_hidden.Add(false);
     }
 
     /// <summary>
@@ -105,6 +125,8 @@ public sealed class DrawList
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
+            // The recorded opaque box is already through the recorded placement: only this one is left to apply.
+            var opaque = command.Opaque;
             command.Transform = command.Transform.IsIdentity ? transform : command.Transform * transform;
             command.Color = command.Color * tint;
             if (command.Kind == DrawCommandKind.Triangles)
@@ -115,7 +137,7 @@ public sealed class DrawList
                     m_vertices.Add(vertices[v]);
                 command.VertexStart = start;
             }
-            Add(command);
+            Add(command, command.Color.A >= 1f ? opaque : default, transform);
         }
     }
 
@@ -129,19 +151,92 @@ public sealed class DrawList
         }
     }
 
-    private void Add(DrawCommand command)
+    /// <summary>Whether command <paramref name="index"/> is wholly under opaque commands drawn after it (see <see cref="HideCovered"/>).</summary>
+    public bool IsHidden(int index) => index < m_hidden.Count && m_hidden[index];
+
+    /// <summary>
+    /// Marks every command that later opaque commands cover entirely, so a host can skip painting
+    /// pixels nobody will see. Walks back from the last command keeping the largest opaque boxes
+    /// met so far; called once the frame's list is complete. Nothing is allocated.
+    /// </summary>
+    public void HideCovered()
+    {
+        var occluders = 0;
+        for (var i = m_commands.Count - 1; i >= 0; i--)
+        {
+            var command = m_commands[i];
+            if (command.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip)
+                continue;
+            if (Covered(command.Bounds, occluders))
+            {
+                m_hidden[i] = true;
+                continue;
+            }
+            var opaque = command.Opaque;
+            if (opaque.Width <= 0f || opaque.Height <= 0f)
+                continue;
+            if (occluders < MaxOccluders)
+            {
+                m_occluders[occluders++] = opaque;
+                continue;
+            }
+            var smallest = 0;
+            for (var k = 1; k < occluders; k++)
+            {
+                if (Area(m_occluders[k]) < Area(m_occluders[smallest]))
+                    smallest = k;
+            }
+            if (Area(opaque) > Area(m_occluders[smallest]))
+                m_occluders[smallest] = opaque;
+        }
+    }
+
+    private bool Covered(Rect bounds, int occluders)
+    {
+        for (var k = 0; k < occluders; k++)
+        {
+            var o = m_occluders[k];
+            if (bounds.X >= o.X && bounds.Y >= o.Y && bounds.XMax <= o.XMax && bounds.YMax <= o.YMax)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A box a rectangle with corners of <paramref name="radius"/> (drawn as chords of at least three per corner) is solid over.</summary>
+    public static Rect RoundedInterior(Rect rect, float radius)
+    {
+        var inset = MathF.Max(0f, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f)) * RoundedInset;
+        return new Rect(rect.X + inset, rect.Y + inset, MathF.Max(0f, rect.Width - 2f * inset), MathF.Max(0f, rect.Height - 2f * inset));
+    }
+
+    private static float Area(Rect r) => r.Width * r.Height;
+
+    private void Add(DrawCommand command, Rect localOpaque = default) => Add(command, localOpaque, command.Transform);
+
+    /// <summary>Adds a command whose opaque box <paramref name="localOpaque"/> lands on the window through <paramref name="opaqueTransform"/>.</summary>
+    private void Add(DrawCommand command, Rect localOpaque, in Matrix3x2 opaqueTransform)
     {
         var bounds = TransformBounds(command.Rect, command.Transform);
+        var opaque = localOpaque.Width > 0f && localOpaque.Height > 0f && IsAxisAligned(opaqueTransform)
+            ? TransformBounds(localOpaque, opaqueTransform)
+            : default;
         if (m_clips.Count > 0)
         {
             var clip = m_clips.Peek();
             if (!clip.Overlaps(bounds))
                 return;
             bounds = clip.Intersect(bounds);
+            if (opaque.Width > 0f)
+                opaque = clip.Overlaps(opaque) ? clip.Intersect(opaque) : default;
         }
         command.Bounds = bounds;
+        command.Opaque = opaque;
         m_commands.Add(command);
+        m_hidden.Add(false);
     }
+
+    /// <summary>Only a map that keeps rectangles rectangles (scale and move, no turn or shear) keeps an opaque box a box.</summary>
+    private static bool IsAxisAligned(in Matrix3x2 m) => m.M12 == 0f && m.M21 == 0f;
 
     private static Rect TransformBounds(Rect rect, in Matrix3x2 m)
     {

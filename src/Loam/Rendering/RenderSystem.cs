@@ -114,6 +114,7 @@ public sealed class RenderSystem
             m_sortedOverlays[i].DrawOverlay(frame.Overlay, layout);
             ledger.Charge(m_sortedOverlays[i].GetType(), before);
         }
+        frame.Overlay.HideCovered();
         return frame;
     }
 

@@ -13,6 +13,7 @@ public sealed class Texture2D
 {
     private Image? m_image;
     private Action<Image>? m_paint;
+    private string? m_cacheKey;
 
     public Texture2D(Image image, string name = "texture")
     {
@@ -36,13 +37,17 @@ public sealed class Texture2D
         Version = 1;
     }
 
-    /// <summary>A picture of the given size that <paramref name="paint"/> fills, on a transparent image, when its pixels are first needed.</summary>
-    public static Texture2D Painted(int width, int height, Action<Image> paint, string name = "texture")
+    /// <summary>
+    /// A picture of the given size that <paramref name="paint"/> fills, on a transparent image, when
+    /// its pixels are first needed. With a <paramref name="cacheKey"/> that names everything the
+    /// painting depends on, the <see cref="PictureCache.Shared">picture cache</see> may give the pixels instead.
+    /// </summary>
+    public static Texture2D Painted(int width, int height, Action<Image> paint, string name = "texture", string? cacheKey = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         ArgumentNullException.ThrowIfNull(paint);
-        return new Texture2D(width, height, paint, name);
+        return new Texture2D(width, height, paint, name) { m_cacheKey = cacheKey };
     }
 
     public string Name { get; }
@@ -54,11 +59,21 @@ public sealed class Texture2D
             if (m_image is null)
             {
                 var begun = StartupTrace.Process.Begin();
-                m_image = new Image(Width, Height);
+                var image = new Image(Width, Height);
                 var paint = m_paint!;
                 m_paint = null;
-                paint(m_image);
-                StartupTrace.Process.Charge("painting sprites", begun);
+                var cache = m_cacheKey is null ? null : PictureCache.Shared;
+                if (cache is not null && cache.TryLoad(m_cacheKey!, image))
+                {
+                    StartupTrace.Process.Charge("sprites from the cache", begun);
+                }
+                else
+                {
+                    paint(image);
+                    cache?.Store(m_cacheKey!, image);
+                    StartupTrace.Process.Charge("painting sprites", begun);
+                }
+                m_image = image;
             }
             return m_image;
         }

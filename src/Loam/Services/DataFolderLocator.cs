@@ -18,12 +18,29 @@ public static class DataFolderLocator
         var dataHome = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome))
             return Path.Combine(Path.GetFullPath(dataHome), FolderName);
+        var home = Home(environment) ?? throw new InvalidOperationException("No home folder is known; pass --data-dir.");
+        return Path.Combine(home, ".local", "share", FolderName);
+    }
+
+    /// <summary>
+    /// The per-user cache folder, without creating it: <c>$XDG_CACHE_HOME/quillet-farm</c>, then
+    /// <c>~/.cache/quillet-farm</c>; null when no home is known. What is there can always be made again.
+    /// </summary>
+    public static string? ResolveCachePath(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        var cacheHome = environment("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(cacheHome) && Path.IsPathRooted(cacheHome))
+            return Path.Combine(Path.GetFullPath(cacheHome), FolderName);
+        return Home(environment) is { } home ? Path.Combine(home, ".cache", FolderName) : null;
+    }
+
+    private static string? Home(Func<string, string?> environment)
+    {
         var home = environment("HOME");
         if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(home))
-            throw new InvalidOperationException("No home folder is known; pass --data-dir.");
-        return Path.Combine(Path.GetFullPath(home), ".local", "share", FolderName);
+        return string.IsNullOrEmpty(home) ? null : Path.GetFullPath(home);
     }
 
     /// <summary>The data folder of this user (created if missing), from the real environment.</summary>

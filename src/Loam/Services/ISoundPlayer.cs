@@ -22,4 +22,10 @@ public interface ISoundPlayer
     void StopAll();
 
     bool IsPlaying(SoundHandle handle);
+
+    /// <summary>
+    /// False when what is played reaches no ear and no recording (a headless run that only keeps
+    /// the list of plays): a caller may then hand over a stand-in instead of composing a long clip.
+    /// </summary>
+    bool IsHeard { get; }
 }

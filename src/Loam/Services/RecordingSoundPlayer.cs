@@ -23,6 +23,8 @@ public sealed class RecordingSoundPlayer : ISoundPlayer
 
     public IReadOnlyList<SoundPlay> Plays => m_plays;
 
+    public bool IsHeard => m_inner is { IsHeard: true };
+
     public SoundHandle Play(AudioClip clip, AudioGroup group = AudioGroup.Sfx, float volume = 1f, float pitch = 1f) => Record(clip, group, volume, pitch, loop: false);
 
     public SoundHandle PlayLoop(AudioClip clip, AudioGroup group = AudioGroup.Music, float volume = 1f, float pitch = 1f) => Record(clip, group, volume, pitch, loop: true);

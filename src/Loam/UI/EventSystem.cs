@@ -331,18 +331,21 @@ public sealed class EventSystem : EngineSystem
 
     private Graphic? RaycastSorted(Vector2 window, Graphic? alsoTarget = null)
     {
-        Graphic? best = null;
         var layout = Engine.Layout;
         if (!layout.ContainsWindowPoint(window))
             return null;
-        for (var i = 0; i < m_sorted.Count; i++)
+        // The canvas drawn last that has a target there wins, so the canvases below it need no look.
+        for (var i = m_sorted.Count - 1; i >= 0; i--)
         {
             var canvas = m_sorted[i];
             if (!canvas.IsActiveAndEnabled || !canvas.DrawsItself)
                 continue;
+            Graphic? best = null;
             if (CanvasSpace.TryCreate(canvas.RootCanvas, layout, out var space))
                 CanvasRaycaster.Raycast(canvas, space, window, alsoTarget, ref best);
+            if (best is not null)
+                return best;
         }
-        return best;
+        return null;
     }
 }

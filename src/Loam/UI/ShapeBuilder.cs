@@ -50,7 +50,8 @@ internal static class ShapeBuilder
             }
         }
         count = AddTriangle(count, centre, previous, first);
-        list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source);
+        list.ReserveVertices(count);
+        list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source, DrawList.RoundedInterior(drawRect, radius));
     }
 
     /// <summary>
@@ -90,6 +91,8 @@ internal static class ShapeBuilder
             }
             previous = p;
         }
+        // Room for the whole turn at once: a timer's pie grows a step at a time.
+        list.ReserveVertices(CircleSegments * (hollow ? 6 : 3));
         list.FillTriangles(drawToWindow, s_scratch.AsSpan(0, count), color, source);
     }
 

@@ -56,7 +56,11 @@ public sealed class ProgramSession : IDisposable
             return new HeadlessHost(m_options.WindowWidth, m_options.WindowHeight, registerServices: r => HeadlessServices.Register(r, services));
         }
         var folder = DataFolder!;
-        var icon = Quillet.Content.Sprites.GameIcon.Paint();
+        // Pictures painted in code are kept between runs; only a window paints them.
+        var cache = DataFolderLocator.ResolveCachePath(Environment.GetEnvironmentVariable);
+        if (cache is not null)
+            Loam.Rendering.PictureCache.Shared = new Loam.Rendering.PictureCache(Path.Combine(cache, "pictures"), Quillet.Content.SpriteLibrary.PaintingVersion);
+        var icon = Quillet.Content.Sprites.GameIcon.Cached();
         StartupTrace.Process.Mark("window icon");
         return new RaylibHost(new RaylibHostOptions
         {

@@ -38,7 +38,7 @@ public sealed class StartupWatch
         else if (GameScreens.FirstScreenTakesTaps())
         {
             trace.Finish(FinalPhase);
-            Log.Info($"Start-up took {trace.Seconds * 1000:F0} ms to the first screen that takes taps.");
+            Log.Debug($"Start-up took {trace.Seconds * 1000:F0} ms to the first screen that takes taps.");
         }
         else
         {

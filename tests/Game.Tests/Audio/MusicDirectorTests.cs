@@ -59,6 +59,26 @@ public sealed class MusicDirectorTests
         Assert.Equal(full, run.Player.VolumeOf(bed), 3);
     }
 
+    [Theory]
+    [InlineData(MusicTrack.Calm, "MusicCalm")]
+    [InlineData(MusicTrack.Lively, "MusicLively")]
+    public void A_player_nobody_hears_gets_a_silent_stand_in_under_the_beds_name_and_a_recording_gets_the_bed(MusicTrack track, string name)
+    {
+        var mixer = new AudioMixer();
+        var unheard = new RecordingSoundPlayer(mixer);
+        var recording = new RecordingSoundPlayer(mixer, new Loam.Audio.MixingSoundPlayer(mixer, ClipSynth.DefaultSampleRate));
+
+        var standIn = MusicBank.ClipFor(track, unheard);
+        var bed = MusicBank.ClipFor(track, recording);
+
+        Assert.False(unheard.IsHeard);
+        Assert.True(recording.IsHeard);
+        Assert.Equal((name, name), (standIn.Name, bed.Name));
+        Assert.All(standIn.Samples, s => Assert.Equal(0, s));
+        Assert.Same(MusicBank.Clip(track), bed);
+        Assert.True(bed.LengthSeconds > 5f);
+    }
+
     private sealed class MusicRun : IDisposable
     {
         public MusicRun()

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Game.Tests.Fields;
 using Loam;
+using Loam.Services;
+using Quillet.Audio;
 using Quillet.Content;
 using Quillet.Content.Levels;
 using Quillet.Content.Models;
 using Quillet.Content.Sprites;
 using Quillet.Core;
+using Quillet.Minigames;
 using Quillet.Minigames.Drawing;
 using Quillet.Minigames.Drawing.Water;
 using static Game.Tests.DrawAnimalsPath.DrawingTests;
@@ -66,6 +69,47 @@ public sealed class WaterPathTests
         var frames = field.RunUntilOutcome(400);
         Assert.Equal([true], field.Outcomes);
         Assert.InRange(frames / 60f, DrawWaterPathMinigameManager.WinDelay - 0.1f, DrawWaterPathMinigameManager.WinDelay + 0.1f);
+    }
+
+    /// <summary>
+    /// A channel drawn into a bush is erased at once, and the player sees and hears why: a red
+    /// copy of the channel shakes where it lay and fades, the bush itself (not its invisible box)
+    /// jolts, and the mistake is heard. Lifting the finger erases without the flash.
+    /// </summary>
+    [Fact]
+    public void AChannelCutByAnObstacleFlashesRedWhereItLayAndTheObstacleJolts()
+    {
+        var layout = new DrawWaterPathLayout([new(0f, 0f)], [new WaterTroughPlan(new(0f, 9f), AnimalKind.Cow, 1)], [PathObstacle.Bush(0f, 5f)]);
+        using var field = Field(layout);
+        var channel = field.Minigame.m_waterPaths[0];
+        var flash = channel.m_eraseFlash!;
+        var bush = field.Minigame.Transform.Find("Bush")!;
+        var heard = field.Engine.Services.Get<RecordingSoundPlayer>();
+        field.Press(field.Ground(0f, 0f));
+        field.DragThrough(0.2f, field.Ground(0f, 0f), field.Ground(0f, 3.8f));
+        Assert.True(channel.m_points.Count > 3);
+        Assert.False(flash.isFlashing);
+
+        var playsBefore = heard.Plays.Count;
+        field.MoveTo(field.Ground(0f, 5f));
+        Assert.Equal(2, channel.m_points.Count);
+        Assert.True(flash.isFlashing);
+        Assert.True(flash.m_ghost!.Enabled && flash.m_ghost.PositionCount > 2);
+        Assert.Contains(heard.Plays.Skip(playsBefore), p => p.ClipName == nameof(SoundCue.Mistake));
+        var lay = flash.m_ghost.GetPosition(1);
+        field.Engine.RunFrames(3);
+        Assert.NotEqual(Vector3.One, bush.LocalScale);
+        Assert.NotEqual(lay.X, flash.m_ghost.GetPosition(1).X);
+        field.Engine.RunFrames((int)(PathEraseFlash.Seconds * 60f) + 2);
+        Assert.False(flash.isFlashing);
+        Assert.False(flash.m_ghost.Enabled);
+
+        field.Release(field.Ground(0f, 5f));
+        field.Press(field.Ground(0f, 0f));
+        field.DragThrough(0.2f, field.Ground(0f, 0f), field.Ground(0f, 3.8f));
+        field.Release(field.Ground(0f, 3.8f));
+        Assert.Equal(2, channel.m_points.Count);
+        Assert.False(flash.isFlashing);
     }
 
     [Theory]

@@ -7,8 +7,15 @@ namespace Quillet.Audio.Music;
 /// </summary>
 public static class MusicBank
 {
+    private const string CalmName = "MusicCalm";
+    private const string LivelyName = "MusicLively";
+
     private static readonly Lazy<Loam.Services.AudioClip> s_calm = new(Calm);
     private static readonly Lazy<Loam.Services.AudioClip> s_lively = new(Lively);
+
+    // For a player nobody hears: the bed's name on one sample of silence, so the list of plays reads the same.
+    private static readonly Loam.Services.AudioClip s_calmStandIn = new(CalmName, Loam.Services.ClipSynth.DefaultSampleRate, new short[1]);
+    private static readonly Loam.Services.AudioClip s_livelyStandIn = new(LivelyName, Loam.Services.ClipSynth.DefaultSampleRate, new short[1]);
 
     private static readonly int[] s_c = { 60, 64, 67 };
     private static readonly int[] s_am = { 57, 60, 64 };
@@ -16,6 +23,10 @@ public static class MusicBank
     private static readonly int[] s_g = { 55, 59, 62 };
 
     public static Loam.Services.AudioClip Clip(MusicTrack track) => track == MusicTrack.Lively ? s_lively.Value : s_calm.Value;
+
+    /// <summary>The bed for <paramref name="player"/>: composed when someone hears it, a silent stand-in of the same name otherwise.</summary>
+    public static Loam.Services.AudioClip ClipFor(MusicTrack track, Loam.Services.ISoundPlayer player) =>
+        player.IsHeard ? Clip(track) : track == MusicTrack.Lively ? s_livelyStandIn : s_calmStandIn;
 
     /// <summary>Whether the bed is composed, so asking for it now costs nothing (while it is being composed, asking waits).</summary>
     public static bool IsReady(MusicTrack track) => (track == MusicTrack.Lively ? s_lively : s_calm).IsValueCreated;
@@ -64,7 +75,7 @@ public static class MusicBank
         };
         foreach (var (beat, beats, note) in tune)
             song.Flute(beat, beats, note, 0.22f);
-        return song.ToLoop("MusicCalm", 0.6f);
+        return song.ToLoop(CalmName, 0.6f);
     }
 
     private static Loam.Services.AudioClip Lively()
@@ -105,6 +116,6 @@ public static class MusicBank
                 song.Lead(beat + step * 0.5f, 0.5f, note, 0.12f);
             }
         }
-        return song.ToLoop("MusicLively", 0.6f);
+        return song.ToLoop(LivelyName, 0.6f);
     }
 }

@@ -81,8 +81,9 @@ public sealed class MusicDirector : Behaviour
             return;
         var wanted = WantedTrack();
         // A window does not wait for a bed still being composed: the first screen comes first and
-        // the music fades in a moment later. A headless run waits, so it sounds the same every time.
-        if (wanted != m_track && (MusicBank.IsReady(wanted) || Engine.Current.Host.IsHeadless))
+        // the music fades in a moment later. A headless run waits, so it sounds the same every time;
+        // one nobody hears needs no composed bed at all.
+        if (wanted != m_track && (!player.IsHeard || MusicBank.IsReady(wanted) || Engine.Current.Host.IsHeadless))
             Switch(player, wanted);
 
         var dt = Time.UnscaledDeltaTime;
@@ -126,7 +127,7 @@ public sealed class MusicDirector : Behaviour
         m_outgoingFade = m_bedFade;
         m_track = wanted;
         m_bedFade = 0f;
-        m_bed = player.PlayLoop(MusicBank.Clip(wanted), AudioGroup.Music, 0f);
+        m_bed = player.PlayLoop(MusicBank.ClipFor(wanted, player), AudioGroup.Music, 0f);
     }
 
     private void UpdateDuck(float dt)

@@ -54,11 +54,14 @@ public static class ModelRig
         return null;
     }
 
-    /// <summary>The world-space box around everything <paramref name="root"/> and its parts draw.</summary>
-    public static (Vector3 Min, Vector3 Max) WorldBounds(GameObject root)
+    /// <summary>
+    /// The world-space box around everything <paramref name="root"/> and its parts draw (or will
+    /// draw, with <paramref name="includeInactive"/>: a model built under a template not yet switched on).
+    /// </summary>
+    public static (Vector3 Min, Vector3 Max) WorldBounds(GameObject root, bool includeInactive = false)
     {
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive))
         {
             var bounds = renderer.WorldBounds();
             min = Vector3.Min(min, bounds.Min);

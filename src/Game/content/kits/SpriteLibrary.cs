@@ -12,6 +12,14 @@ public static class SpriteLibrary
 {
     private static readonly Dictionary<string, Sprite> s_sprites = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// What a picture depends on besides its key and size: the code that paints it. Each build of
+    /// the painting code (this library and the runtime's drawing) has its own module ids, so a
+    /// picture cached by another build is never taken for this one's.
+    /// </summary>
+    public static string PaintingVersion { get; } =
+        $"{typeof(SpriteLibrary).Module.ModuleVersionId:N}/{typeof(Loam.Imaging.ImageDraw).Module.ModuleVersionId:N}";
+
     /// <summary>Number of pictures asked for so far (painted or waiting for their first use).</summary>
     public static int Count => s_sprites.Count;
 
@@ -26,7 +34,7 @@ public static class SpriteLibrary
         if (s_sprites.TryGetValue(key, out var sprite))
             return sprite;
         // Painted when first drawn or looked at: most pictures are not on the first screen.
-        var texture = Texture2D.Painted(width, height, image => paint(new SpritePainter(image)), key);
+        var texture = Texture2D.Painted(width, height, image => paint(new SpritePainter(image)), key, cacheKey: $"{key}@{width}x{height}");
         sprite = new Sprite(texture, name: key);
         s_sprites[key] = sprite;
         return sprite;

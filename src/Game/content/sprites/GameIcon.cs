@@ -8,6 +8,20 @@ public static class GameIcon
 {
     public const int Size = 128;
 
+    /// <summary>The icon from the picture cache when it has it, else painted now (and kept there).</summary>
+    public static Image Cached()
+    {
+        const string key = "game icon";
+        if (PictureCache.Shared is not { } cache)
+            return Paint();
+        var image = new Image(Size, Size);
+        if (cache.TryLoad(key, image))
+            return image;
+        image = Paint();
+        cache.Store(key, image);
+        return image;
+    }
+
     public static Image Paint()
     {
         var image = new Image(Size, Size);

@@ -37,7 +37,8 @@ public static class InitSceneBuilder
         sounds.AddComponent<MusicDirector>();
         // The other cues and the music are made while the splash shows; one asked for sooner is made on the spot.
         _ = Task.Run(SoundBank.Prepare);
-        _ = Task.Run(MusicBank.Prepare);
+        if (Engine.Current.Services.TryGet<Loam.Services.ISoundPlayer>(out var player) && player.IsHeard)
+            _ = Task.Run(MusicBank.Prepare);
 
         var sceneManager = new GameObject("InitSceneManager").AddComponent<InitSceneManager>();
         BuildSplash(sceneManager);

@@ -6,7 +6,7 @@ using Quillet.Content.Models;
 namespace Quillet.Minigames.Drawing;
 
 /// <summary>
-/// Places the fences and trees a drawn path must go round: each model, and beside it a trigger
+/// Places the fences and trees a drawn path must go round: each model, and inside it a trigger
 /// box tagged "Obstacle" on the obstacle layer, which erases a path drawn onto it.
 /// </summary>
 public static class FieldObstacles
@@ -37,15 +37,27 @@ public static class FieldObstacles
         }
     }
 
+    /// <summary>
+    /// The whole fence or tree that a hit obstacle box belongs to: the child of
+    /// <paramref name="field"/> that holds it, which is what the player sees being hit.
+    /// </summary>
+    public static Transform RootOf(Transform hit, Transform field)
+    {
+        var node = hit;
+        while (node.Parent is { } parent && parent != field)
+            node = parent;
+        return node;
+    }
+
     private static void Place(Transform origin, GameObject model, Vector3 at, Vector3 size, float height, int layer)
     {
         model.Transform.LocalPosition = at;
-        var blocker = new GameObject(model.Name + "Blocker", origin)
+        // Under its model, so what the path runs into can be told back to the fence or tree itself.
+        var blocker = new GameObject(model.Name + "Blocker", model.Transform)
         {
             Tag = ObstacleTag,
             Layer = layer,
         };
-        blocker.Transform.LocalPosition = at;
         blocker.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

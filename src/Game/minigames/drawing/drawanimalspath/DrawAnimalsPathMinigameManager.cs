@@ -141,19 +141,10 @@ public sealed class DrawAnimalsPathMinigameManager : AMinigameManager
             Sounds.Play(SoundCue.Mistake);
             PathEffects.Bump.Instantiate(hit.Point, Quaternion.Identity);
             if (m_eraseFlash is not null && m_lineRenderer is not null)
-                m_eraseFlash.Show(m_lineRenderer, ObstacleRoot(hit.Collider.Transform));
+                m_eraseFlash.Show(m_lineRenderer, FieldObstacles.RootOf(hit.Collider.Transform, Transform));
             ResetMinigame();
             m_grabbedPoint = false;
         }
-    }
-
-    /// <summary>The whole fence or tree a hit collider belongs to: the child of the field that holds it.</summary>
-    private Transform ObstacleRoot(Transform hit)
-    {
-        var node = hit;
-        while (node.Parent is { } parent && parent != Transform)
-            node = parent;
-        return node;
     }
 
     /// <summary>A finger on the ground at <paramref name="point"/>: grab, connect, or drag the head along.</summary>

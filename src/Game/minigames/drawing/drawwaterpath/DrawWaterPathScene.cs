@@ -164,6 +164,8 @@ public static class DrawWaterPathScene
             p.segmentLength = SegmentLength;
             p.m_connectedWaterFX = PathEffects.Connected;
             p.m_sourceMarker = marker.Transform;
+            p.m_eraseFlash = PathEraseFlash.Create(origin, line);
+            p.m_field = origin;
         });
     }
 

@@ -31,6 +31,12 @@ public sealed class WaterPath : Behaviour
     public bool m_grabbedPoint;
     public Vector3 m_startPointPosition;
 
+    /// <summary>Shows the channel an obstacle cut, in red, and jolts the obstacle; may be empty.</summary>
+    public PathEraseFlash? m_eraseFlash;
+
+    /// <summary>The field the obstacles stand in, to tell which one the channel ran into.</summary>
+    public Transform? m_field;
+
     /// <summary>The ring round the source, pulsing while this is the channel to draw.</summary>
     public Transform? m_sourceMarker;
 
@@ -93,6 +99,8 @@ public sealed class WaterPath : Behaviour
         {
             Sounds.Play(SoundCue.Mistake);
             PathEffects.Bump.Instantiate(hit.Point, Quaternion.Identity);
+            if (m_eraseFlash is not null && m_water is not null && m_field is not null)
+                m_eraseFlash.Show(m_water, FieldObstacles.RootOf(hit.Collider.Transform, m_field));
             ResetPath();
         }
         return false;

@@ -26,7 +26,7 @@ public static class HoldFieldBuilder
 
     private const float CropHeight = 0.1f;
     private const float DetectorLength = 1.3f;
-    private const float DetectorReach = 0.5f;
+    private const float DetectorReach = 1.0f;
 
     public static HoldMinigameManager Build(Transform parent, MiniGameType kind, HoldFieldLayout layout, Vector3 localPosition)
     {
@@ -58,7 +58,7 @@ public static class HoldFieldBuilder
 
         var lane = new GameObject("Lane", root.Transform).Transform;
         HoldLaneSwitch.PlaceLane(lane, rowsX[0], 0);
-        BuildMachine(manager, design, lane, length);
+        var body = BuildMachine(manager, design, lane, length);
 
         var lanes = root.AddComponent<HoldLaneSwitch>();
         lanes.m_manager = manager;
@@ -77,6 +77,14 @@ public static class HoldFieldBuilder
         reaction.m_markHeight = HoldAnimalTemplate.BodySize(layout.Animal).Y + 0.7f;
 
         BuildObstaclePath(manager, root.Transform, rows, layout);
+        var yield = root.AddComponent<HoldAnimalYield>();
+        yield.m_manager = manager;
+        yield.m_machine = lane.Find("Machine");
+        yield.m_body = body;
+        yield.m_noseStrip = Rect.FromMinMax(new Vector2(body.XMin, body.YMax), new Vector2(body.XMax, NoseFront(design, body)));
+        var animalSize = HoldAnimalTemplate.BodySize(layout.Animal);
+        yield.m_animalHalfSize = new Vector2(animalSize.X, animalSize.Z) * 0.5f;
+        manager.m_animalYield = yield;
         manager.m_completeStars = HoldEffects.Stars(root.Transform, new Vector3(0f, 0.5f, length * 0.5f - 1f));
         HoldScenery.Build(root.Transform, rows * RowSpacing, length);
         manager.m_vCam = BuildCamera(root.Transform, design, length);
@@ -100,18 +108,24 @@ public static class HoldFieldBuilder
         return markers;
     }
 
-    private static void BuildMachine(HoldMinigameManager manager, HoldMachineSpec design, Transform lane, float length)
+    /// <summary>Builds the machine and returns the ground its body covers, in its own frame (x across, y along its drive).</summary>
+    private static Rect BuildMachine(HoldMinigameManager manager, HoldMachineSpec design, Transform lane, float length)
     {
         var machine = new GameObject("Machine", lane);
         machine.Transform.LocalPosition = new Vector3(0f, 0f, HoldDriveClip.StartZ(design, length));
         design.Build(machine.Transform);
+        var (min, max) = ModelRig.WorldBounds(machine, includeInactive: true);
+        var low = machine.Transform.InverseTransformPoint(min);
+        var high = machine.Transform.InverseTransformPoint(max);
+        var body = Rect.FromMinMax(new Vector2(low.X, low.Z), new Vector2(high.X, high.Z));
 
-        // The detector covers the nose and a little ahead of it; the recoil carries it clear of what it touched.
+        // The detector covers the nose and a little ahead of it, as wide as the machine, so whatever
+        // the front drives into is met by it; the recoil carries it clear of what it touched.
         var detector = new GameObject("ObstacleDetector", machine.Transform);
-        detector.Transform.LocalPosition = new Vector3(0f, 0.7f, design.NoseZ + DetectorReach - DetectorLength * 0.5f);
+        detector.Transform.LocalPosition = new Vector3(body.Center.X, 0.7f, NoseFront(design, body) - DetectorLength * 0.5f);
         var box = detector.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(1.3f, 1.4f, DetectorLength);
+        box.Size = new Vector3(body.Width, 1.4f, DetectorLength);
         manager.m_obstacleDetector = detector.AddComponent<ObstacleDetector>();
 
         var tool = new GameObject("Tool", machine.Transform) { Tag = PlayAnimationOnPhysicTrigger.FruitTag };
@@ -127,7 +141,11 @@ public static class HoldFieldBuilder
             HoldEffects.Dust(machine.Transform, new Vector3(0.6f, 0.15f, design.NoseZ - design.BodyLength + 0.3f)),
         ];
         manager.m_hitObstacleFX = HoldEffects.Hit(machine.Transform, new Vector3(0f, 1.1f, design.NoseZ + 0.2f));
+        return body;
     }
+
+    /// <summary>How far ahead of the machine's origin its detector reaches.</summary>
+    private static float NoseFront(HoldMachineSpec design, Rect body) => Math.Max(design.NoseZ, body.YMax) + DetectorReach;
 
     /// <summary>
     /// A closed oval across every row: the animal crosses the rows at two places along them,

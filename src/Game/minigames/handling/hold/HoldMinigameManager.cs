@@ -18,9 +18,9 @@ namespace Quillet.Minigames.Hold;
 /// <summary>
 /// The hold minigame, serving <c>HoldSow</c>, <c>HoldIrrigate</c> and <c>HoldHarvest</c>: a farm
 /// machine works down a row while the player keeps a finger down and stops when it is lifted; an
-/// animal circles across the rows, and driving into it makes the machine recoil and stop (a stopped
-/// machine lets it walk past). The field is
-/// won when the drive animation has reached its end the required number of times.
+/// animal circles across the rows, waiting beside the machine rather than walking through it, and
+/// driving into it on the row ahead makes the machine recoil and stop (a stopped machine is never
+/// bumped). The field is won when the drive animation has reached its end the required number of times.
 /// </summary>
 public sealed partial class HoldMinigameManager : AMinigameManager
 {
@@ -58,6 +58,9 @@ public sealed partial class HoldMinigameManager : AMinigameManager
     public GameObject? m_animal;
     public Animator? m_obstacleAnimator;
     public float percentage;
+
+    /// <summary>Keeps the animal out of the machine; without it the animal walks its loop regardless.</summary>
+    public HoldAnimalYield? m_animalYield;
 
     /// <summary>Raised once per bump, after the recoil has started; a stopped machine is never bumped.</summary>
     public event Action? onObstacleBumped;
@@ -180,9 +183,11 @@ public sealed partial class HoldMinigameManager : AMinigameManager
     {
         if (m_splineGuide is null)
             return;
-        percentage += Engine.Current.Clock.FixedDeltaTime * m_obstacleSpeed;
-        if (percentage > 1f)
-            percentage = 0f;
+        var step = Engine.Current.Clock.FixedDeltaTime;
+        var next = percentage + step * m_obstacleSpeed;
+        if (next > 1f)
+            next = 0f;
+        percentage = m_animalYield is null ? next : m_animalYield.Walk(percentage, next, step);
         var followers = m_splineGuide.Followers;
         if (followers.Count > 0)
             followers[0].Fraction = percentage;
