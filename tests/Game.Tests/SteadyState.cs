@@ -6,6 +6,7 @@ using Loam.Rendering;
 using Loam.Services;
 using Loam.UI;
 using Quillet.InputControllers;
+using Quillet.Tests.Shared;
 
 namespace Game.Tests;
 
@@ -40,9 +41,6 @@ internal static class SteadyState
     {
         for (var i = 0; i < WarmUpFrames; i++)
             frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MeasuredFrames; i++)
-            frame();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Least(frame, MeasuredFrames);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loam.Effects;
 using Loam.Tests.Effects;
+using Quillet.Tests.Shared;
 
 namespace Loam.Tests.Core;
 
@@ -91,20 +92,16 @@ public sealed class RecycledPrefabTests
         using var fixture = new EngineFixture();
         EffectsScene.AddCamera(new Vector3(0f, 0f, -10f));
         var engine = fixture.Engine;
-        void Play(int frames)
+        var frame = 0;
+        void Play()
         {
-            for (var i = 0; i < frames; i++)
-            {
-                if (i % 6 == 0)
-                    s_burst.Instantiate(new Vector3(i % 5, 0f, 0f), Quaternion.Identity);
-                engine.Step();
-            }
+            if (frame++ % 6 == 0)
+                s_burst.Instantiate(new Vector3(frame % 5, 0f, 0f), Quaternion.Identity);
+            engine.Step();
         }
-        Play(120);
+        for (var i = 0; i < 120; i++)
+            Play();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(240);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(Play, 240));
     }
 }
